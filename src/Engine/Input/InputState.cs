@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>What the input back end reports for one frame. Pointer coordinates are design-surface pixels.</summary>
+public sealed class InputState
+{
+    public const int KeyCount = 512;
+
+    internal readonly bool[] KeysDown = new bool[KeyCount];
+    internal readonly bool[] KeysPressed = new bool[KeyCount];
+    internal readonly bool[] KeysReleased = new bool[KeyCount];
+
+    public Vector2 PointerPosition { get; set; }
+
+    public bool PointerDown { get; set; }
+
+    public bool PointerPressed { get; set; }
+
+    public bool PointerReleased { get; set; }
+
+    public float ScrollDelta { get; set; }
+
+    /// <summary>Clears the per-frame edges; held state stays.</summary>
+    public void BeginFrame()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        ScrollDelta = 0;
+        Array.Clear(KeysPressed);
+        Array.Clear(KeysReleased);
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        var i = (int)key;
+        if ((uint)i >= KeyCount) return;
+        if (down && !KeysDown[i]) KeysPressed[i] = true;
+        if (!down && KeysDown[i]) KeysReleased[i] = true;
+        KeysDown[i] = down;
+    }
+
+    public void SetPointer(Vector2 position, bool down)
+    {
+        PointerPosition = position;
+        if (down && !PointerDown) PointerPressed = true;
+        if (!down && PointerDown) PointerReleased = true;
+        PointerDown = down;
+    }
+
+    public bool IsKeyDown(Key key) => (uint)key < KeyCount && KeysDown[(int)key];
+
+    public bool IsKeyPressed(Key key) => (uint)key < KeyCount && KeysPressed[(int)key];
+
+    public bool IsKeyReleased(Key key) => (uint)key < KeyCount && KeysReleased[(int)key];
+}

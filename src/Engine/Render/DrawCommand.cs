@@ -1,0 +1,42 @@
+namespace Engine.Render;
+
+/// <summary>
+/// One entry of the frame's draw list. A value type kept in a reused array; the text and texture
+/// references point at long-lived objects so building a frame allocates nothing.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+
+    /// <summary>Sorting layer then order; equal keys keep submission order.</summary>
+    public int SortKey;
+
+    /// <summary>Destination in design-surface pixels (top-left origin).</summary>
+    public RectF Dest;
+
+    /// <summary>Source rectangle in texture pixels (sprites and nine-slices).</summary>
+    public RectF Source;
+
+    /// <summary>Nine-slice borders: left, top, right, bottom in texture pixels.</summary>
+    public float BorderL, BorderT, BorderR, BorderB;
+
+    /// <summary>Rotation in degrees about <see cref="PivotX"/>/<see cref="PivotY"/> (0..1 of Dest).</summary>
+    public float Rotation, PivotX, PivotY;
+
+    /// <summary>Line width, circle radius or text size, by kind.</summary>
+    public float Size;
+
+    /// <summary>Letter spacing for text.</summary>
+    public float Spacing;
+
+    public Color32 Color;
+
+    public Texture? Texture;
+
+    public FontAsset? Font;
+
+    public string? Text;
+
+    /// <summary>Render target for BeginTarget.</summary>
+    public RenderTarget? Target;
+}

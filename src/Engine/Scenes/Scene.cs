@@ -1,0 +1,34 @@
+namespace Engine.Scenes;
+
+/// <summary>A loaded scene: a name and its ordered root objects.</summary>
+public sealed class Scene
+{
+    private readonly List<Transform> _roots = new();
+
+    internal Scene(string name) => Name = name;
+
+    public string Name { get; }
+
+    public bool IsLoaded { get; internal set; }
+
+    public IReadOnlyList<Transform> Roots => _roots;
+
+    public int RootCount => _roots.Count;
+
+    internal void AddRoot(Transform t)
+    {
+        if (!_roots.Contains(t)) _roots.Add(t);
+    }
+
+    internal void RemoveRoot(Transform t) => _roots.Remove(t);
+
+    internal int IndexOfRoot(Transform t) => _roots.IndexOf(t);
+
+    internal void MoveRoot(Transform t, int index)
+    {
+        if (!_roots.Remove(t)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), t);
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,72 @@
+namespace Engine.Timing;
+
+/// <summary>
+/// Frame time as the game reads it. Written only by the main loop (<see cref="BeginFrame"/>),
+/// read on the main thread. Scaled values follow <see cref="TimeScale"/>; unscaled and real ones do not.
+/// </summary>
+public static class GameTime
+{
+    private static IClock _clock = new SystemClock();
+    private static double _clockStart;
+    private static double _lastFrameReal;
+
+    /// <summary>Scaled seconds of the current frame (0 while <see cref="TimeScale"/> is 0).</summary>
+    public static float DeltaTime { get; private set; }
+
+    /// <summary>Seconds of the current frame regardless of time scale.</summary>
+    public static float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since start-up, as of the start of this frame.</summary>
+    public static double Time { get; private set; }
+
+    /// <summary>Unscaled seconds since start-up, as of the start of this frame.</summary>
+    public static double UnscaledTime { get; private set; }
+
+    /// <summary>Real seconds since start-up, read from the clock at the moment of the call.</summary>
+    public static double RealtimeSinceStartup => _clock.Now - _clockStart;
+
+    /// <summary>Frames begun so far (0 before the first frame).</summary>
+    public static int FrameCount { get; private set; }
+
+    public static float TimeScale { get; set; } = 1f;
+
+    /// <summary>Frames per second the host aims for.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Seconds of one fixed (physics) step.</summary>
+    public static float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Longest frame the loop accepts; longer gaps are cut to this.</summary>
+    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    public static IClock Clock => _clock;
+
+    /// <summary>Starts time over on the given clock (host start-up and tests).</summary>
+    public static void Reset(IClock clock)
+    {
+        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        _clockStart = clock.Now;
+        _lastFrameReal = 0;
+        DeltaTime = 0;
+        UnscaledDeltaTime = 0;
+        Time = 0;
+        UnscaledTime = 0;
+        FrameCount = 0;
+        TimeScale = 1f;
+    }
+
+    /// <summary>Called by the main loop once at the start of each frame.</summary>
+    public static void BeginFrame()
+    {
+        var now = RealtimeSinceStartup;
+        var dt = FrameCount == 0 ? 0 : (float)(now - _lastFrameReal);
+        if (dt > MaximumDeltaTime) dt = MaximumDeltaTime;
+        if (dt < 0) dt = 0;
+        _lastFrameReal = now;
+        UnscaledDeltaTime = dt;
+        DeltaTime = dt * TimeScale;
+        UnscaledTime += dt;
+        Time += DeltaTime;
+        FrameCount++;
+    }
+}

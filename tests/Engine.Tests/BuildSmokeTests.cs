@@ -1,0 +1,7 @@
+namespace Engine.Tests;
+
+public class BuildSmokeTests
+{
+    [Fact]
+    public void Assembly_loads() => Assert.NotNull(typeof(BuildSmokeTests).Assembly);
+}
