@@ -31,6 +31,9 @@ public sealed partial class GameLoop
 
     public DrawList DrawList { get; } = new();
 
+    /// <summary>The loop of this process, set when it is created (engine systems reach the draw list and audio through it).</summary>
+    public static GameLoop? Current { get; internal set; }
+
     /// <summary>Set when the game asked to quit (or the window was closed).</summary>
     public bool QuitRequested { get; private set; }
 
