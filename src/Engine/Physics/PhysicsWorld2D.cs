@@ -26,6 +26,12 @@ public sealed partial class PhysicsWorld2D
 
     private static PhysicsWorld2D? _default;
 
+    static PhysicsWorld2D() => EngineRuntime.RegisterReset(() =>
+    {
+        ResetDefault();
+        Physics2DSettings.Reset();
+    });
+
     private readonly World _world;
     private readonly List<PhysicsBody2D> _bodies = new();
     private readonly List<IPhysicsSync> _syncs = new();
