@@ -104,6 +104,6 @@ public class FilePreferenceStoreTests : EngineTestBase
     private int ReadBack(string key)
     {
         var text = File.ReadAllText(PrefsFile);
-        return Newtonsoft.Json.Linq.JObject.Parse(text)["int"]![key]!.Value<int>();
+        return (int)Newtonsoft.Json.Linq.JObject.Parse(text)["int"]![key]!;
     }
 }
