@@ -28,6 +28,7 @@ internal static partial class SceneWorld
     private static readonly List<Component> PendingStarts = new();
     private static readonly List<SceneObject> DestroyObjects = new();
     private static readonly List<Component> DestroyComponents = new();
+    private static readonly List<DelayedDestroy> Delayed = new();
     private static Component[] _noticeBuffer = new Component[16];
     private static int _nextInstanceId;
 
@@ -88,6 +89,19 @@ internal static partial class SceneWorld
         if (c == null || c.IsDestroyed || c.DestroyQueued) return;
         c.DestroyQueued = true;
         DestroyComponents.Add(c);
+    }
+
+    /// <summary>Destroys after this many seconds of scaled time (at the end of the frame in which they have passed).</summary>
+    internal static void Destroy(SceneObject? obj, Component? c, float delaySeconds)
+    {
+        if (obj == null && c == null) return;
+        if (delaySeconds <= 0)
+        {
+            if (obj != null) Destroy(obj);
+            else Destroy(c);
+            return;
+        }
+        Delayed.Add(new DelayedDestroy(obj, c, Timing.GameTime.Time + delaySeconds));
     }
 
     internal static void DestroyImmediate(SceneObject? obj)
@@ -196,6 +210,7 @@ internal static partial class SceneWorld
     /// <summary>Carries out every destroy asked for this frame (and any that those destroys ask for).</summary>
     internal static void ProcessDestroyQueue()
     {
+        if (Delayed.Count > 0) QueueDueDelayed();
         while (DestroyComponents.Count > 0 || DestroyObjects.Count > 0)
         {
             for (var i = 0; i < DestroyComponents.Count; i++)
@@ -213,6 +228,28 @@ internal static partial class SceneWorld
             DestroyObjects.Clear();
         }
     }
+
+    private static void QueueDueDelayed()
+    {
+        var now = Timing.GameTime.Time;
+        var w = 0;
+        for (var i = 0; i < Delayed.Count; i++)
+        {
+            var d = Delayed[i];
+            if (d.Due <= now)
+            {
+                if (d.Object != null) Destroy(d.Object);
+                else Destroy(d.Component);
+            }
+            else
+            {
+                Delayed[w++] = d;
+            }
+        }
+        Delayed.RemoveRange(w, Delayed.Count - w);
+    }
+
+    private readonly record struct DelayedDestroy(SceneObject? Object, Component? Component, double Due);
 
     /// <summary>Forwards an app notice to every live (awoken, not destroyed) component that overrides it.</summary>
     internal static void Notify(ComponentCallbacks notice, bool value)
@@ -264,6 +301,7 @@ internal static partial class SceneWorld
         PendingStarts.Clear();
         DestroyObjects.Clear();
         DestroyComponents.Clear();
+        Delayed.Clear();
         Array.Clear(_noticeBuffer);
     }
 

@@ -243,4 +243,19 @@ public class LifecycleTests : EngineTestBase
         Assert.Equal(["first:Start", "late:Awake", "late:OnEnable", "late:Start", "first:Update", "late:Update",
             "first:LateUpdate", "late:LateUpdate"], Take());
     }
+
+    [Fact]
+    public void Delayed_destroy_waits_for_scaled_time()
+    {
+        var obj = new SceneObject("a");
+        SceneObject.Destroy(obj, 0.5f);
+        Frames(20, 0.02); // 0.38 s of time after the first frame
+        Assert.False(obj.IsDestroyed);
+        GameTime.TimeScale = 0;
+        Frames(20, 0.02);
+        Assert.False(obj.IsDestroyed);
+        GameTime.TimeScale = 1;
+        Frames(7, 0.02);
+        Assert.True(obj.IsDestroyed);
+    }
 }
