@@ -4,6 +4,7 @@ namespace Engine.Tweening;
 /// Handle of a sequence: a timeline of tweens and callbacks played as one tween. Build it before it starts
 /// (building a started sequence throws). Converts to <see cref="Tween"/> for every other operation and for
 /// nesting in another sequence. A value type, dead once the sequence is killed, like <see cref="Tween"/>.
+/// Set a tween up (delay, loops) before adding it: its place and length are read when it is added.
 /// </summary>
 public readonly struct Sequence : IEquatable<Sequence>
 {
