@@ -70,6 +70,7 @@ public static class EngineRuntime
         SceneManager.Reset(clearHooks: true);
         RoutineRunner.Reset();
         LoopSystems.Clear();
+        Engine.Tweening.TweenEngine.Reset();
         Application.Reset();
         Engine.Input.Input.Reset();
         AssetStore.Reset();
