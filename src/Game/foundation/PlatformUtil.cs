@@ -1,3 +1,5 @@
+using Engine.App;
+
 namespace ProjectApp.Foundation;
 
 /// <summary>The platform name that asset and web-folder paths are built from.</summary>
@@ -10,15 +12,14 @@ public static class PlatformUtil
     public const string WebGL = "Webgl";
     public const string Linux = "Linux";
 
-    /// <summary>"Windows", "OSX", "iOS", "Android", "Webgl", "Linux" on the desktop, else null.</summary>
-    public static string? GetPlatformName()
+    /// <summary>The engine's platform as "Windows", "OSX", "iOS", "Android" or, on the Linux desktop, "Linux"; else null.</summary>
+    public static string? GetPlatformName() => Application.Platform switch
     {
-        if (OperatingSystem.IsAndroid()) return Android;
-        if (OperatingSystem.IsIOS()) return IOS;
-        if (OperatingSystem.IsBrowser()) return WebGL;
-        if (OperatingSystem.IsWindows()) return Windows;
-        if (OperatingSystem.IsMacOS()) return OSX;
-        if (OperatingSystem.IsLinux()) return Linux;
-        return null;
-    }
+        AppPlatform.Windows => Windows,
+        AppPlatform.MacOS => OSX,
+        AppPlatform.IPhone => IOS,
+        AppPlatform.Android => Android,
+        AppPlatform.Linux => Linux,
+        _ => null,
+    };
 }
