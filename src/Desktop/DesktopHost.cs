@@ -95,14 +95,23 @@ public sealed class DesktopHost
 
             var frames = 0;
             var pace = Stopwatch.StartNew();
+            // Allocation over the second half of a frame budget (the loop should allocate nothing then).
+            var watchFrom = _options.Frames is >= 20 and var n ? n / 2 : -1;
+            long allocatedAtWatch = 0;
             while (!loop.QuitRequested && !_quitSignal)
             {
                 if (steppedClock != null && frames > 0) steppedClock.Advance(1.0 / Math.Max(1, GameTime.TargetFrameRate));
+                if (frames == watchFrom) allocatedAtWatch = GC.GetAllocatedBytesForCurrentThread();
                 RunFrame(loop);
                 frames++;
                 window?.PollNotices();
                 if (_options.Frames is { } budget && frames >= budget) break;
                 if (steppedClock != null && _options.Frames == null) Pace(pace, steppedClock);
+            }
+            if (watchFrom >= 0 && frames > watchFrom)
+            {
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWatch;
+                EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "[Host]allocated {0} bytes in the last {1} frames", bytes, frames - watchFrom));
             }
             EngineLog.Info("[Host]quit after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
 

@@ -54,11 +54,13 @@ public sealed class DesktopRunTests : IDisposable
     {
         var asound = Path.Combine(_dir, "asound.conf");
         File.WriteAllText(asound, "pcm.!default { type null }\n");
-        var r = Marlivane.RunWindowed(["--frames", "10", "--data", DataDir],
+        var r = Marlivane.RunWindowed(["--frames", "40", "--data", DataDir],
             new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = asound });
 
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Contains("[Audio]sound device ready", r.StdOut);
+        // Steady state of the windowed loop (drawing, text, sound updates) allocates nothing.
+        Assert.Contains("[Host]allocated 0 bytes in the last 20 frames", r.StdOut);
     }
 
     [Fact]
@@ -83,6 +85,7 @@ public sealed class DesktopRunTests : IDisposable
 
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Contains("[Host]quit after 60 frames", r.StdOut);
+        Assert.Contains("[Host]allocated 0 bytes in the last 30 frames", r.StdOut);
         Assert.Equal("", r.StdErr.Trim());
     }
 
