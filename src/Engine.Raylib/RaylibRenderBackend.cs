@@ -181,6 +181,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         var origin = new Vector2(c.PivotX * c.Dest.Width, c.PivotY * c.Dest.Height);
         var dest = new Rectangle(c.Dest.X + origin.X, c.Dest.Y + origin.Y, c.Dest.Width, c.Dest.Height);
         var tint = RaylibConvert.ToColor(c.Color);
+        if (flipY)
+        {
+            // A target holds premultiplied colour: so must the tint, and the blend.
+            var a = c.Color.A / 255f;
+            tint = new Color((byte)(c.Color.R * a), (byte)(c.Color.G * a), (byte)(c.Color.B * a), c.Color.A);
+            RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        }
         if (nineSlice)
         {
             var info = new NPatchInfo
@@ -198,6 +205,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         {
             RL.DrawTexturePro(tex, src, dest, origin, c.Rotation, tint);
         }
+        if (flipY) BeginLayerBlend();
     }
 
     private bool TryGetTexture(Texture texture, out Texture2D tex)
@@ -221,6 +229,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
             return false;
         }
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        RL.SetTextureWrap(tex, TextureWrap.Clamp);
         _textures.Add(tex);
         texture.BackendHandle = _textures.Count;
         return true;
@@ -254,6 +263,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         if (handle > 0 && handle <= _targets.Count) return _targets[handle - 1];
         var rt = RL.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
         RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
         _targets.Add(rt);
         target.BackendHandle = _targets.Count;
         return rt;
@@ -264,12 +274,22 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     {
         RL.BeginTextureMode(_window.Surface);
         RL.BeginMode2D(new Camera2D { Zoom = _window.RenderScale });
+        BeginLayerBlend();
     }
 
     private void EndSurface()
     {
+        RL.EndBlendMode();
         RL.EndMode2D();
         RL.EndTextureMode();
+    }
+
+    // Colours blend as usual, but coverage adds up (a + dst.a × (1 − a)) instead of being squared: the
+    // surface stays opaque, and a target cleared to transparent ends up holding premultiplied colour.
+    private static void BeginLayerBlend()
+    {
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     private int ClipBase => _levelCount > 0 ? _levels[_levelCount - 1].ClipBase : 0;
@@ -314,12 +334,20 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     {
         var rt = GetTarget(target);
         if (_clipCount > ClipBase) RL.EndScissorMode();
-        if (_levelCount == 0) EndSurface();
-        else RL.EndTextureMode();
+        if (_levelCount == 0)
+        {
+            EndSurface();
+        }
+        else
+        {
+            RL.EndBlendMode();
+            RL.EndTextureMode();
+        }
         if (_levelCount == _levels.Length) Array.Resize(ref _levels, _levels.Length * 2);
         _levels[_levelCount++] = new TargetLevel(rt, _clipCount);
         RL.BeginTextureMode(rt);
         RL.ClearBackground(new Color(0, 0, 0, 0));
+        BeginLayerBlend();
     }
 
     private void EndTarget()
@@ -327,9 +355,17 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         var level = _levels[--_levelCount];
         if (_clipCount > level.ClipBase) RL.EndScissorMode();
         _clipCount = level.ClipBase;
+        RL.EndBlendMode();
         RL.EndTextureMode();
-        if (_levelCount == 0) BeginSurface();
-        else RL.BeginTextureMode(_levels[_levelCount - 1].Target);
+        if (_levelCount == 0)
+        {
+            BeginSurface();
+        }
+        else
+        {
+            RL.BeginTextureMode(_levels[_levelCount - 1].Target);
+            BeginLayerBlend();
+        }
         if (_clipCount > ClipBase) ApplyClip(_clips[_clipCount - 1]);
     }
 

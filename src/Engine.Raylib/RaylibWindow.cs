@@ -175,6 +175,7 @@ public sealed class RaylibWindow : IDisposable
         var h = (int)MathF.Round(DesignHeight * _renderScale);
         _surface = RL.LoadRenderTexture(w, h);
         RL.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(_surface.Texture, TextureWrap.Clamp);
     }
 
     private void ApplyTargetFrameRate()
