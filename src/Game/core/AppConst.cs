@@ -131,7 +131,7 @@ public static class AppConst
     /// <summary>Engine values at application enable: version text and the engine's current frame time.</summary>
     public static void Init()
     {
-        VersionName = AppInfoData.AppVersion;
+        VersionName = AppInfoData.AppVersion ?? string.Empty;
         RefreshFrameTime();
         UseStreamingAssets = true;
         IsHotUpdate = false;
@@ -143,7 +143,7 @@ public static class AppConst
     {
         IsRelease = AppInfoData.IsRelease;
         ChannelType = AppInfoData.ChannelType;
-        AppVersionParts = AppInfoData.AppVersion.Split('.');
+        AppVersionParts = (AppInfoData.AppVersion ?? string.Empty).Split('.');
     }
 
     /// <summary>1 / the engine's target frame rate.</summary>

@@ -9,16 +9,17 @@ public static class AppInfoData
 
     public const string DefaultAppVersion = "0.0.0";
 
-    public static string AppName = DefaultAppName;
+    /// <summary>Null when the preset has no such key.</summary>
+    public static string? AppName = DefaultAppName;
 
     public static ChannelType ChannelType = ChannelType.LocalDebug;
 
-    public static string ChannelName = DefaultChannelName;
+    public static string? ChannelName = DefaultChannelName;
 
     public static bool IsRelease;
 
-    /// <summary>Dot-separated numbers, major first.</summary>
-    public static string AppVersion = DefaultAppVersion;
+    /// <summary>Dot-separated numbers, major first; null when the preset has no such key.</summary>
+    public static string? AppVersion = DefaultAppVersion;
 
     public static long BundleVersionCode;
 
