@@ -71,6 +71,7 @@ public static class EngineRuntime
         Layers.Reset();
         RoutineRunner.Reset();
         LoopSystems.Clear();
+        Engine.Tweening.TweenEngine.Reset();
         Application.Reset();
         Engine.Input.Input.Reset();
         AssetStore.Reset();
