@@ -132,7 +132,8 @@ internal static partial class SceneWorld
     internal static SceneObject? Find(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (name.Contains('/')) return FindPath(name);
+        // a name with "/" is a path; names that themselves hold "/" are still found by name
+        if (name.Contains('/') && FindPath(name) is { } byPath) return byPath;
         var scenes = SceneManager.LoadedScenes;
         for (var s = 0; s < scenes.Count; s++)
         {
@@ -310,7 +311,7 @@ internal static partial class SceneWorld
 
     // ---- lifecycle steps ----
 
-    private static bool Has(Component c, ComponentCallbacks flag) => (ComponentCallbackCache.Get(c.GetType()) & flag) != 0;
+    private static bool Has(Component c, ComponentCallbacks flag) => (c.Callbacks & flag) != 0;
 
     /// <summary>Brings every component of the subtree in line with its object's state in the hierarchy.</summary>
     private static void Sync(SceneObject obj)
@@ -342,7 +343,7 @@ internal static partial class SceneWorld
     private static void RunAwake(Component c)
     {
         c.Awoken = true;
-        var flags = ComponentCallbackCache.Get(c.GetType());
+        var flags = c.Callbacks;
         if ((flags & ComponentCallbacks.AnyNotice) != 0) Notices.Add(c);
         if ((flags & ComponentCallbacks.Awake) == 0) return;
         try { c.Awake(); }
@@ -377,7 +378,7 @@ internal static partial class SceneWorld
 
     private static void JoinLists(Component c)
     {
-        var flags = ComponentCallbackCache.Get(c.GetType());
+        var flags = c.Callbacks;
         if ((flags & ComponentCallbacks.Update) != 0) Updates.Add(c);
         if ((flags & ComponentCallbacks.LateUpdate) != 0) LateUpdates.Add(c);
         if ((flags & ComponentCallbacks.FixedUpdate) != 0) FixedUpdates.Add(c);

@@ -76,6 +76,8 @@ public class SceneManagerTests : EngineTestBase
         Assert.Same(c, SceneObject.Find("/a/b/c"));
         Assert.Same(c.Transform, a.Transform.Find("b/c"));
         Assert.Null(SceneObject.Find("b/c")); // b is no root
+        var slashed = new SceneObject("[Frame]_v1.0/7/29");
+        Assert.Same(slashed, SceneObject.Find("[Frame]_v1.0/7/29"));
         b.SetActive(false);
         Assert.Null(SceneObject.Find("a/b/c"));
         Assert.Same(c.Transform, a.Transform.Find("b/c")); // the transform search ignores active flags
