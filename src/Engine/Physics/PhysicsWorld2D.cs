@@ -15,6 +15,13 @@ namespace Engine.Physics;
 /// handlers after the step, so handlers may add, remove or move bodies. Layer masks are 32-bit,
 /// bit i standing for layer i (-1: every layer). Main thread only.
 /// <para>
+/// The game's 3D physics calls act in the XY plane here: a ray from a camera through the pointer is a
+/// point query at the pointer's world point (<see cref="OverlapPoint"/>), a sphere overlap is a circle
+/// overlap of its XY section (<see cref="OverlapCircle"/>/<see cref="OverlapCircleAll"/>), the closest point
+/// on a collider at a given pose is <see cref="ClosestPoint(PhysicsShape2D, Vector2, Vector2, float)"/>;
+/// Z is ignored throughout.
+/// </para>
+/// <para>
 /// Allocation: the library's contact objects are pooled by the library itself; the contact
 /// handlers here are bound once, so a step allocates nothing once the pools and arrays have grown.
 /// </para>
