@@ -25,12 +25,15 @@ public class ParticleBenchmarks
         cam.Transform.Position = new Vector3(0f, 0f, -10f);
         _emitter = new SceneObject("fx").AddComponent<ParticleEmitter>();
         _emitter.MaxParticles = 600;
-        _emitter.StartLifetime = 1000f;
+        _emitter.StartLifetime = 1e30f; // the benchmark runs millions of frames: particles must not die
         _emitter.RateOverTime = 0f;
-        _emitter.StartSpeed = new MinMaxFloat(0.01f, 0.1f);
+        _emitter.StartSpeed = 0f;
+        _emitter.ShapeRadius = 3f;
         _emitter.Sprite = Sprite.WholeTexture(new Texture("dot", null, 8, 8));
         _emitter.Emit(500);
-        Frame();
+        var drawn = Frame();
+        if (_emitter.ParticleCount != 500 || drawn != 500)
+            throw new InvalidOperationException($"set-up: {_emitter.ParticleCount} particles, {drawn} drawn");
     }
 
     [Benchmark]
@@ -39,6 +42,7 @@ public class ParticleBenchmarks
         _emitter.Simulate(1f / 60f, withChildren: false);
         _list.Clear();
         RenderSystem.DrawAll(_list);
+        if (_list.Count != 500) throw new InvalidOperationException($"{_list.Count} drawn");
         return _list.Count;
     }
 }
