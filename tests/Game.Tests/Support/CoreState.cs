@@ -25,6 +25,8 @@ public static class CoreState
         TickMgr.ResetStatics();
         ThreadMgr.ResetStatics();
         CoroutineMgr.ResetStatics();
+        TimerUtil.Forget();
+        GPTimerUtil.Forget();
         foreach (var field in typeof(AppRootObjects).GetFields())
             if (!field.IsLiteral) field.SetValue(null, null);
     }
