@@ -242,3 +242,45 @@ public class CollectionsTests
         public static void Throw(int x) => throw new InvalidOperationException("weak boom");
     }
 }
+
+public class DirtyListTests
+{
+    private sealed class Item : ProjectApp.Core.IECSComponent
+    {
+        public Item(string name) => Name = name;
+
+        public string Name { get; }
+
+        public bool Enabled { get; set; }
+
+        public override string ToString() => Name;
+    }
+
+    [Fact]
+    public void Marked_items_go_before_pending_ones_are_appended()
+    {
+        var a = new Item("a");
+        var b = new Item("b");
+        var c = new Item("c");
+        var d = new Item("d");
+        var list = new DirtyList<Item> { a, b, c };
+        list.AddDelayed(d);
+        list.DestroyDelayed(b);
+        Assert.Equal(3, list.Count); // nothing changes before the apply
+        list.ApplyChanges();
+        Assert.Equal(new[] { a, c, d }, list);
+        c.Enabled = true; // marked by someone else: goes at the next removal pass
+        list.DestroyDelayed(a);
+        list.ApplyChanges();
+        Assert.Equal(new[] { d }, list);
+    }
+
+    [Fact]
+    public void RemoveAtIndex_removes_the_first_equal_element()
+    {
+        var a = new Item("a");
+        var list = new DirtyList<Item> { a, new Item("b"), a };
+        list.RemoveAtIndex(2);
+        Assert.Equal("b,a", string.Join(",", list));
+    }
+}
