@@ -7,7 +7,11 @@ namespace Engine.Tests.Tweening;
 
 public class TransformTweenTests : TweenTestBase
 {
-    public TransformTweenTests() => EngineRuntime.ResetForTests();
+    public TransformTweenTests()
+    {
+        EngineRuntime.ResetForTests(); // also resets the tween settings
+        TweenSettings.DefaultEase = Ease.Linear;
+    }
 
     private static Transform NewTransform(string name = "obj") => new SceneObject(name).Transform;
 
