@@ -78,6 +78,19 @@ public sealed class DesktopRunTests : IDisposable
     }
 
     [Fact]
+    public void A_display_that_does_not_answer_exits_2_instead_of_crashing()
+    {
+        var r = Marlivane.Run(["--frames", "5", "--data", DataDir],
+            new Dictionary<string, string?> { ["DISPLAY"] = ":987", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        var line = Assert.Single(r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(":987", line);
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
+    }
+
+    [Fact]
     public void Headless_run_quits_cleanly_after_the_frame_budget()
     {
         var r = Marlivane.Run(["--headless", "--frames", "60", "--data", DataDir],
