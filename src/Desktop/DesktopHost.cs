@@ -30,6 +30,8 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs.
+        using var signals = WatchSignals();
         var dataDir = Path.GetFullPath(_options.DataDir ?? HostOptions.DefaultDataDir());
         try
         {
@@ -70,7 +72,6 @@ public sealed class DesktopHost
             Application.Dpi = window.Dpi;
         }
 
-        using var signals = WatchSignals();
         var started = false;
         try
         {

@@ -103,6 +103,15 @@ public sealed class DesktopRunTests : IDisposable
     }
 
     [Fact]
+    public void Termination_signal_ends_an_endless_headless_run_cleanly()
+    {
+        var r = Marlivane.RunAndTerminate(["--headless", "--data", DataDir]);
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Contains("[Host]quit after", r.StdOut);
+    }
+
+    [Fact]
     public void Headless_screenshot_is_refused_with_a_note_and_the_run_goes_on()
     {
         var shot = Path.Combine(_dir, "never.png");
