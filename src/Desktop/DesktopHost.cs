@@ -97,9 +97,7 @@ public sealed class DesktopHost
                 window.FocusChanged += Application.NotifyFocus;
             }
             var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
-            var pump = new AudioPump();
             LoopSystems.Register(boot);
-            LoopSystems.Register(pump);
 
             var frames = RunLoop(loop, window);
             EngineLog.Info("[Host]quit after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
