@@ -115,7 +115,6 @@ public sealed class DesktopHost
                     result = 1;
                 }
             }
-            LoopSystems.Unregister(pump);
             LoopSystems.Unregister(boot);
             return result;
         }
