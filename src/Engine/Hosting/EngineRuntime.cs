@@ -68,8 +68,10 @@ public static class EngineRuntime
     {
         SceneWorld.Reset();
         SceneManager.Reset(clearHooks: true);
+        Layers.Reset();
         RoutineRunner.Reset();
         LoopSystems.Clear();
+        Engine.Tweening.TweenEngine.Reset();
         Application.Reset();
         Engine.Input.Input.Reset();
         AssetStore.Reset();
