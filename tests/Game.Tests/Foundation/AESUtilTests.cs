@@ -4,16 +4,25 @@ using ProjectApp.Foundation;
 
 namespace Game.Tests.Foundation;
 
-public class AESUtilTests
+public sealed class AESUtilTests : IDisposable
 {
+    internal const string TestKey = "Mv7kQ2pXa9LsR4tB";
+    internal const string TestIV = "Zc3Hn8Wy1Ud6Fe0J";
+
     public AESUtilTests()
     {
-        AESKeyConst.Key = AppSettingConst.AesKey;
-        AESKeyConst.IV = AppSettingConst.AesIV;
+        AESKeyConst.Key = TestKey;
+        AESKeyConst.IV = TestIV;
+    }
+
+    public void Dispose()
+    {
+        AESKeyConst.Key = AppConfig.AesKey;
+        AESKeyConst.IV = AppConfig.AesIV;
     }
 
     // Ciphertexts made with `openssl enc -aes-128-cbc -nopad` of the text filled with U+0000 to a multiple of
-    // 16 characters, as UTF-8, zero-padded to whole blocks, under the default key and IV.
+    // 16 characters, as UTF-8, zero-padded to whole blocks, under the test key and IV set as the defaults.
     [Theory]
     [InlineData("hello", "inwRdjppuT7EfLO5tJM5Ag==")]
     [InlineData("你好，世界", "Y9j+uAnpD0hRatdO9R8TIqjp0wgCGbtHShGzRvNbLY0=")]
@@ -58,11 +67,13 @@ public class AESUtilTests
     }
 
     [Fact]
-    public void The_default_key_comes_from_the_app_settings()
+    public void The_default_key_and_iv_are_used_when_none_is_given()
     {
-        Assert.Equal(AppConfig.AesKey, AESKeyConst.Key);
-        Assert.Equal(AppConfig.AesIV, AESKeyConst.IV);
+        Assert.Equal(AESUtil.Encrypt("hello", TestKey, TestIV), AESUtil.Encrypt("hello"));
+        AESKeyConst.Key = AppConfig.AesKey;
+        AESKeyConst.IV = AppConfig.AesIV;
         Assert.Equal(16, System.Text.Encoding.UTF8.GetByteCount(AESKeyConst.Key));
         Assert.Equal(16, System.Text.Encoding.UTF8.GetByteCount(AESKeyConst.IV));
+        Assert.Equal(AESUtil.Encrypt("hello", AppConfig.AesKey, AppConfig.AesIV), AESUtil.Encrypt("hello"));
     }
 }

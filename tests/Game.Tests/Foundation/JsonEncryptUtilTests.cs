@@ -26,8 +26,8 @@ public sealed class JsonEncryptUtilTests : IDisposable
     public JsonEncryptUtilTests()
     {
         Directory.CreateDirectory(_dir);
-        AESKeyConst.Key = AppSettingConst.AesKey;
-        AESKeyConst.IV = AppSettingConst.AesIV;
+        AESKeyConst.Key = AppConfig.AesKey;
+        AESKeyConst.IV = AppConfig.AesIV;
         AppConst.AppId = "";
         JsonEncryptUtil.ChannelEncrypt = JsonEncryptUtil.EncryptToBase64;
         JsonEncryptUtil.ChannelDecrypt = JsonEncryptUtil.DecryptFromBase64;
@@ -35,8 +35,8 @@ public sealed class JsonEncryptUtilTests : IDisposable
 
     public void Dispose()
     {
-        AESKeyConst.Key = AppSettingConst.AesKey;
-        AESKeyConst.IV = AppSettingConst.AesIV;
+        AESKeyConst.Key = AppConfig.AesKey;
+        AESKeyConst.IV = AppConfig.AesIV;
         AppConst.AppId = "";
         Directory.Delete(_dir, true);
     }
