@@ -66,6 +66,20 @@ public sealed class Transporter
         processBytes(frame);
     }
 
+    // A package whose handling fails is logged and dropped; the rest of the frame is still read, or the
+    // stream would lose its package boundaries.
+    private void Process(ReadOnlySpan<byte> package)
+    {
+        try
+        {
+            messageProcesser(package);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "package dropped: " + e.Message);
+        }
+    }
+
     private void processBytes(ReadOnlySpan<byte> bytes)
     {
         var offset = 0;
@@ -81,7 +95,7 @@ public sealed class Transporter
                     {
                         var package = bytes.Slice(offset, HeadLength + length);
                         offset += package.Length;
-                        messageProcesser(package);
+                        Process(package);
                         continue;
                     }
                 }
@@ -114,14 +128,8 @@ public sealed class Transporter
                 bufferOffset = 0;
                 pkgLength = 0;
                 if (transportState != TransportState.closed) transportState = TransportState.readHead;
-                try
-                {
-                    messageProcesser(complete.AsSpan(0, completeLength));
-                }
-                finally
-                {
-                    ArrayPool<byte>.Shared.Return(complete);
-                }
+                Process(complete.AsSpan(0, completeLength));
+                ArrayPool<byte>.Shared.Return(complete);
             }
         }
     }
