@@ -38,11 +38,25 @@ public static class LoopSystems
         ByStage[stage] = next;
     }
 
-    /// <summary>Runs every system of a stage in order. A system added during the run waits for the next one.</summary>
+    /// <summary>
+    /// Runs every system of a stage in order. A system added during the run waits for the next one.
+    /// A system that throws is logged and the others still run.
+    /// </summary>
     public static void Run(LoopStage stage, float deltaTime)
     {
         var list = ByStage[(int)stage];
-        for (var i = 0; i < list.Length; i++) list[i].Run(deltaTime);
+        for (var i = 0; i < list.Length; i++)
+        {
+            try
+            {
+                list[i].Run(deltaTime);
+            }
+            catch (Exception e)
+            {
+                // one failing system must not stop the frame
+                Logging.EngineLog.Error($"Loop system {list[i].GetType().Name} ({stage}) failed: {e}");
+            }
+        }
     }
 
     /// <summary>Forgets every system (tests and process restart).</summary>

@@ -29,5 +29,38 @@ public sealed class Texture
     /// <summary>Back-end handle; 0 until uploaded.</summary>
     public int BackendHandle { get; set; }
 
+    /// <summary>Format of <see cref="RawData"/>; <see cref="TextureFormat.RGBA32"/> for plain images.</summary>
+    public TextureFormat Format { get; init; } = TextureFormat.RGBA32;
+
+    public bool HasMipChain { get; init; }
+
+    /// <summary>False once <see cref="Apply"/> released the CPU copy: the raw data can no longer be read.</summary>
+    public bool IsReadable { get; private set; } = true;
+
+    /// <summary>Raw data in <see cref="Format"/> (first mip level first), as loaded by <see cref="LoadRawData"/>.</summary>
+    public byte[]? RawData { get; private set; }
+
+    /// <summary>The raw data for CPU reads; throws once the CPU copy was released.</summary>
+    public byte[] GetRawData()
+    {
+        if (!IsReadable) throw new InvalidOperationException($"Texture '{Name}' is not readable: its CPU copy was released.");
+        return RawData ?? Pixels ?? throw new InvalidOperationException($"Texture '{Name}' has no raw data.");
+    }
+
+    public void LoadRawData(byte[] data)
+    {
+        if (!IsReadable) throw new InvalidOperationException($"Texture '{Name}' is not readable: its CPU copy was released.");
+        RawData = data ?? throw new ArgumentNullException(nameof(data));
+    }
+
+    /// <summary>
+    /// Marks the data ready for upload. With <paramref name="makeNoLongerReadable"/> the texture stops being
+    /// readable; the bytes stay only for the back end's upload.
+    /// </summary>
+    public void Apply(bool makeNoLongerReadable)
+    {
+        if (makeNoLongerReadable) IsReadable = false;
+    }
+
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

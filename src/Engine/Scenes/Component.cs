@@ -9,6 +9,29 @@ public abstract class Component
 {
     private bool _enabled = true;
 
+    // Lifecycle bookkeeping kept by SceneWorld: slots in the per-callback lists (-1 = not listed).
+    internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+    internal int FixedUpdateSlot = -1;
+    internal int NoticeSlot = -1;
+    internal bool StartQueued;
+    internal bool DestroyQueued;
+
+    /// <summary>Routines this component owns that are still running (kept by the routine runner).</summary>
+    internal int RoutineCount;
+
+    /// <summary>The callbacks this component's type overrides (looked up once per type).</summary>
+    internal readonly ComponentCallbacks Callbacks;
+
+    protected Component()
+    {
+        InstanceId = SceneWorld.NextInstanceId();
+        Callbacks = ComponentCallbackCache.Get(GetType());
+    }
+
+    /// <summary>A number unique to this component within the process.</summary>
+    public int InstanceId { get; }
+
     /// <summary>The object this component is attached to. Set before Awake.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
 
@@ -46,6 +69,29 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
+
+    public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
+
+    /// <summary>
+    /// Starts a routine owned by this component; its first step runs now. The routine stops when it ends,
+    /// when stopped, or when this component is destroyed or its object becomes inactive.
+    /// Starting on an inactive or destroyed component logs an error and returns a finished handle.
+    /// </summary>
+    public Routines.Routine StartRoutine(System.Collections.IEnumerator routine)
+    {
+        if (!IsAlive || SceneObject is not { ActiveInHierarchy: true })
+        {
+            Logging.EngineLog.Error($"Routine not started: '{SceneObject?.Name}' ({GetType().Name}) is inactive or destroyed.");
+            return Routines.Routine.Finished;
+        }
+        return Routines.RoutineRunner.Start(this, routine);
+    }
+
+    public void StopRoutine(Routines.Routine? routine) => Routines.RoutineRunner.Stop(routine);
+
+    public void StopRoutine(System.Collections.IEnumerator? routine) => Routines.RoutineRunner.Stop(this, routine);
+
+    public void StopAllRoutines() => Routines.RoutineRunner.StopAll(this);
 
     protected internal virtual void Awake() { }
 

@@ -20,6 +20,15 @@ public sealed class Scene
         if (!_roots.Contains(t)) _roots.Add(t);
     }
 
+    /// <summary>Appends a root known not to be listed yet (new objects).</summary>
+    internal void AddNewRoot(Transform t) => _roots.Add(t);
+
+    /// <summary>Appends the root objects, in order, to <paramref name="results"/>.</summary>
+    public void GetRootObjects(List<SceneObject> results)
+    {
+        foreach (var t in _roots) results.Add(t.SceneObject);
+    }
+
     internal void RemoveRoot(Transform t) => _roots.Remove(t);
 
     internal int IndexOfRoot(Transform t) => _roots.IndexOf(t);

@@ -12,9 +12,13 @@ public sealed class SceneObject
     public SceneObject(string name = "New Object")
     {
         _name = name ?? throw new ArgumentNullException(nameof(name));
+        InstanceId = SceneWorld.NextInstanceId();
         Transform = new Transform(this);
         SceneWorld.Register(this);
     }
+
+    /// <summary>A number unique to this object within the process.</summary>
+    public int InstanceId { get; }
 
     public string Name
     {
@@ -54,15 +58,26 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Alive: not destroyed (a destroy still pending counts as alive until the end of the frame).</summary>
+    public bool IsAlive => !IsDestroyed;
+
+    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+
     internal List<Component> ComponentList => _components;
+
+    /// <summary>Set while the destroy of this object runs its callbacks (guards re-entry).</summary>
+    internal bool DestroyRunning { get; set; }
 
     public void SetActive(bool active)
     {
-        if (ActiveSelf == active) return;
+        if (ActiveSelf == active || IsDestroyed) return;
         var was = ActiveInHierarchy;
         ActiveSelf = active;
         if (was != ActiveInHierarchy) SceneWorld.OnActiveInHierarchyChanged(this);
     }
+
+    /// <summary>Sets the own flag without running any callbacks (building clones and templates).</summary>
+    internal void SetActiveSilently(bool active) => ActiveSelf = active;
 
     public T AddComponent<T>() where T : Component, new() => (T)SceneWorld.AddComponent(this, new T());
 
@@ -135,14 +150,29 @@ public sealed class SceneObject
     /// <summary>Destroys a component at the end of the frame.</summary>
     public static void Destroy(Component? component) => SceneWorld.Destroy(component);
 
+    /// <summary>Destroys after <paramref name="delaySeconds"/> of scaled time, at the end of that frame.</summary>
+    public static void Destroy(SceneObject? obj, float delaySeconds) => SceneWorld.Destroy(obj, null, delaySeconds);
+
+    public static void Destroy(Component? component, float delaySeconds) => SceneWorld.Destroy(null, component, delaySeconds);
+
+    /// <summary>Destroys a component now.</summary>
+    public static void DestroyImmediate(Component? component) => SceneWorld.DestroyImmediate(component);
+
     /// <summary>Destroys now. Never call it from a callback of the object itself.</summary>
     public static void DestroyImmediate(SceneObject? obj) => SceneWorld.DestroyImmediate(obj);
 
     /// <summary>Moves a root object into the keep-across-loads scene.</summary>
     public static void KeepAcrossLoads(SceneObject obj) => SceneWorld.KeepAcrossLoads(obj);
 
-    /// <summary>The first active object with this name, searching every loaded scene's roots depth-first.</summary>
+    /// <summary>
+    /// The first active object with this name, searching every loaded scene's roots depth-first (active scene
+    /// first, the keep-across-loads scene last). A name with "/" is a path from a root ("a/b/c").
+    /// </summary>
     public static SceneObject? Find(string name) => SceneWorld.Find(name);
+
+    /// <summary>Builds a new object tree from a template (see docs/templates.md).</summary>
+    public static SceneObject Instantiate(SceneTemplate template, Transform? parent = null) =>
+        (template ?? throw new ArgumentNullException(nameof(template))).Instantiate(parent);
 
     /// <summary>Deep copy of an object (components copied by their clone rules), named "name(Clone)".</summary>
     public static SceneObject Instantiate(SceneObject original, Transform? parent = null, bool worldPositionStays = false) =>

@@ -10,8 +10,27 @@ public static class GameTime
     private static double _clockStart;
     private static double _lastFrameReal;
 
-    /// <summary>Scaled seconds of the current frame (0 while <see cref="TimeScale"/> is 0).</summary>
-    public static float DeltaTime { get; private set; }
+    private static float _deltaTime;
+    private static bool _inFixedStep;
+
+    /// <summary>
+    /// Scaled seconds of the current frame (0 while <see cref="TimeScale"/> is 0); inside a fixed step
+    /// (FixedUpdate, physics) it reads <see cref="FixedDeltaTime"/>.
+    /// </summary>
+    public static float DeltaTime
+    {
+        get => _inFixedStep ? FixedDeltaTime : _deltaTime;
+        private set => _deltaTime = value;
+    }
+
+    /// <summary>Unscaled frame time smoothed over recent frames (for frame-rate displays).</summary>
+    public static float SmoothDeltaTime { get; private set; }
+
+    /// <summary>True while the loop runs a fixed step.</summary>
+    public static bool InFixedStep => _inFixedStep;
+
+    /// <summary>Scaled time at the start of the current (or last) fixed step.</summary>
+    public static double FixedTime { get; private set; }
 
     /// <summary>Seconds of the current frame regardless of time scale.</summary>
     public static float UnscaledDeltaTime { get; private set; }
@@ -53,6 +72,21 @@ public static class GameTime
         UnscaledTime = 0;
         FrameCount = 0;
         TimeScale = 1f;
+        FixedTime = 0;
+        SmoothDeltaTime = 0;
+        _inFixedStep = false;
+    }
+
+    /// <summary>Entered by the main loop around each fixed step.</summary>
+    internal static void EnterFixedStep()
+    {
+        _inFixedStep = true;
+    }
+
+    internal static void ExitFixedStep()
+    {
+        _inFixedStep = false;
+        FixedTime += FixedDeltaTime;
     }
 
     /// <summary>Called by the main loop once at the start of each frame.</summary>
@@ -65,6 +99,7 @@ public static class GameTime
         _lastFrameReal = now;
         UnscaledDeltaTime = dt;
         DeltaTime = dt * TimeScale;
+        if (dt > 0) SmoothDeltaTime = SmoothDeltaTime <= 0 ? dt : SmoothDeltaTime + (dt - SmoothDeltaTime) * 0.2f;
         UnscaledTime += dt;
         Time += DeltaTime;
         FrameCount++;

@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Engine.App;
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Raylib;
+using Engine.Render;
+using Engine.Timing;
+using ProjectApp.Main;
+
+namespace Desktop;
+
+/// <summary>
+/// Starts the engine with the Raylib back end in a window, or headless (stepped clock, nothing drawn or
+/// heard), and runs the loop until the game quits, the window closes or the frame budget of
+/// <c>--frames</c> is spent; then the quit notice runs and everything is released.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly HostOptions _options;
+    private volatile bool _quitSignal;
+
+    public DesktopHost(HostOptions options)
+    {
+        _options = options;
+    }
+
+    public int Run()
+    {
+        // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs.
+        using var signals = WatchSignals();
+        var dataDir = Path.GetFullPath(_options.DataDir ?? HostOptions.DefaultDataDir());
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Console.Error.WriteLine("marlivane: cannot use the data folder " + dataDir + ": " + e.Message);
+            return 1;
+        }
+
+        EngineLog.Info("[Host]marlivane " + (_options.Headless ? "headless" : "windowed") + ", data folder " + dataDir);
+        if (_options.Headless && _options.ScreenshotFile != null)
+            EngineLog.Warning("[Host]screenshots need a window: --screenshot is ignored with --headless");
+
+        var font = LoadUiFont();
+        RaylibWindow? window = null;
+        IRenderBackend? render = null;
+        IAudioBackend? audio = null;
+        ITextMeasurer measurer;
+        IDisposable? measurerOwner = null;
+        IClock clock;
+        if (_options.Headless)
+        {
+            clock = new ManualClock();
+            var m = new RaylibTextMeasurer(font);
+            measurer = m;
+            measurerOwner = m;
+        }
+        else
+        {
+            window = RaylibWindow.Open("marlivane");
+            var backend = new RaylibRenderBackend(window, new RaylibTextRenderer(font));
+            render = backend;
+            measurer = backend;
+            audio = new RaylibAudioBackend();
+            clock = new SystemClock();
+            Application.Dpi = window.Dpi;
+        }
+
+        var started = false;
+        try
+        {
+            // The game registers its first-scene hooks before the first scene loads.
+            GameEntry.Register();
+            var loop = EngineRuntime.Start(new EngineOptions
+            {
+                Clock = clock,
+                Render = render,
+                Input = window != null ? new RaylibInput(window) : null,
+                Audio = audio,
+                DataPath = dataDir,
+            });
+            started = true;
+            if (window != null)
+            {
+                window.CloseRequested += () =>
+                {
+                    EngineLog.Info("[Host]window closed");
+                    Application.Quit();
+                };
+                window.PauseChanged += Application.NotifyPause;
+                window.FocusChanged += Application.NotifyFocus;
+            }
+            var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
+            LoopSystems.Register(boot);
+
+            var frames = RunLoop(loop, window);
+            EngineLog.Info("[Host]quit after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
+
+            var result = 0;
+            if (_options.ScreenshotFile is { } shot && render != null)
+            {
+                if (render.SaveScreenshot(shot))
+                {
+                    EngineLog.Info("[Host]screenshot written to " + Path.GetFullPath(shot));
+                }
+                else
+                {
+                    EngineLog.Error("[Host]screenshot could not be written to " + Path.GetFullPath(shot));
+                    result = 1;
+                }
+            }
+            LoopSystems.Unregister(boot);
+            return result;
+        }
+        finally
+        {
+            if (started) EngineRuntime.Shutdown();
+            audio?.Dispose();
+            render?.Dispose();
+            measurerOwner?.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    /// <summary>Runs frames until quit; returns how many ran (frames spent waiting in the background count).</summary>
+    private int RunLoop(GameLoop loop, RaylibWindow? window)
+    {
+        var stepped = loop.Clock as ManualClock;
+        var frames = 0;
+        var real = Stopwatch.StartNew();
+        // Allocation over the second half of a frame budget (the loop should allocate nothing then).
+        var watchFrom = _options.Frames is >= 20 and var n ? n / 2 : -1;
+        long allocatedAtWatch = 0;
+        while (!loop.QuitRequested && !_quitSignal)
+        {
+            if (frames == watchFrom) allocatedAtWatch = GC.GetAllocatedBytesForCurrentThread();
+            if (window != null)
+            {
+                FollowApplication(window);
+                if (!window.IsFocused && !Application.RunInBackground) window.Idle();
+                else loop.Frame();
+                window.PollNotices();
+            }
+            else
+            {
+                HeadlessHost.Step(loop);
+                // A headless run without a frame budget keeps to real time instead of spinning.
+                if (_options.Frames == null && stepped != null)
+                {
+                    var ahead = stepped.Now - real.Elapsed.TotalSeconds;
+                    if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                }
+            }
+            frames++;
+            if (_options.Frames is { } budget && frames >= budget) break;
+        }
+        if (watchFrom >= 0 && frames > watchFrom)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWatch;
+            EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "[Host]allocated {0} bytes in the last {1} frames", bytes, frames - watchFrom));
+        }
+        return frames;
+    }
+
+    // The display settings the game sets on the application, and the window size it reads back.
+    private static void FollowApplication(RaylibWindow window)
+    {
+        window.RenderScale = Application.RenderScale;
+        window.VSync = Application.VSyncCount > 0;
+        Application.ScreenWidth = window.Width;
+        Application.ScreenHeight = window.Height;
+    }
+
+    private static FontAsset LoadUiFont()
+    {
+        var font = AssetStore.Load<FontAsset>(FontAsset.DefaultUiFontPath);
+        if (font != null) return font;
+        EngineLog.Error("[Host]the UI font " + FontAsset.DefaultUiFontPath + " is missing from " + AssetStore.Root);
+        return new FontAsset("missing", Path.Combine(AssetStore.Root, FontAsset.DefaultUiFontPath + ".ttf"));
+    }
+
+    private IDisposable WatchSignals()
+    {
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            _quitSignal = true;
+        };
+        return PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
+        {
+            ctx.Cancel = true;
+            _quitSignal = true;
+        });
+    }
+}

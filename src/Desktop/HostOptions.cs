@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The command line of the executable.</summary>
+public sealed class HostOptions
+{
+    public const string Usage =
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--help]\n" +
+        "  --frames N         quit cleanly after N frames\n" +
+        "  --headless         run the same loop without a window, sound or drawing\n" +
+        "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
+        "  --data DIR         folder for saved data (default: the per-user data folder + /marlivane)\n" +
+        "  --help             show this text";
+
+    /// <summary>Frames to run before quitting; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; private set; }
+
+    public bool Headless { get; private set; }
+
+    public string? ScreenshotFile { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; on a fault returns null with the reason in <paramref name="error"/>.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new HostOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            switch (a)
+            {
+                case "--help":
+                case "-h":
+                    o.Help = true;
+                    break;
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--frames":
+                    if (!TakeValue(args, ref i, a, out var n, out error)) return null;
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = "--frames needs a whole number of at least 1, not '" + n + "'";
+                        return null;
+                    }
+                    o.Frames = frames;
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, a, out var file, out error)) return null;
+                    o.ScreenshotFile = file;
+                    break;
+                case "--data":
+                    if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
+                    o.DataDir = dir;
+                    break;
+                default:
+                    error = "unknown argument '" + a + "'";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    /// <summary>The per-user data folder of the OS + "/marlivane" ($XDG_DATA_HOME or ~/.local/share on Linux).</summary>
+    public static string DefaultDataDir()
+    {
+        string root;
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        }
+        else
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+        return Path.Combine(root, "marlivane");
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = name + " needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

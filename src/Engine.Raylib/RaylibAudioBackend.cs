@@ -1,0 +1,315 @@
+using System.Globalization;
+using Engine.Audio;
+using Engine.Logging;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Sound through Raylib's audio device. Short clips are decoded into memory and played through one
+/// alias per voice, so the same clip can overlap itself; long clips are streamed, one stream per voice.
+/// Without a sound device (no card, as on CI) every call succeeds silently. Main thread only.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend
+{
+    /// <summary>Clips at least this long (seconds) are streamed instead of decoded.</summary>
+    public const float StreamFromSeconds = 8f;
+
+    private const int SlotBits = 12;
+    private const int SlotMask = (1 << SlotBits) - 1;
+
+    private readonly List<Clip?> _clips = new();
+    private readonly List<Voice> _voices = new();
+    private readonly Stack<int> _freeVoices = new();
+    private bool _disposed;
+
+    public RaylibAudioBackend()
+    {
+        RL.InitAudioDevice();
+        IsDeviceReady = RL.IsAudioDeviceReady();
+        EngineLog.Info(IsDeviceReady ? "[Audio]sound device ready" : "[Audio]no sound device: sound is off");
+    }
+
+    public bool IsDeviceReady { get; }
+
+    /// <summary>Voices playing or paused now.</summary>
+    public int ActiveVoices
+    {
+        get
+        {
+            var n = 0;
+            foreach (var v in _voices) if (v.InUse) n++;
+            return n;
+        }
+    }
+
+    public int LoadClip(string filePath)
+    {
+        if (!IsDeviceReady || _disposed || string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return -1;
+        var probe = RL.LoadMusicStream(filePath);
+        if (!RL.IsMusicValid(probe))
+        {
+            EngineLog.Warning("[Audio]cannot read clip " + filePath);
+            return -1;
+        }
+        var length = RL.GetMusicTimeLength(probe);
+        Clip clip;
+        if (length >= StreamFromSeconds)
+        {
+            clip = new Clip(filePath, length, streamed: true, default);
+        }
+        else
+        {
+            var sound = RL.LoadSound(filePath);
+            if (!RL.IsSoundValid(sound))
+            {
+                RL.UnloadMusicStream(probe);
+                EngineLog.Warning("[Audio]cannot decode clip " + filePath);
+                return -1;
+            }
+            clip = new Clip(filePath, length, streamed: false, sound);
+        }
+        RL.UnloadMusicStream(probe);
+        _clips.Add(clip);
+        return _clips.Count - 1;
+    }
+
+    public void UnloadClip(int clip)
+    {
+        var c = GetClip(clip);
+        if (c == null) return;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (v.InUse && v.Clip == c) Retire(i);
+        }
+        c.Unload();
+        _clips[clip] = null;
+    }
+
+    public float GetClipLength(int clip) => GetClip(clip)?.Length ?? 0f;
+
+    public int Play(int clip, float volume, float pitch, bool loop)
+    {
+        var c = GetClip(clip);
+        if (c == null) return -1;
+        var slot = _freeVoices.Count > 0 ? _freeVoices.Pop() : NewSlot();
+        if (slot < 0) return -1;
+        var v = _voices[slot];
+        // 19 bits of generation above 12 of slot keep handles positive.
+        v.Generation = (v.Generation + 1) & 0x7FFFF;
+        v.Clip = c;
+        v.Loop = loop;
+        v.Paused = false;
+        if (c.Streamed)
+        {
+            v.Music = RL.LoadMusicStream(c.FilePath);
+            if (!RL.IsMusicValid(v.Music))
+            {
+                _freeVoices.Push(slot);
+                v.Clip = null;
+                return -1;
+            }
+            v.Music.Looping = loop;
+            RL.SetMusicVolume(v.Music, Clamp01(volume));
+            RL.SetMusicPitch(v.Music, ClampPitch(pitch));
+            RL.PlayMusicStream(v.Music);
+            v.HasMusic = true;
+        }
+        else
+        {
+            var alias = c.TakeAlias();
+            RL.SetSoundVolume(alias, Clamp01(volume));
+            RL.SetSoundPitch(alias, ClampPitch(pitch));
+            RL.PlaySound(alias);
+            v.Sound = alias;
+            v.HasSound = true;
+        }
+        v.InUse = true;
+        return (v.Generation << SlotBits) | slot;
+    }
+
+    public void Stop(int voice)
+    {
+        var slot = Slot(voice);
+        if (slot >= 0) Retire(slot);
+    }
+
+    public void Pause(int voice)
+    {
+        var v = GetVoice(voice);
+        if (v == null || v.Paused) return;
+        v.Paused = true;
+        if (v.HasMusic) RL.PauseMusicStream(v.Music);
+        else RL.PauseSound(v.Sound);
+    }
+
+    public void Resume(int voice)
+    {
+        var v = GetVoice(voice);
+        if (v == null || !v.Paused) return;
+        v.Paused = false;
+        if (v.HasMusic) RL.ResumeMusicStream(v.Music);
+        else RL.ResumeSound(v.Sound);
+    }
+
+    public bool IsPlaying(int voice)
+    {
+        var v = GetVoice(voice);
+        if (v == null || v.Paused) return false;
+        return v.HasMusic ? RL.IsMusicStreamPlaying(v.Music) : RL.IsSoundPlaying(v.Sound) || v.Loop;
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        var v = GetVoice(voice);
+        if (v == null) return;
+        if (v.HasMusic) RL.SetMusicVolume(v.Music, Clamp01(volume));
+        else RL.SetSoundVolume(v.Sound, Clamp01(volume));
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        var v = GetVoice(voice);
+        if (v == null) return;
+        if (v.HasMusic) RL.SetMusicPitch(v.Music, ClampPitch(pitch));
+        else RL.SetSoundPitch(v.Sound, ClampPitch(pitch));
+    }
+
+    public void Update()
+    {
+        if (!IsDeviceReady || _disposed) return;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (!v.InUse || v.Paused) continue;
+            if (v.HasMusic)
+            {
+                RL.UpdateMusicStream(v.Music);
+                if (!RL.IsMusicStreamPlaying(v.Music)) Retire(i);
+            }
+            else if (!RL.IsSoundPlaying(v.Sound))
+            {
+                if (v.Loop) RL.PlaySound(v.Sound);
+                else Retire(i);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        for (var i = 0; i < _voices.Count; i++) Retire(i);
+        foreach (var c in _clips) c?.Unload();
+        _clips.Clear();
+        _disposed = true;
+        if (IsDeviceReady) RL.CloseAudioDevice();
+    }
+
+    private Clip? GetClip(int clip) =>
+        !_disposed && clip >= 0 && clip < _clips.Count ? _clips[clip] : null;
+
+    private int Slot(int voice)
+    {
+        if (voice < 0 || _disposed) return -1;
+        var slot = voice & SlotMask;
+        if (slot >= _voices.Count) return -1;
+        var v = _voices[slot];
+        return v.InUse && v.Generation == voice >> SlotBits ? slot : -1;
+    }
+
+    private Voice? GetVoice(int voice)
+    {
+        var slot = Slot(voice);
+        return slot < 0 ? null : _voices[slot];
+    }
+
+    private int NewSlot()
+    {
+        if (_voices.Count > SlotMask)
+        {
+            EngineLog.Warning("[Audio]too many voices: " + _voices.Count.ToString(CultureInfo.InvariantCulture));
+            return -1;
+        }
+        _voices.Add(new Voice());
+        return _voices.Count - 1;
+    }
+
+    private void Retire(int slot)
+    {
+        var v = _voices[slot];
+        if (!v.InUse) return;
+        if (v.HasMusic)
+        {
+            RL.StopMusicStream(v.Music);
+            RL.UnloadMusicStream(v.Music);
+        }
+        else if (v.HasSound)
+        {
+            RL.StopSound(v.Sound);
+            v.Clip?.ReturnAlias(v.Sound);
+        }
+        v.InUse = false;
+        v.HasMusic = false;
+        v.HasSound = false;
+        v.Clip = null;
+        _freeVoices.Push(slot);
+    }
+
+    private static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+
+    private static float ClampPitch(float p) => float.IsNaN(p) || p <= 0f ? 1f : Math.Clamp(p, 0.05f, 4f);
+
+    private sealed class Clip
+    {
+        private readonly Stack<Sound> _spare = new();
+        private readonly List<Sound> _aliases = new();
+        private readonly Sound _sound;
+
+        public Clip(string filePath, float length, bool streamed, Sound sound)
+        {
+            FilePath = filePath;
+            Length = length;
+            Streamed = streamed;
+            _sound = sound;
+        }
+
+        public string FilePath { get; }
+
+        public float Length { get; }
+
+        public bool Streamed { get; }
+
+        public Sound TakeAlias()
+        {
+            if (_spare.Count > 0) return _spare.Pop();
+            var alias = RL.LoadSoundAlias(_sound);
+            _aliases.Add(alias);
+            return alias;
+        }
+
+        public void ReturnAlias(Sound alias) => _spare.Push(alias);
+
+        public void Unload()
+        {
+            foreach (var a in _aliases) RL.UnloadSoundAlias(a);
+            _aliases.Clear();
+            _spare.Clear();
+            if (!Streamed) RL.UnloadSound(_sound);
+        }
+    }
+
+    private sealed class Voice
+    {
+        public int Generation;
+        public bool InUse;
+        public bool Paused;
+        public bool Loop;
+        public Clip? Clip;
+        public bool HasSound;
+        public Sound Sound;
+        public bool HasMusic;
+        public Music Music;
+    }
+}

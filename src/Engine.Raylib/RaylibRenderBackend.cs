@@ -1,0 +1,373 @@
+using System.Numerics;
+using Engine.Logging;
+using Engine.Render;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the frame's draw list onto the window's design surface, then shows the surface letterboxed
+/// in the window. Textures and render targets are uploaded on first use and kept by their
+/// <c>BackendHandle</c>. Needs the open window. Main thread only.
+/// </summary>
+public sealed unsafe class RaylibRenderBackend : IRenderBackend
+{
+    private const int Failed = -1;
+
+    private readonly RaylibWindow _window;
+    private readonly ITextRenderer _text;
+    private readonly List<Texture2D> _textures = new();
+    private readonly List<RenderTexture2D> _targets = new();
+
+    private RectF[] _clips = new RectF[16];
+    private int _clipCount;
+    private TargetLevel[] _levels = new TargetLevel[8];
+    private int _levelCount;
+    private int _frame;
+    private bool _hasFrame;
+    private bool _disposed;
+
+    public RaylibRenderBackend(RaylibWindow window, ITextRenderer text)
+    {
+        if (!RaylibWindow.IsOpen) throw new InvalidOperationException("the render back end needs the open window");
+        _window = window;
+        _text = text;
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn => _frame;
+
+    public Vector2 Measure(FontAsset? font, string text, float size, float spacing) => _text.Measure(font, text, size, spacing);
+
+    public void Draw(DrawList list, Color32 clearColor)
+    {
+        if (_disposed || !RaylibWindow.IsOpen) return;
+        _frame++;
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref var c = ref list[i];
+            if (c.Kind == DrawKind.Text && c.Text is { Length: > 0 } && c.Size > 0) _text.Prepare(c.Font, c.Text, c.Size);
+        }
+        _text.EndPrepare(_frame);
+
+        _clipCount = 0;
+        _levelCount = 0;
+        BeginSurface();
+        RL.ClearBackground(RaylibConvert.ToColor(clearColor));
+        for (var i = 0; i < list.Count; i++) DrawOne(ref list[i]);
+        while (_levelCount > 0) EndTarget();
+        if (_clipCount > 0) RL.EndScissorMode();
+        _clipCount = 0;
+        EndSurface();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(Color.Black);
+        var surface = _window.Surface.Texture;
+        var vp = _window.Viewport;
+        RL.DrawTexturePro(surface, new Rectangle(0, 0, surface.Width, -surface.Height),
+            RaylibConvert.ToRect(vp), Vector2.Zero, 0f, Color.White);
+        RL.EndDrawing();
+        _hasFrame = true;
+    }
+
+    public bool SaveScreenshot(string filePath)
+    {
+        if (!_hasFrame || _disposed || !RaylibWindow.IsOpen) return false;
+        var dir = Path.GetDirectoryName(Path.GetFullPath(filePath));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = RL.LoadImageFromTexture(_window.Surface.Texture);
+        try
+        {
+            // Render textures are stored bottom row first.
+            RL.ImageFlipVertical(ref image);
+            return RL.ExportImage(image, filePath);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (RaylibWindow.IsOpen)
+        {
+            foreach (var t in _textures) if (t.Id != 0) RL.UnloadTexture(t);
+            foreach (var t in _targets) if (t.Id != 0) RL.UnloadRenderTexture(t);
+        }
+        _textures.Clear();
+        _targets.Clear();
+        _text.Dispose();
+    }
+
+    private void DrawOne(ref DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Sprite:
+                DrawSprite(ref c, false);
+                break;
+            case DrawKind.NineSlice:
+                DrawSprite(ref c, true);
+                break;
+            case DrawKind.Text:
+                if (c.Text is { Length: > 0 } && c.Size > 0)
+                {
+                    var origin = new Vector2(c.PivotX * c.Dest.Width, c.PivotY * c.Dest.Height);
+                    _text.Draw(c.Font, c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.Size, c.Spacing, c.Rotation, origin, c.Color);
+                }
+                break;
+            case DrawKind.FillRect:
+            {
+                var origin = new Vector2(c.PivotX * c.Dest.Width, c.PivotY * c.Dest.Height);
+                var rect = new Rectangle(c.Dest.X + origin.X, c.Dest.Y + origin.Y, c.Dest.Width, c.Dest.Height);
+                RL.DrawRectanglePro(rect, origin, c.Rotation, RaylibConvert.ToColor(c.Color));
+                break;
+            }
+            case DrawKind.RectOutline:
+                RL.DrawRectangleLinesEx(RaylibConvert.ToRect(c.Dest), c.Size > 0 ? c.Size : 1f, RaylibConvert.ToColor(c.Color));
+                break;
+            case DrawKind.Circle:
+            {
+                var center = new Vector2(c.Dest.X + c.Dest.Width * 0.5f, c.Dest.Y + c.Dest.Height * 0.5f);
+                var radius = c.Size > 0 ? c.Size : MathF.Min(c.Dest.Width, c.Dest.Height) * 0.5f;
+                if (radius > 0) RL.DrawCircleV(center, radius, RaylibConvert.ToColor(c.Color));
+                break;
+            }
+            case DrawKind.Line:
+                RL.DrawLineEx(new Vector2(c.Dest.X, c.Dest.Y), new Vector2(c.Dest.Right, c.Dest.Bottom),
+                    c.Size > 0 ? c.Size : 1f, RaylibConvert.ToColor(c.Color));
+                break;
+            case DrawKind.PushClip:
+                PushClip(c.Dest);
+                break;
+            case DrawKind.PopClip:
+                PopClip();
+                break;
+            case DrawKind.BeginTarget:
+                if (c.Target != null) BeginTarget(c.Target);
+                break;
+            case DrawKind.EndTarget:
+                if (_levelCount > 0) EndTarget();
+                break;
+        }
+    }
+
+    private void DrawSprite(ref DrawCommand c, bool nineSlice)
+    {
+        Texture2D tex;
+        var flipY = false;
+        if (c.Texture != null)
+        {
+            if (!TryGetTexture(c.Texture, out tex)) return;
+        }
+        else if (c.Target != null)
+        {
+            tex = GetTarget(c.Target).Texture;
+            flipY = true;
+        }
+        else
+        {
+            return;
+        }
+        var src = c.Source.Width == 0 || c.Source.Height == 0
+            ? new Rectangle(0, 0, tex.Width, tex.Height)
+            : RaylibConvert.ToRect(c.Source);
+        if (flipY) src = new Rectangle(src.X, tex.Height - src.Y - src.Height, src.Width, -src.Height);
+        var origin = new Vector2(c.PivotX * c.Dest.Width, c.PivotY * c.Dest.Height);
+        var dest = new Rectangle(c.Dest.X + origin.X, c.Dest.Y + origin.Y, c.Dest.Width, c.Dest.Height);
+        var tint = RaylibConvert.ToColor(c.Color);
+        if (flipY)
+        {
+            // A target holds premultiplied colour: so must the tint, and the blend.
+            var a = c.Color.A / 255f;
+            tint = new Color((byte)(c.Color.R * a), (byte)(c.Color.G * a), (byte)(c.Color.B * a), c.Color.A);
+            RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        }
+        if (nineSlice)
+        {
+            var info = new NPatchInfo
+            {
+                Source = src,
+                Left = (int)c.BorderL,
+                Top = (int)c.BorderT,
+                Right = (int)c.BorderR,
+                Bottom = (int)c.BorderB,
+                Layout = NPatchLayout.NinePatch,
+            };
+            RL.DrawTextureNPatch(tex, info, dest, origin, c.Rotation, tint);
+        }
+        else
+        {
+            RL.DrawTexturePro(tex, src, dest, origin, c.Rotation, tint);
+        }
+        if (flipY) BeginLayerBlend();
+    }
+
+    private bool TryGetTexture(Texture texture, out Texture2D tex)
+    {
+        var handle = texture.BackendHandle;
+        if (handle == Failed)
+        {
+            tex = default;
+            return false;
+        }
+        if (handle > 0 && handle <= _textures.Count)
+        {
+            tex = _textures[handle - 1];
+            return true;
+        }
+        tex = Upload(texture);
+        if (tex.Id == 0)
+        {
+            texture.BackendHandle = Failed;
+            EngineLog.Error("[Render]cannot load texture " + texture);
+            return false;
+        }
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        RL.SetTextureWrap(tex, TextureWrap.Clamp);
+        _textures.Add(tex);
+        texture.BackendHandle = _textures.Count;
+        return true;
+    }
+
+    private static Texture2D Upload(Texture texture)
+    {
+        if (texture.Pixels is { } pixels)
+        {
+            if (texture.Width <= 0 || texture.Height <= 0 || pixels.Length < texture.Width * texture.Height * 4) return default;
+            fixed (byte* data = pixels)
+            {
+                var image = new Image
+                {
+                    Data = data,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                return RL.LoadTextureFromImage(image);
+            }
+        }
+        if (texture.FilePath is { } path && File.Exists(path)) return RL.LoadTexture(path);
+        return default;
+    }
+
+    private RenderTexture2D GetTarget(RenderTarget target)
+    {
+        var handle = target.BackendHandle;
+        if (handle > 0 && handle <= _targets.Count) return _targets[handle - 1];
+        var rt = RL.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
+        RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
+        _targets.Add(rt);
+        target.BackendHandle = _targets.Count;
+        return rt;
+    }
+
+    // The surface is drawn in design pixels; with a render scale below 1 a zoom shrinks them onto it.
+    private void BeginSurface()
+    {
+        RL.BeginTextureMode(_window.Surface);
+        RL.BeginMode2D(new Camera2D { Zoom = _window.RenderScale });
+        BeginLayerBlend();
+    }
+
+    private void EndSurface()
+    {
+        RL.EndBlendMode();
+        RL.EndMode2D();
+        RL.EndTextureMode();
+    }
+
+    // Colours blend as usual, but coverage adds up (a + dst.a × (1 − a)) instead of being squared: the
+    // surface stays opaque, and a target cleared to transparent ends up holding premultiplied colour.
+    private static void BeginLayerBlend()
+    {
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private int ClipBase => _levelCount > 0 ? _levels[_levelCount - 1].ClipBase : 0;
+
+    private void PushClip(RectF rect)
+    {
+        if (_clipCount > ClipBase) rect = Intersect(_clips[_clipCount - 1], rect);
+        if (_clipCount == _clips.Length) Array.Resize(ref _clips, _clips.Length * 2);
+        _clips[_clipCount++] = rect;
+        ApplyClip(rect);
+    }
+
+    private void PopClip()
+    {
+        if (_clipCount <= ClipBase) return;
+        _clipCount--;
+        if (_clipCount > ClipBase) ApplyClip(_clips[_clipCount - 1]);
+        else RL.EndScissorMode();
+    }
+
+    private void ApplyClip(RectF rect)
+    {
+        // Scissor boxes are in pixels of the surface or target being drawn, not design pixels.
+        var scale = _levelCount == 0 ? _window.RenderScale : 1f;
+        var x = (int)MathF.Floor(rect.X * scale);
+        var y = (int)MathF.Floor(rect.Y * scale);
+        var r = (int)MathF.Ceiling(rect.Right * scale);
+        var b = (int)MathF.Ceiling(rect.Bottom * scale);
+        RL.BeginScissorMode(x, y, Math.Max(0, r - x), Math.Max(0, b - y));
+    }
+
+    internal static RectF Intersect(RectF a, RectF b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var r = MathF.Min(a.Right, b.Right);
+        var btm = MathF.Min(a.Bottom, b.Bottom);
+        return new RectF(x, y, MathF.Max(0, r - x), MathF.Max(0, btm - y));
+    }
+
+    private void BeginTarget(RenderTarget target)
+    {
+        var rt = GetTarget(target);
+        if (_clipCount > ClipBase) RL.EndScissorMode();
+        if (_levelCount == 0)
+        {
+            EndSurface();
+        }
+        else
+        {
+            RL.EndBlendMode();
+            RL.EndTextureMode();
+        }
+        if (_levelCount == _levels.Length) Array.Resize(ref _levels, _levels.Length * 2);
+        _levels[_levelCount++] = new TargetLevel(rt, _clipCount);
+        RL.BeginTextureMode(rt);
+        RL.ClearBackground(new Color(0, 0, 0, 0));
+        BeginLayerBlend();
+    }
+
+    private void EndTarget()
+    {
+        var level = _levels[--_levelCount];
+        if (_clipCount > level.ClipBase) RL.EndScissorMode();
+        _clipCount = level.ClipBase;
+        RL.EndBlendMode();
+        RL.EndTextureMode();
+        if (_levelCount == 0)
+        {
+            BeginSurface();
+        }
+        else
+        {
+            RL.BeginTextureMode(_levels[_levelCount - 1].Target);
+            BeginLayerBlend();
+        }
+        if (_clipCount > ClipBase) ApplyClip(_clips[_clipCount - 1]);
+    }
+
+    private readonly record struct TargetLevel(RenderTexture2D Target, int ClipBase);
+}

@@ -1,0 +1,224 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Logging;
+using Engine.Render;
+using Engine.Timing;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The one game window of the process: a resizable portrait window scaled to the monitor, showing the
+/// design surface (a render texture of <see cref="DesignWidth"/> × <see cref="DesignHeight"/> times
+/// <see cref="RenderScale"/>) letterboxed. Turns the window's state into close, pause and focus notices.
+/// Raylib crashes when a window opens without a display: the host checks for one first. Main thread only.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    public const int DesignWidth = 720;
+    public const int DesignHeight = 1280;
+
+    /// <summary>Share of the monitor height the window may take when it opens.</summary>
+    private const float MonitorShare = 0.9f;
+
+    private static RaylibWindow? _open;
+
+    private RenderTexture2D _surface;
+    private float _renderScale = 1f;
+    private int _targetFps = -1;
+    private bool _focused = true;
+    private bool _minimized;
+    private bool _closeReported;
+    private bool _vsync;
+
+    private RaylibWindow(string title)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(DesignWidth, DesignHeight, title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        _open = this;
+        // Escape belongs to the game (the phone's back button), not to closing the window.
+        RL.SetExitKey(KeyboardKey.Null);
+
+        var monitor = RL.GetCurrentMonitor();
+        var monitorHeight = RL.GetMonitorHeight(monitor);
+        var scale = monitorHeight > 0 ? MathF.Min(1f, monitorHeight * MonitorShare / DesignHeight) : 1f;
+        var w = (int)MathF.Round(DesignWidth * scale);
+        var h = (int)MathF.Round(DesignHeight * scale);
+        if (w != DesignWidth || h != DesignHeight)
+        {
+            RL.SetWindowSize(w, h);
+            var monitorWidth = RL.GetMonitorWidth(monitor);
+            var pos = RL.GetMonitorPosition(monitor);
+            RL.SetWindowPosition((int)pos.X + Math.Max(0, (monitorWidth - w) / 2), (int)pos.Y + Math.Max(0, (monitorHeight - h) / 2));
+        }
+        RL.SetWindowMinSize(DesignWidth / 8, DesignHeight / 8);
+        CreateSurface();
+        ApplyTargetFrameRate();
+        EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "[Window]opened {0}x{1} on a {2}x{3} monitor",
+            w, h, RL.GetMonitorWidth(monitor), monitorHeight));
+    }
+
+    /// <summary>True between <see cref="Open"/> and <see cref="Dispose"/>: drawing and texture calls are allowed.</summary>
+    public static bool IsOpen => _open != null;
+
+    /// <summary>Raised once when the user closes the window.</summary>
+    public event Action? CloseRequested;
+
+    /// <summary>Raised with true when the window is minimised, false when it is restored.</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Raised when the window gains (true) or loses (false) the input focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Window size in pixels.</summary>
+    public int Width => RL.GetScreenWidth();
+
+    public int Height => RL.GetScreenHeight();
+
+    /// <summary>Dots per inch of the window's screen (96 at a scale of 1).</summary>
+    public float Dpi => RL.GetWindowScaleDPI().X * 96f;
+
+    /// <summary>The focus as of the last <see cref="PollNotices"/>.</summary>
+    public bool IsFocused => _focused;
+
+    /// <summary>Whether the window is minimised, as of the last <see cref="PollNotices"/>.</summary>
+    public bool IsMinimized => _minimized;
+
+    /// <summary>Vertical sync (off unless asked: the loop keeps its own frame rate).</summary>
+    public bool VSync
+    {
+        get => _vsync;
+        set
+        {
+            if (value == _vsync) return;
+            _vsync = value;
+            if (value) RL.SetWindowState(ConfigFlags.VSyncHint);
+            else RL.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    /// <summary>The design surface the frame is drawn on.</summary>
+    internal RenderTexture2D Surface => _surface;
+
+    public int SurfaceWidth => _surface.Texture.Width;
+
+    public int SurfaceHeight => _surface.Texture.Height;
+
+    /// <summary>
+    /// Size of the design surface relative to 720 × 1280 (1 in high-definition mode, 0.9 otherwise).
+    /// A change recreates the surface at the next frame.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set
+        {
+            var v = Math.Clamp(value, 0.1f, 1f);
+            if (v == _renderScale) return;
+            _renderScale = v;
+            if (IsOpen)
+            {
+                RL.UnloadRenderTexture(_surface);
+                CreateSurface();
+            }
+        }
+    }
+
+    /// <summary>Where the surface is shown in the window (window pixels), kept to its aspect.</summary>
+    public RectF Viewport
+    {
+        get
+        {
+            float ww = RL.GetScreenWidth(), wh = RL.GetScreenHeight();
+            var scale = MathF.Min(ww / DesignWidth, wh / DesignHeight);
+            float w = DesignWidth * scale, h = DesignHeight * scale;
+            return new RectF((ww - w) * 0.5f, (wh - h) * 0.5f, w, h);
+        }
+    }
+
+    public static RaylibWindow Open(string title)
+    {
+        if (_open != null) throw new InvalidOperationException("one window per process");
+        return new RaylibWindow(title);
+    }
+
+    /// <summary>Maps a point in window pixels to design-surface pixels (720 × 1280 space).</summary>
+    public Vector2 WindowToDesign(Vector2 point) => MapToDesign(point, Viewport);
+
+    /// <summary>The letterbox mapping, apart from the window so it can be checked on its own.</summary>
+    public static Vector2 MapToDesign(Vector2 point, RectF viewport)
+    {
+        if (viewport.Width <= 0 || viewport.Height <= 0) return Vector2.Zero;
+        return new Vector2(
+            (point.X - viewport.X) * DesignWidth / viewport.Width,
+            (point.Y - viewport.Y) * DesignHeight / viewport.Height);
+    }
+
+    /// <summary>
+    /// Once per frame, after the frame was presented (which polls the window's events): raises the
+    /// notices for what changed and follows <see cref="GameTime.TargetFrameRate"/>.
+    /// </summary>
+    public void PollNotices()
+    {
+        ApplyTargetFrameRate();
+        if (!_closeReported && RL.WindowShouldClose())
+        {
+            _closeReported = true;
+            CloseRequested?.Invoke();
+        }
+        var minimized = (bool)RL.IsWindowMinimized();
+        var focused = (bool)RL.IsWindowFocused();
+        // Going away: focus first, then pause; coming back: resume first, then focus.
+        if (!focused && _focused)
+        {
+            _focused = false;
+            FocusChanged?.Invoke(false);
+        }
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            PauseChanged?.Invoke(minimized);
+        }
+        if (focused && !_focused)
+        {
+            _focused = true;
+            FocusChanged?.Invoke(true);
+        }
+    }
+
+    /// <summary>A frame the game does not run (window in the background): keeps the window's events
+    /// flowing and waits one frame time.</summary>
+    public void Idle()
+    {
+        RL.PollInputEvents();
+        RL.WaitTime(1.0 / Math.Max(1, GameTime.TargetFrameRate));
+    }
+
+    public void Dispose()
+    {
+        if (_open != this) return;
+        RL.UnloadRenderTexture(_surface);
+        RL.CloseWindow();
+        _open = null;
+    }
+
+    private void CreateSurface()
+    {
+        var w = (int)MathF.Round(DesignWidth * _renderScale);
+        var h = (int)MathF.Round(DesignHeight * _renderScale);
+        _surface = RL.LoadRenderTexture(w, h);
+        RL.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(_surface.Texture, TextureWrap.Clamp);
+    }
+
+    private void ApplyTargetFrameRate()
+    {
+        var fps = GameTime.TargetFrameRate;
+        if (fps == _targetFps) return;
+        _targetFps = fps;
+        RL.SetTargetFPS(fps);
+    }
+}

@@ -1,0 +1,198 @@
+using Engine.App;
+using Engine.Audio;
+using Engine.Logging;
+using Engine.Render;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Engine.Assets;
+
+/// <summary>
+/// Loads packaged assets by path without extension ("Preset/VersionMgr/AppInfo") and kind, from
+/// <see cref="Root"/> (the streaming-assets folder unless set). Nothing is cached: loading twice gives two
+/// objects. A missing asset gives null; an unreadable one logs an error and gives null. Paths that would
+/// leave the root ("..", rooted paths) are refused. Main thread only.
+/// </summary>
+public static class AssetStore
+{
+    private static readonly string[] TextExtensions = [".json", ".txt", ".bytes", ".xml", ".csv", ".ini"];
+    private static readonly string[] BytesExtensions = [".bytes", ".bin", ".json", ".txt", ".xml", ".csv", ".ini"];
+    private static readonly string[] TemplateExtensions = [".json"];
+    private static readonly string[] ImageExtensions = [".png"];
+    private static readonly string[] FontExtensions = [".ttf", ".otf"];
+    private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3"];
+    private static readonly List<AssetRequest> Pending = new();
+    private static string? _root;
+
+    /// <summary>The assets folder; defaults to <see cref="Application.StreamingAssetsPath"/>. Settable for tests.</summary>
+    public static string Root
+    {
+        get => _root ?? Application.StreamingAssetsPath;
+        set => _root = value;
+    }
+
+    public static IReadOnlyList<string> ExtensionsOf(AssetKind kind) => Extensions(kind);
+
+    private static string[] Extensions(AssetKind kind) => kind switch
+    {
+        AssetKind.Text => TextExtensions,
+        AssetKind.Bytes => BytesExtensions,
+        AssetKind.Template => TemplateExtensions,
+        AssetKind.Texture or AssetKind.Sprite => ImageExtensions,
+        AssetKind.Font => FontExtensions,
+        AssetKind.AudioClip => AudioExtensions,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    /// <summary>The file an asset path and kind resolve to, or null when there is none.</summary>
+    public static string? ResolveFile(string path, AssetKind kind)
+    {
+        if (!IsSafe(path)) return null;
+        var basePath = Path.Combine(Root, path.Replace('\\', '/'));
+        var extensions = Extensions(kind);
+        // a path that already names its extension
+        var given = Path.GetExtension(basePath);
+        if (given.Length > 0 && Contains(extensions, given) && File.Exists(basePath)) return basePath;
+        foreach (var ext in extensions)
+        {
+            var candidate = basePath + ext;
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    public static bool Exists(string path, AssetKind kind) => ResolveFile(path, kind) != null;
+
+    /// <summary>Loads an asset now; null when it is missing or unreadable.</summary>
+    public static object? Load(string path, AssetKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var file = ResolveFile(path, kind);
+        if (file == null) return null;
+        var name = Path.GetFileNameWithoutExtension(file);
+        try
+        {
+            return kind switch
+            {
+                AssetKind.Text or AssetKind.Bytes => new TextAsset(name, File.ReadAllBytes(file), file),
+                AssetKind.Template => SceneTemplate.Parse(File.ReadAllText(file), name),
+                AssetKind.Texture => LoadTexture(name, file),
+                AssetKind.Sprite => LoadTexture(name, file) is { } tex ? Sprite.WholeTexture(tex) : null,
+                AssetKind.Font => new FontAsset(name, file),
+                AssetKind.AudioClip => new AudioClip(name, file),
+                _ => null,
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or Newtonsoft.Json.JsonException or InvalidDataException)
+        {
+            EngineLog.Error($"[AssetStore] Loading '{path}' ({kind}) failed: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Typed load: TextAsset, SceneTemplate, Texture, Sprite, FontAsset, AudioClip, or byte[].</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        if (typeof(T) == typeof(byte[])) return LoadBytes(path) as T;
+        return Load(path, KindOf(typeof(T))) as T;
+    }
+
+    public static string? LoadText(string path) => (Load(path, AssetKind.Text) as TextAsset)?.Text;
+
+    public static byte[]? LoadBytes(string path) => (Load(path, AssetKind.Bytes) as TextAsset)?.Bytes;
+
+    /// <summary>The asset kind a type is loaded as.</summary>
+    public static AssetKind KindOf(Type type)
+    {
+        if (type == typeof(TextAsset)) return AssetKind.Text;
+        if (type == typeof(byte[])) return AssetKind.Bytes;
+        if (type == typeof(SceneTemplate)) return AssetKind.Template;
+        if (type == typeof(Texture)) return AssetKind.Texture;
+        if (type == typeof(Sprite)) return AssetKind.Sprite;
+        if (type == typeof(FontAsset)) return AssetKind.Font;
+        if (type == typeof(AudioClip)) return AssetKind.AudioClip;
+        throw new ArgumentException($"{type.Name} is not an asset type", nameof(type));
+    }
+
+    /// <summary>
+    /// Starts a load that completes at the start of the next frame (or later); <paramref name="completed"/>
+    /// runs then, on the main thread.
+    /// </summary>
+    public static AssetRequest LoadAsync(string path, AssetKind kind, Action<AssetRequest>? completed = null)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var request = new AssetRequest(path, kind, completed, GameTime.FrameCount);
+        Pending.Add(request);
+        return request;
+    }
+
+    /// <summary>Requests still waiting.</summary>
+    public static int PendingCount => Pending.Count;
+
+    /// <summary>Called by the loop each frame: completes the requests made in earlier frames, in order.</summary>
+    internal static void CompletePending()
+    {
+        if (Pending.Count == 0) return;
+        var frame = GameTime.FrameCount;
+        var end = Pending.Count;
+        for (var i = 0; i < end; i++)
+        {
+            var r = Pending[i];
+            if (r.RequestFrame >= frame) continue;
+            Pending[i] = null!;
+            try
+            {
+                r.Complete(Load(r.Path, r.Kind));
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"[AssetStore] Completing the load of '{r.Path}' failed: {e}");
+            }
+        }
+        Pending.RemoveAll(static r => r == null);
+    }
+
+    internal static void Reset()
+    {
+        Pending.Clear();
+        _root = null;
+    }
+
+    /// <summary>Reads width and height from a PNG header; the pixels are left to the back end.</summary>
+    public static Texture? LoadTexture(string name, string file)
+    {
+        Span<byte> head = stackalloc byte[24];
+        using (var fs = File.OpenRead(file))
+        {
+            if (fs.ReadAtLeast(head, 24, throwOnEndOfStream: false) < 24) throw new InvalidDataException("not a PNG file (too short)");
+        }
+        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        if (!head[..8].SequenceEqual(signature) || head[12] != 'I' || head[13] != 'H' || head[14] != 'D' || head[15] != 'R')
+            throw new InvalidDataException("not a PNG file");
+        var width = (head[16] << 24) | (head[17] << 16) | (head[18] << 8) | head[19];
+        var height = (head[20] << 24) | (head[21] << 16) | (head[22] << 8) | head[23];
+        if (width <= 0 || height <= 0) throw new InvalidDataException("PNG with no pixels");
+        return new Texture(name, file, width, height);
+    }
+
+    private static bool IsSafe(string path)
+    {
+        if (path.Length == 0 || Path.IsPathRooted(path) || path.Contains('\0')) return false;
+        foreach (var part in path.Split('/', '\\'))
+        {
+            if (part == "..")
+            {
+                EngineLog.Warning($"[AssetStore] Refused asset path outside the assets folder: '{path}'");
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool Contains(string[] extensions, string ext)
+    {
+        foreach (var e in extensions)
+            if (string.Equals(e, ext, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Text;
+using Engine.Logging;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Engine.Prefs;
+
+/// <summary>
+/// Preferences kept in one JSON file ({"int":{..},"float":{..},"string":{..}}), read when opened and written
+/// atomically: a temporary file next to it is written and flushed to disk, then renamed over the file, so a
+/// crash leaves either the old or the new file, never a torn one. A left-over temporary file is ignored
+/// and removed. A file that cannot be read is logged, moved aside as "&lt;file&gt;.bad" (numbered when that
+/// exists) and the store starts empty. Main thread only.
+/// </summary>
+public sealed class FilePreferenceStore : MemoryPreferenceStore
+{
+    public FilePreferenceStore(string filePath)
+    {
+        FilePath = Path.GetFullPath(filePath ?? throw new ArgumentNullException(nameof(filePath)));
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    public string TempPath => FilePath + ".tmp";
+
+    /// <summary>Writes every value now (also when nothing changed). A failed write is logged and the store stays dirty.</summary>
+    public override void Save()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var bytes = Encoding.UTF8.GetBytes(Serialize());
+            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(TempPath, FilePath, overwrite: true);
+            IsDirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"[Preferences] Writing '{FilePath}' failed: {e.Message}");
+        }
+    }
+
+    private string Serialize()
+    {
+        var ints = new JObject();
+        var floats = new JObject();
+        var strings = new JObject();
+        foreach (var (key, value) in Values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        {
+            switch (value)
+            {
+                case int i: ints[key] = i; break;
+                case float f: floats[key] = f; break;
+                case string s: strings[key] = s; break;
+            }
+        }
+        var root = new JObject { ["int"] = ints, ["float"] = floats, ["string"] = strings };
+        return root.ToString(Formatting.Indented);
+    }
+
+    private void Load()
+    {
+        if (File.Exists(TempPath))
+        {
+            // an unfinished write: the main file (if any) is the good one
+            TryDelete(TempPath);
+        }
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            var text = File.ReadAllText(FilePath, Encoding.UTF8);
+            Parse(text);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or OverflowException or InvalidDataException)
+        {
+            Values.Clear();
+            var bad = SetAside();
+            EngineLog.Error($"[Preferences] '{FilePath}' is unreadable ({e.Message}); kept as '{bad}', starting empty.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Values.Clear();
+            EngineLog.Error($"[Preferences] Reading '{FilePath}' failed: {e.Message}; starting empty.");
+        }
+        IsDirty = false;
+    }
+
+    private void Parse(string text)
+    {
+        var root = JObject.Parse(text, new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
+        foreach (var (section, token) in root)
+        {
+            if (token is not JObject entries) throw new InvalidDataException($"section '{section}' is not an object");
+            foreach (var (key, value) in entries)
+            {
+                if (value == null) continue;
+                switch (section)
+                {
+                    case "int":
+                        if (value.Type != JTokenType.Integer) throw new InvalidDataException($"'{key}' is not an integer");
+                        Values[key] = value.Value<int>();
+                        break;
+                    case "float":
+                        if (value.Type is not (JTokenType.Float or JTokenType.Integer)) throw new InvalidDataException($"'{key}' is not a number");
+                        Values[key] = Convert.ToSingle(((JValue)value).Value, CultureInfo.InvariantCulture);
+                        break;
+                    case "string":
+                        if (value.Type != JTokenType.String) throw new InvalidDataException($"'{key}' is not text");
+                        Values[key] = value.Value<string>()!;
+                        break;
+                    default:
+                        throw new InvalidDataException($"unknown section '{section}'");
+                }
+            }
+        }
+    }
+
+    /// <summary>Moves the unreadable file aside without overwriting an earlier one; returns the new name.</summary>
+    private string SetAside()
+    {
+        var bad = FilePath + ".bad";
+        for (var n = 1; File.Exists(bad); n++) bad = FilePath + ".bad." + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(FilePath, bad);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"[Preferences] Could not move '{FilePath}' aside: {e.Message}");
+        }
+        return bad;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"[Preferences] Could not remove '{path}': {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,155 @@
+namespace Engine.Scenes;
+
+/// <summary>
+/// The loaded scenes: the active scene (where new objects go) and the keep-across-loads scene.
+/// <see cref="LoadScene"/> replaces the active scene at once. Main thread only.
+/// </summary>
+public static class SceneManager
+{
+    /// <summary>Name of the scene that holds the objects kept across loads.</summary>
+    public const string KeepSceneName = "KeepAcrossLoads";
+
+    /// <summary>Name of the scene in use before the host loads the first one (tests that build objects directly).</summary>
+    public const string DefaultSceneName = "Untitled";
+
+    private static readonly List<Scene> Loaded = new();
+    private static readonly List<Action> BeforeFirstLoad = new();
+    private static readonly List<Action> AfterFirstLoad = new();
+    private static Scene? _active;
+    private static Scene? _keep;
+
+    /// <summary>The scene new objects join. Created on first use when no scene was loaded yet.</summary>
+    public static Scene ActiveScene => _active ?? SetActive(new Scene(DefaultSceneName));
+
+    /// <summary>The scene that holds kept objects; it is never unloaded.</summary>
+    public static Scene KeepScene
+    {
+        get
+        {
+            if (_keep != null) return _keep;
+            _keep = new Scene(KeepSceneName) { IsLoaded = true };
+            Loaded.Add(_keep);
+            return _keep;
+        }
+    }
+
+    /// <summary>Loaded scenes in search order: the active scene first, the keep-across-loads scene last.</summary>
+    public static IReadOnlyList<Scene> LoadedScenes
+    {
+        get
+        {
+            _ = ActiveScene;
+            return Loaded;
+        }
+    }
+
+    public static int SceneCount => LoadedScenes.Count;
+
+    public static Scene GetSceneAt(int index) => LoadedScenes[index];
+
+    /// <summary>Raised after a scene became the active one by <see cref="LoadScene"/> or the first load.</summary>
+    public static event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised after a scene's objects were destroyed by <see cref="LoadScene"/>.</summary>
+    public static event Action<Scene>? SceneUnloaded;
+
+    /// <summary>
+    /// Registers a callback that runs once when the host loads the first scene, after that scene has become
+    /// active but before its objects are created (objects made in the callback join it).
+    /// </summary>
+    public static void BeforeFirstSceneLoad(Action callback) => BeforeFirstLoad.Add(callback ?? throw new ArgumentNullException(nameof(callback)));
+
+    /// <summary>Registers a callback that runs once after the first scene has loaded.</summary>
+    public static void AfterFirstSceneLoad(Action callback) => AfterFirstLoad.Add(callback ?? throw new ArgumentNullException(nameof(callback)));
+
+    /// <summary>
+    /// Destroys every object of the active scene now (kept objects stay) and makes a new, empty active scene.
+    /// Do not call it while walking the children of an object of the active scene.
+    /// </summary>
+    public static Scene LoadScene(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        var old = _active;
+        if (old != null)
+        {
+            SceneWorld.DestroyRoots(old);
+            old.IsLoaded = false;
+            Loaded.Remove(old);
+            _active = null;
+            SceneUnloaded?.Invoke(old);
+        }
+        var scene = SetActive(new Scene(name));
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    /// <summary>
+    /// The host's first load: the scene becomes active, the before-load callbacks run, then the after-load ones.
+    /// The current active scene (usually the empty default one) is replaced like by <see cref="LoadScene"/>.
+    /// </summary>
+    internal static Scene LoadFirstScene(string name)
+    {
+        var old = _active;
+        if (old != null)
+        {
+            SceneWorld.DestroyRoots(old);
+            old.IsLoaded = false;
+            Loaded.Remove(old);
+            _active = null;
+        }
+        var scene = SetActive(new Scene(name));
+        foreach (var cb in BeforeFirstLoad.ToArray()) cb();
+        SceneLoaded?.Invoke(scene);
+        foreach (var cb in AfterFirstLoad.ToArray()) cb();
+        return scene;
+    }
+
+    /// <summary>Every object of every loaded scene, roots in order (search order of <see cref="LoadedScenes"/>).</summary>
+    public static void GetAllRootObjects(List<SceneObject> results)
+    {
+        foreach (var s in LoadedScenes) s.GetRootObjects(results);
+    }
+
+    /// <summary>Appends every component of type T in the loaded scenes, depth-first from the roots.</summary>
+    public static void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var s in LoadedScenes)
+            foreach (var root in s.Roots)
+                root.SceneObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>The first component of type T on an active object, depth-first from the roots, or null.</summary>
+    public static T? FindComponent<T>() where T : class
+    {
+        foreach (var s in LoadedScenes)
+            foreach (var root in s.Roots)
+            {
+                var found = root.SceneObject.GetComponentInChildren<T>();
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    /// <summary>Forgets every scene and hook without running callbacks (tests).</summary>
+    internal static void Reset(bool clearHooks)
+    {
+        Loaded.Clear();
+        _active = null;
+        _keep = null;
+        if (clearHooks)
+        {
+            BeforeFirstLoad.Clear();
+            AfterFirstLoad.Clear();
+            SceneLoaded = null;
+            SceneUnloaded = null;
+        }
+    }
+
+    private static Scene SetActive(Scene scene)
+    {
+        scene.IsLoaded = true;
+        _active = scene;
+        Loaded.Insert(0, scene);
+        return scene;
+    }
+}

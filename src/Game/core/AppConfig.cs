@@ -1,0 +1,55 @@
+using ProjectApp.Platform;
+
+namespace ProjectApp.Core;
+
+/// <summary>
+/// The framework's configuration, filled from <see cref="AppSettingConst"/> by <see cref="AppSettingInit"/>
+/// at launch. Main thread only.
+/// </summary>
+public static class AppConfig
+{
+    public static string AppName = string.Empty;
+
+    public static string ProductCode = string.Empty;
+
+    public static string AppId = string.Empty;
+
+    // Start from the built-in defaults so that local-file encryption works before the launch copies the settings.
+    public static string AesKey = AppSettingConst.AesKey;
+
+    public static string AesIV = AppSettingConst.AesIV;
+
+    public static string RsaPublicKeyBlob = AppSettingConst.RsaPublicKeyBlob;
+
+    public static string XorKey = AppSettingConst.XorKey;
+
+    public static string[] ServerUrls = Array.Empty<string>();
+
+    public static string ProPath = string.Empty;
+
+    public static string TestPath = string.Empty;
+
+    public static string DevPath = string.Empty;
+
+    public static string ServerDomain = string.Empty;
+
+    public static string ChannelAppCode = string.Empty;
+
+    public static string CrashReportIdA = string.Empty;
+
+    public static string CrashReportIdB = string.Empty;
+
+    public static bool IsWeakNetworkEnabled;
+
+    public static bool IsOfflineLoginEnabled;
+
+    public static IPlatformModule[]? PlatformModules;
+
+    public static bool IsNativeBuildType;
+
+    public static Action? EnableHookAction;
+
+    public static Action? StartUpHookAction;
+
+    public static Action? ShowSceneHookAction;
+}

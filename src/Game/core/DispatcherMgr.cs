@@ -1,0 +1,26 @@
+namespace ProjectApp.Core;
+
+/// <summary>Empties the dispatchers when the managers are disposed (quit and restart).</summary>
+public sealed class DispatcherMgr : BaseMgr<DispatcherMgr>
+{
+    public override void Dispose()
+    {
+        base.Dispose();
+        ClearAll();
+    }
+
+    private static void ClearAll()
+    {
+        AppDispatcher.Instance.Clear();
+        LinkedServices.CallOnInstance(LinkedServices.ChannelDispatcherName, "Clear");
+        CtrlDispatcher.Instance.Clear();
+        PreferencesDispatcher.Instance.Clear();
+        GameDispatcher.Instance.Clear();
+        MainThreadDispatcher.Instance?.Clear();
+        ModelDispatcher.Instance.Clear();
+        UICtrlDispatcher.Instance.Clear();
+        LinkedServices.CallOnInstance(LinkedServices.RedDotDispatcherName, "RemoveAllListeners");
+        LinkedServices.CallOnInstance(LinkedServices.WSNetDispatcherName, "Clear");
+        NetTimerDispatcher.Instance.Clear();
+    }
+}

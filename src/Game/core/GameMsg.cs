@@ -1,0 +1,14 @@
+namespace ProjectApp.Core;
+
+/// <summary>Id table of the game messages on GameDispatcher; no ids are declared yet.</summary>
+public static class GameMsg
+{
+    public const uint StartIndex = 0;
+
+    // the counter of later sequential ids; none are declared yet
+#pragma warning disable CS0414
+    private static uint Index = StartIndex;
+#pragma warning restore CS0414
+
+    public static readonly string ClassName = "GameMsg";
+}

@@ -1,0 +1,10 @@
+namespace ProjectApp.Core;
+
+public enum HeavyTimerMode
+{
+    /// <summary>Fires once.</summary>
+    Normal = 0,
+
+    /// <summary>Restarts after each firing.</summary>
+    Repeat = 1,
+}

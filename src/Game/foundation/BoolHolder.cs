@@ -1,0 +1,11 @@
+namespace ProjectApp.Foundation;
+
+public sealed class BoolHolder
+{
+    public bool Value;
+
+    public BoolHolder(bool value = false)
+    {
+        Value = value;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Security.Cryptography;
+
+namespace ProjectApp.Foundation;
+
+/// <summary>DES-CBC with PKCS#7 padding. DES's 56-bit key is breakable: only for data that needs no secrecy.</summary>
+public static class DESUtil
+{
+    public static byte[] Encrypt(byte[] data, byte[] key, byte[] iv)
+    {
+        using var des = DES.Create();
+        using var output = new MemoryStream();
+        using (var transform = des.CreateEncryptor(key, iv))
+        using (var crypto = new CryptoStream(output, transform, CryptoStreamMode.Write))
+        {
+            crypto.Write(data, 0, data.Length);
+            crypto.FlushFinalBlock();
+        }
+        return output.ToArray();
+    }
+
+    public static byte[] Decrypt(byte[] data, byte[] key, byte[] iv)
+    {
+        using var des = DES.Create();
+        using var output = new MemoryStream();
+        using (var transform = des.CreateDecryptor(key, iv))
+        using (var crypto = new CryptoStream(output, transform, CryptoStreamMode.Write))
+        {
+            crypto.Write(data, 0, data.Length);
+            crypto.FlushFinalBlock();
+        }
+        return output.ToArray();
+    }
+}

@@ -1,0 +1,8 @@
+namespace ProjectApp.Foundation;
+
+public sealed class EmptyStub
+{
+    public void DoNothing()
+    {
+    }
+}

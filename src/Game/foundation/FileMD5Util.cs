@@ -1,0 +1,28 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace ProjectApp.Foundation;
+
+/// <summary>MD5 digests as 32 upper-case hex digits. MD5 finds accidental changes only; it is no proof against tampering.</summary>
+public static class FileMD5Util
+{
+    public static string GetFileMD5(string path)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            return Convert.ToHexString(MD5.HashData(file));
+        }
+        catch (Exception e)
+        {
+            throw new IOException("GetFileMD5 fail error: " + e.Message, e);
+        }
+    }
+
+    /// <summary>Null for a null or empty text.</summary>
+    public static string? GetTextMD5(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        return Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    }
+}

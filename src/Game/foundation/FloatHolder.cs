@@ -1,0 +1,11 @@
+namespace ProjectApp.Foundation;
+
+public sealed class FloatHolder
+{
+    public FloatHolder(float value)
+    {
+        Value = value;
+    }
+
+    public float Value { get; set; }
+}

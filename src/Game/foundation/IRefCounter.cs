@@ -1,0 +1,10 @@
+namespace ProjectApp.Foundation;
+
+public interface IRefCounter
+{
+    int RefCount { get; }
+
+    void Retain();
+
+    void Release();
+}

@@ -1,0 +1,9 @@
+namespace ProjectApp.Foundation;
+
+/// <summary>How the device reaches the internet.</summary>
+public enum NetReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

@@ -1,0 +1,73 @@
+using Engine.Scenes;
+
+namespace ProjectApp.Foundation;
+
+/// <summary>Cloning, destroying and searching scene objects. Main thread only.</summary>
+public static class ObjectUtil
+{
+    /// <summary>No effect; the resource loader calls it after each load.</summary>
+    public static void DebugCheck<T>(T loaded) { }
+
+    /// <summary>The object's live T, else a new T added to it.</summary>
+    public static T GetOrAddComponent<T>(SceneObject obj) where T : Component, new()
+    {
+        var c = obj.GetComponent<T>();
+        return c != null && c.IsAlive ? c : obj.AddComponent<T>();
+    }
+
+    public static T GetOrAddComponent<T>(Component component) where T : Component, new() => GetOrAddComponent<T>(component.SceneObject);
+
+    /// <summary>A clone of the object with its whole subtree.</summary>
+    public static SceneObject Instantiate(SceneObject source) => SceneObject.Instantiate(source);
+
+    /// <summary>Destroys a live object at the end of the frame; an absent or dead one is ignored.</summary>
+    public static void DestroyObject(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        SceneObject.Destroy(obj);
+    }
+
+    public static void DestroyObject(Component? component)
+    {
+        if (component == null || !component.IsAlive) return;
+        SceneObject.Destroy(component);
+    }
+
+    public static void DestroyObject(SceneObject? obj, float delaySeconds)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        SceneObject.Destroy(obj);
+    }
+
+    public static bool HasTag(SceneObject obj, string tag) => obj.Tag == tag;
+
+    public static void KeepAcrossScenes(SceneObject obj) => SceneObject.KeepAcrossLoads(obj);
+
+    /// <summary>The object itself when named <paramref name="name"/>, else the first match in its children, pre-order.</summary>
+    public static SceneObject? FindInChildren(SceneObject obj, string name) => FindInChildren(obj.Transform, name)?.SceneObject;
+
+    public static Transform? FindInChildren(Transform node, string name)
+    {
+        if (node.Name == name) return node;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var found = FindInChildren(node.GetChild(i), name);
+            if (found != null && !found.SceneObject.IsDestroyed) return found;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Appends the nodes whose names are in <paramref name="names"/>, pre-order; stops descending once as many
+    /// were found as there are names (outer levels still test their remaining children).
+    /// </summary>
+    public static void CollectByNames(List<string> names, Transform node, List<Transform> found)
+    {
+        if (names.Contains(node.Name)) found.Add(node);
+        if (found.Count == names.Count) return;
+        for (var i = 0; i < node.ChildCount; i++) CollectByNames(names, node.GetChild(i), found);
+    }
+
+    /// <summary>Ends the process at once (abort).</summary>
+    public static void CrashNow() => Environment.FailFast("[ObjectUtil]CrashNow");
+}

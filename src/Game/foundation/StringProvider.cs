@@ -1,0 +1,4 @@
+namespace ProjectApp.Foundation;
+
+/// <summary>Supplies a text on demand.</summary>
+public delegate string StringProvider();

@@ -1,0 +1,36 @@
+using Engine.Logging;
+
+namespace Game.Tests.Core;
+
+/// <summary>Collects engine log lines while alive.</summary>
+public sealed class CapturedLog : IDisposable
+{
+    private readonly object _gate = new();
+
+    public CapturedLog() => EngineLog.MessageLogged += OnLogged;
+
+    public List<(LogLevel Level, string Text)> Lines { get; } = new();
+
+    public IEnumerable<string> Errors
+    {
+        get
+        {
+            lock (_gate) return Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+        }
+    }
+
+    public IEnumerable<string> Texts
+    {
+        get
+        {
+            lock (_gate) return Lines.Select(l => l.Text).ToList();
+        }
+    }
+
+    private void OnLogged(LogLevel level, string text)
+    {
+        lock (_gate) Lines.Add((level, text));
+    }
+
+    public void Dispose() => EngineLog.MessageLogged -= OnLogged;
+}
