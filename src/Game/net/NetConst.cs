@@ -1,0 +1,9 @@
+namespace ProjectApp.Net;
+
+public static class NetConst
+{
+    public static readonly bool isLittleEndian = BitConverter.IsLittleEndian;
+
+    /// <summary>The device's network availability, as the platform channel reports it.</summary>
+    public static bool IsNetAvailable() => NetCoreBridge.IsNetworkAvailable();
+}
