@@ -2,7 +2,11 @@ using ProjectApp.Core;
 
 namespace ProjectApp.Foundation;
 
-/// <summary>The default AES key and IV, copied from the app settings on first use and again at launch.</summary>
+/// <summary>
+/// The key and IV the AES helpers use when none is given: 16 characters each, read as UTF-8 bytes (AES-128).
+/// The only holder of the active key: taken from <see cref="AppConfig"/> on first use and again by
+/// <see cref="AppSettingInit"/> at launch (which may have read them from the settings file). Never log these values.
+/// </summary>
 public static class AESKeyConst
 {
     public static string Key = AppConfig.AesKey;
