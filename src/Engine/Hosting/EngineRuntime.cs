@@ -68,6 +68,7 @@ public static class EngineRuntime
     {
         SceneWorld.Reset();
         SceneManager.Reset(clearHooks: true);
+        Layers.Reset();
         RoutineRunner.Reset();
         LoopSystems.Clear();
         Engine.Tweening.TweenEngine.Reset();

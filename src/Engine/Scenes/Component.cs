@@ -20,7 +20,14 @@ public abstract class Component
     /// <summary>Routines this component owns that are still running (kept by the routine runner).</summary>
     internal int RoutineCount;
 
-    protected Component() => InstanceId = SceneWorld.NextInstanceId();
+    /// <summary>The callbacks this component's type overrides (looked up once per type).</summary>
+    internal readonly ComponentCallbacks Callbacks;
+
+    protected Component()
+    {
+        InstanceId = SceneWorld.NextInstanceId();
+        Callbacks = ComponentCallbackCache.Get(GetType());
+    }
 
     /// <summary>A number unique to this component within the process.</summary>
     public int InstanceId { get; }

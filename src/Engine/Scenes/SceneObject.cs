@@ -150,6 +150,14 @@ public sealed class SceneObject
     /// <summary>Destroys a component at the end of the frame.</summary>
     public static void Destroy(Component? component) => SceneWorld.Destroy(component);
 
+    /// <summary>Destroys after <paramref name="delaySeconds"/> of scaled time, at the end of that frame.</summary>
+    public static void Destroy(SceneObject? obj, float delaySeconds) => SceneWorld.Destroy(obj, null, delaySeconds);
+
+    public static void Destroy(Component? component, float delaySeconds) => SceneWorld.Destroy(null, component, delaySeconds);
+
+    /// <summary>Destroys a component now.</summary>
+    public static void DestroyImmediate(Component? component) => SceneWorld.DestroyImmediate(component);
+
     /// <summary>Destroys now. Never call it from a callback of the object itself.</summary>
     public static void DestroyImmediate(SceneObject? obj) => SceneWorld.DestroyImmediate(obj);
 

@@ -45,7 +45,8 @@ public sealed class SceneTemplate
         {
             return new SceneTemplate(name, ReadNode(root, name));
         }
-        catch (Exception e) when (e is InvalidCastException or ArgumentException or JsonException)
+        catch (Exception e) when (e is InvalidCastException or ArgumentException or JsonException ||
+                                  (e is FormatException && !e.Message.StartsWith("template '", StringComparison.Ordinal)))
         {
             throw new FormatException($"template '{name}': {e.Message}", e);
         }

@@ -28,6 +28,7 @@ internal static partial class SceneWorld
     private static readonly List<Component> PendingStarts = new();
     private static readonly List<SceneObject> DestroyObjects = new();
     private static readonly List<Component> DestroyComponents = new();
+    private static readonly List<DelayedDestroy> Delayed = new();
     private static Component[] _noticeBuffer = new Component[16];
     private static int _nextInstanceId;
 
@@ -90,6 +91,19 @@ internal static partial class SceneWorld
         DestroyComponents.Add(c);
     }
 
+    /// <summary>Destroys after this many seconds of scaled time (at the end of the frame in which they have passed).</summary>
+    internal static void Destroy(SceneObject? obj, Component? c, float delaySeconds)
+    {
+        if (obj == null && c == null) return;
+        if (delaySeconds <= 0)
+        {
+            if (obj != null) Destroy(obj);
+            else Destroy(c);
+            return;
+        }
+        Delayed.Add(new DelayedDestroy(obj, c, Timing.GameTime.Time + delaySeconds));
+    }
+
     internal static void DestroyImmediate(SceneObject? obj)
     {
         if (obj == null || obj.IsDestroyed || obj.DestroyRunning) return;
@@ -118,7 +132,8 @@ internal static partial class SceneWorld
     internal static SceneObject? Find(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (name.Contains('/')) return FindPath(name);
+        // a name with "/" is a path; names that themselves hold "/" are still found by name
+        if (name.Contains('/') && FindPath(name) is { } byPath) return byPath;
         var scenes = SceneManager.LoadedScenes;
         for (var s = 0; s < scenes.Count; s++)
         {
@@ -196,6 +211,7 @@ internal static partial class SceneWorld
     /// <summary>Carries out every destroy asked for this frame (and any that those destroys ask for).</summary>
     internal static void ProcessDestroyQueue()
     {
+        if (Delayed.Count > 0) QueueDueDelayed();
         while (DestroyComponents.Count > 0 || DestroyObjects.Count > 0)
         {
             for (var i = 0; i < DestroyComponents.Count; i++)
@@ -213,6 +229,28 @@ internal static partial class SceneWorld
             DestroyObjects.Clear();
         }
     }
+
+    private static void QueueDueDelayed()
+    {
+        var now = Timing.GameTime.Time;
+        var w = 0;
+        for (var i = 0; i < Delayed.Count; i++)
+        {
+            var d = Delayed[i];
+            if (d.Due <= now)
+            {
+                if (d.Object != null) Destroy(d.Object);
+                else Destroy(d.Component);
+            }
+            else
+            {
+                Delayed[w++] = d;
+            }
+        }
+        Delayed.RemoveRange(w, Delayed.Count - w);
+    }
+
+    private readonly record struct DelayedDestroy(SceneObject? Object, Component? Component, double Due);
 
     /// <summary>Forwards an app notice to every live (awoken, not destroyed) component that overrides it.</summary>
     internal static void Notify(ComponentCallbacks notice, bool value)
@@ -264,6 +302,7 @@ internal static partial class SceneWorld
         PendingStarts.Clear();
         DestroyObjects.Clear();
         DestroyComponents.Clear();
+        Delayed.Clear();
         Array.Clear(_noticeBuffer);
     }
 
@@ -272,7 +311,7 @@ internal static partial class SceneWorld
 
     // ---- lifecycle steps ----
 
-    private static bool Has(Component c, ComponentCallbacks flag) => (ComponentCallbackCache.Get(c.GetType()) & flag) != 0;
+    private static bool Has(Component c, ComponentCallbacks flag) => (c.Callbacks & flag) != 0;
 
     /// <summary>Brings every component of the subtree in line with its object's state in the hierarchy.</summary>
     private static void Sync(SceneObject obj)
@@ -304,7 +343,7 @@ internal static partial class SceneWorld
     private static void RunAwake(Component c)
     {
         c.Awoken = true;
-        var flags = ComponentCallbackCache.Get(c.GetType());
+        var flags = c.Callbacks;
         if ((flags & ComponentCallbacks.AnyNotice) != 0) Notices.Add(c);
         if ((flags & ComponentCallbacks.Awake) == 0) return;
         try { c.Awake(); }
@@ -339,7 +378,7 @@ internal static partial class SceneWorld
 
     private static void JoinLists(Component c)
     {
-        var flags = ComponentCallbackCache.Get(c.GetType());
+        var flags = c.Callbacks;
         if ((flags & ComponentCallbacks.Update) != 0) Updates.Add(c);
         if ((flags & ComponentCallbacks.LateUpdate) != 0) LateUpdates.Add(c);
         if ((flags & ComponentCallbacks.FixedUpdate) != 0) FixedUpdates.Add(c);

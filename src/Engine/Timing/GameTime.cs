@@ -23,6 +23,9 @@ public static class GameTime
         private set => _deltaTime = value;
     }
 
+    /// <summary>Unscaled frame time smoothed over recent frames (for frame-rate displays).</summary>
+    public static float SmoothDeltaTime { get; private set; }
+
     /// <summary>True while the loop runs a fixed step.</summary>
     public static bool InFixedStep => _inFixedStep;
 
@@ -70,6 +73,7 @@ public static class GameTime
         FrameCount = 0;
         TimeScale = 1f;
         FixedTime = 0;
+        SmoothDeltaTime = 0;
         _inFixedStep = false;
     }
 
@@ -95,6 +99,7 @@ public static class GameTime
         _lastFrameReal = now;
         UnscaledDeltaTime = dt;
         DeltaTime = dt * TimeScale;
+        if (dt > 0) SmoothDeltaTime = SmoothDeltaTime <= 0 ? dt : SmoothDeltaTime + (dt - SmoothDeltaTime) * 0.2f;
         UnscaledTime += dt;
         Time += DeltaTime;
         FrameCount++;

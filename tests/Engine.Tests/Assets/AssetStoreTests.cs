@@ -1,0 +1,115 @@
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Render;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Engine.Tests.Assets;
+
+public class AssetStoreTests : EngineTestBase
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "assets-" + Guid.NewGuid().ToString("N"));
+
+    public AssetStoreTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, "Preset", "VersionMgr"));
+        Directory.CreateDirectory(Path.Combine(_dir, "Audio"));
+        Directory.CreateDirectory(Path.Combine(_dir, "Textures"));
+        File.WriteAllText(Path.Combine(_dir, "Preset", "VersionMgr", "AppInfo.json"), "\uFEFF{\"AppName\":\"x\"}");
+        File.WriteAllBytes(Path.Combine(_dir, "Data.bytes"), [1, 2, 3]);
+        File.WriteAllBytes(Path.Combine(_dir, "Audio", "ui_ButtonDefault.wav"), [0]);
+        File.WriteAllBytes(Path.Combine(_dir, "Textures", "logo.png"), Png(37, 12));
+        File.WriteAllText(Path.Combine(_dir, "Textures", "broken.png"), "not a png");
+        AssetStore.Root = _dir;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Directory.Delete(_dir, true);
+    }
+
+    private static byte[] Png(int w, int h)
+    {
+        var b = new byte[33];
+        byte[] sig = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+        sig.CopyTo(b, 0);
+        b[16] = (byte)(w >> 24); b[17] = (byte)(w >> 16); b[18] = (byte)(w >> 8); b[19] = (byte)w;
+        b[20] = (byte)(h >> 24); b[21] = (byte)(h >> 16); b[22] = (byte)(h >> 8); b[23] = (byte)h;
+        return b;
+    }
+
+    [Fact]
+    public void Loads_by_path_without_extension_for_each_kind()
+    {
+        Assert.Equal("{\"AppName\":\"x\"}", AssetStore.LoadText("Preset/VersionMgr/AppInfo"));
+        Assert.Equal([1, 2, 3], AssetStore.LoadBytes("Data"));
+        var clip = AssetStore.Load<AudioClip>("Audio/ui_ButtonDefault")!;
+        Assert.Equal("ui_ButtonDefault", clip.Name);
+        Assert.Equal(-1, clip.Handle); // no loop, no device
+        var tex = AssetStore.Load<Texture>("Textures/logo")!;
+        Assert.Equal((37, 12), (tex.Width, tex.Height));
+        var sprite = AssetStore.Load<Sprite>("Textures/logo")!;
+        Assert.Equal("logo", sprite.Name);
+        Assert.Equal(new RectF(0, 0, 37, 12), sprite.Rect);
+        Assert.NotSame(tex, AssetStore.Load<Texture>("Textures/logo"));
+        Assert.True(AssetStore.Exists("Textures/logo", AssetKind.Texture));
+        Assert.False(AssetStore.Exists("Textures/logo", AssetKind.Text));
+    }
+
+    [Fact]
+    public void Missing_unreadable_and_escaping_paths_give_null()
+    {
+        Assert.Null(AssetStore.Load("Nope/Nothing", AssetKind.Text));
+        Assert.Empty(Errors);
+        Assert.Null(AssetStore.Load("Textures/broken", AssetKind.Texture));
+        Assert.Contains(Errors, e => e.Contains("Textures/broken"));
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(_dir)!, "outside.txt"), "secret");
+        Assert.Null(AssetStore.LoadText("../outside"));
+        Assert.Null(AssetStore.LoadText("/etc/hostname"));
+    }
+
+    [Fact]
+    public void Async_load_completes_no_earlier_than_the_next_frame()
+    {
+        Frame();
+        var completedAt = -1;
+        var request = AssetStore.LoadAsync("Preset/VersionMgr/AppInfo", AssetKind.Text, r => completedAt = GameTime.FrameCount);
+        Assert.False(request.IsDone);
+        Assert.Equal(0f, request.Progress);
+        Frame();
+        Assert.True(request.IsDone);
+        Assert.Equal(2, completedAt);
+        Assert.Equal(1f, request.Progress);
+        Assert.IsType<TextAsset>(request.Asset);
+
+        var missing = AssetStore.LoadAsync("Nope", AssetKind.Text);
+        Frame();
+        Assert.True(missing.IsDone);
+        Assert.Null(missing.Asset);
+    }
+
+    private sealed class Host : Component
+    {
+    }
+
+    [Fact]
+    public void A_request_made_during_a_frame_completes_in_the_next_and_routines_can_wait_on_it()
+    {
+        var host = new SceneObject("h").AddComponent<Host>();
+        var log = new List<int>();
+        System.Collections.IEnumerator Load()
+        {
+            var r = AssetStore.LoadAsync("Data", AssetKind.Bytes);
+            log.Add(GameTime.FrameCount);
+            yield return r;
+            log.Add(GameTime.FrameCount);
+        }
+        Frame();
+        host.StartRoutine(Load());
+        Frame();
+        Frame();
+        Assert.Equal([1, 2], log);
+    }
+}

@@ -1,0 +1,109 @@
+using Engine.Prefs;
+
+namespace Engine.Tests.Prefs;
+
+public class FilePreferenceStoreTests : EngineTestBase
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
+
+    private string PrefsFile => Path.Combine(_dir, "prefs.json");
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    [Fact]
+    public void Values_survive_a_restart_with_their_types()
+    {
+        var a = new FilePreferenceStore(PrefsFile);
+        a.SetInt("App_isNewInstall", 1);
+        a.SetFloat("volume", 0.3f);
+        a.SetString("coins", "123456789012345678901234567890");
+        a.SetString("text", "héllo \"quoted\"\n中文");
+        a.SetInt("deleted", 5);
+        a.DeleteKey("deleted");
+        Assert.True(a.IsDirty);
+        a.Save();
+        Assert.False(a.IsDirty);
+
+        var b = new FilePreferenceStore(PrefsFile);
+        Assert.False(b.IsDirty);
+        Assert.Equal(1, b.GetInt("App_isNewInstall", 0));
+        Assert.Equal(0.3f, b.GetFloat("volume", 0));
+        Assert.Equal("123456789012345678901234567890", b.GetString("coins", ""));
+        Assert.Equal("héllo \"quoted\"\n中文", b.GetString("text", ""));
+        Assert.False(b.HasKey("deleted"));
+        Assert.Equal(7, b.GetInt("volume", 7)); // a float is not read as an int
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+    }
+
+    [Fact]
+    public void A_torn_temp_file_never_replaces_the_good_file()
+    {
+        var a = new FilePreferenceStore(PrefsFile);
+        a.SetInt("level", 12);
+        a.Save();
+        File.WriteAllText(PrefsFile + ".tmp", "{\"int\":{\"level\":99"); // a crash mid-write
+
+        var b = new FilePreferenceStore(PrefsFile);
+        Assert.Equal(12, b.GetInt("level", 0));
+        Assert.Empty(Errors);
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+        b.SetInt("level", 13);
+        b.Save();
+        Assert.Equal(13, new FilePreferenceStore(PrefsFile).GetInt("level", 0));
+    }
+
+    [Theory]
+    [InlineData("{\"int\":{\"a\":1")]
+    [InlineData("not json at all")]
+    [InlineData("{\"int\":{\"a\":\"text\"}}")]
+    [InlineData("[1,2,3]")]
+    public void A_corrupt_file_is_kept_aside_logged_and_read_as_empty(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(PrefsFile, content);
+        File.WriteAllText(PrefsFile + ".bad", "an earlier bad file");
+
+        var store = new FilePreferenceStore(PrefsFile);
+        Assert.False(store.HasKey("a"));
+        Assert.Single(Errors, e => e.Contains("unreadable"));
+        Assert.Equal("an earlier bad file", File.ReadAllText(PrefsFile + ".bad"));
+        Assert.Equal(content, File.ReadAllText(PrefsFile + ".bad.1"));
+        Assert.False(File.Exists(PrefsFile));
+
+        store.SetInt("a", 2);
+        store.Save();
+        Assert.Equal(2, new FilePreferenceStore(PrefsFile).GetInt("a", 0));
+    }
+
+    [Fact]
+    public void Unchanged_set_does_not_dirty_and_a_failed_write_stays_dirty()
+    {
+        var store = new FilePreferenceStore(PrefsFile);
+        store.SetInt("a", 1);
+        store.Save();
+        store.SetInt("a", 1);
+        Assert.False(store.IsDirty);
+
+        Directory.CreateDirectory(PrefsFile + ".tmp"); // the temp file cannot be created
+        store.SetInt("a", 2);
+        store.Save();
+        Assert.True(store.IsDirty);
+        Assert.Contains(Errors, e => e.Contains("Writing"));
+        Assert.Equal(1, ReadBack("a"));
+
+        Directory.Delete(PrefsFile + ".tmp");
+        store.Save();
+        Assert.False(store.IsDirty);
+        Assert.Equal(2, ReadBack("a"));
+    }
+
+    private int ReadBack(string key)
+    {
+        var text = File.ReadAllText(PrefsFile);
+        return (int)Newtonsoft.Json.Linq.JObject.Parse(text)["int"]![key]!;
+    }
+}

@@ -1,0 +1,239 @@
+using System.Collections;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Engine.Tests.Routines;
+
+public class RoutineTests : EngineTestBase
+{
+    private readonly List<string> _log = new();
+    private readonly Component _owner;
+
+    private sealed class Host : Component
+    {
+    }
+
+    public RoutineTests()
+    {
+        _owner = new SceneObject("host").AddComponent<Host>();
+    }
+
+    private IEnumerator Steps(object? wait, int count = 2)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            _log.Add($"step{i}@{GameTime.FrameCount}");
+            yield return wait;
+        }
+        _log.Add($"end@{GameTime.FrameCount}");
+    }
+
+    [Fact]
+    public void First_step_runs_at_start_and_null_or_next_frame_resume_each_frame()
+    {
+        var r = _owner.StartRoutine(Steps(null));
+        Assert.Equal(["step0@0"], _log);
+        Frame();
+        Frame();
+        Assert.Equal(["step0@0", "step1@1", "end@2"], _log);
+        Assert.True(r.IsDone);
+        Assert.False(r.WasStopped);
+
+        _log.Clear();
+        _owner.StartRoutine(Steps(Wait.NextFrame, 1));
+        Frame();
+        Assert.Equal(["step0@2", "end@3"], _log);
+    }
+
+    [Fact]
+    public void Scaled_seconds_follow_time_scale_and_realtime_does_not()
+    {
+        Frame(); // time starts
+        var scaled = _owner.StartRoutine(Steps(Wait.Seconds(0.5f), 1));
+        var real = _owner.StartRoutine(Steps(Wait.RealSeconds(0.5f), 1));
+        GameTime.TimeScale = 0f;
+        Frames(60, 0.1); // 6 s of real time, no scaled time
+        Assert.False(scaled.IsDone);
+        Assert.True(real.IsDone);
+
+        GameTime.TimeScale = 1f;
+        Frames(4, 0.1);
+        Assert.False(scaled.IsDone);
+        Frames(2, 0.1);
+        Assert.True(scaled.IsDone);
+    }
+
+    [Fact]
+    public void Zero_seconds_wait_resumes_next_frame_not_in_the_same_one()
+    {
+        Frame();
+        _owner.StartRoutine(Steps(Wait.Seconds(0f), 1));
+        Assert.Equal(["step0@1"], _log);
+        Frame();
+        Assert.Equal(["step0@1", "end@2"], _log);
+    }
+
+    [Fact]
+    public void End_of_frame_resumes_after_drawing_in_the_same_frame()
+    {
+        var order = new List<string>();
+        var lateRecorder = new SceneObject("late").AddComponent<LateProbe>();
+        lateRecorder.Log = order;
+        IEnumerator R()
+        {
+            while (true)
+            {
+                yield return Wait.EndOfFrame;
+                order.Add($"eof@{GameTime.FrameCount}");
+            }
+        }
+        _owner.StartRoutine(R());
+        Frame();
+        Frame();
+        Assert.Equal(["late@1", "eof@1", "late@2", "eof@2"], order);
+    }
+
+    private sealed class LateProbe : Component
+    {
+        public List<string> Log = null!;
+        protected internal override void LateUpdate() => Log.Add($"late@{GameTime.FrameCount}");
+    }
+
+    [Fact]
+    public void WaitUntil_and_WaitWhile_check_once_per_frame()
+    {
+        var flag = false;
+        var calls = 0;
+        var until = _owner.StartRoutine(Steps(new WaitUntil(() => { calls++; return flag; }), 1));
+        var whileR = _owner.StartRoutine(Steps(new WaitWhile(() => !flag), 1));
+        Frames(3);
+        Assert.Equal(3, calls);
+        Assert.False(until.IsDone);
+        Assert.False(whileR.IsDone);
+        flag = true;
+        Frame();
+        Assert.True(until.IsDone);
+        Assert.True(whileR.IsDone);
+    }
+
+    [Fact]
+    public void Nested_enumerator_runs_to_completion_before_the_outer_goes_on()
+    {
+        IEnumerator Inner()
+        {
+            _log.Add($"inner0@{GameTime.FrameCount}");
+            yield return null;
+            _log.Add($"inner1@{GameTime.FrameCount}");
+        }
+        IEnumerator Outer()
+        {
+            _log.Add("outer-before");
+            yield return Inner();
+            _log.Add($"outer-after@{GameTime.FrameCount}");
+        }
+        _owner.StartRoutine(Outer());
+        Assert.Equal(["outer-before", "inner0@0"], _log);
+        Frame();
+        Assert.Equal(["outer-before", "inner0@0", "inner1@1", "outer-after@1"], _log);
+    }
+
+    [Fact]
+    public void Yielding_a_routine_handle_waits_for_it()
+    {
+        var other = _owner.StartRoutine(Steps(null, 3));
+        IEnumerator Waiter()
+        {
+            yield return other;
+            _log.Add($"waited@{GameTime.FrameCount}");
+        }
+        _owner.StartRoutine(Waiter());
+        Frames(3);
+        Assert.Contains("end@3", _log);
+        Assert.Contains("waited@3", _log);
+    }
+
+    [Fact]
+    public void Fixed_step_wait_resumes_after_a_fixed_step()
+    {
+        GameTime.FixedDeltaTime = 0.02f;
+        var r = _owner.StartRoutine(Steps(Wait.FixedStep, 1));
+        Frame(0.01); // first frame: dt 0
+        Assert.False(r.IsDone);
+        Frame(0.01); // 0.01 accumulated: no step
+        Assert.False(r.IsDone);
+        Frame(0.011);
+        Assert.True(r.IsDone);
+    }
+
+    [Fact]
+    public void Stop_one_and_stop_all_for_an_owner()
+    {
+        var a = _owner.StartRoutine(Steps(null, 10));
+        var e = Steps(null, 10);
+        var b = _owner.StartRoutine(e);
+        var other = new SceneObject("other").AddComponent<Host>();
+        var c = other.StartRoutine(Steps(null, 10));
+        _owner.StopRoutine(e);
+        Assert.True(b.IsDone);
+        Assert.True(b.WasStopped);
+        Assert.False(a.IsDone);
+        _owner.StopAllRoutines();
+        Assert.True(a.IsDone);
+        Assert.False(c.IsDone);
+        Frame();
+        Assert.Equal(1, RoutineRunner.Count);
+    }
+
+    [Fact]
+    public void Routines_stop_when_owner_is_destroyed_or_deactivated()
+    {
+        var a = _owner.StartRoutine(Steps(null, 10));
+        _owner.SceneObject.SetActive(false);
+        Assert.True(a.IsDone);
+
+        _owner.SceneObject.SetActive(true);
+        var b = _owner.StartRoutine(Steps(null, 10));
+        SceneObject.Destroy(_owner.SceneObject);
+        Frame();
+        Assert.True(b.IsDone);
+        Assert.True(b.WasStopped);
+    }
+
+    [Fact]
+    public void Starting_on_an_inactive_component_logs_and_returns_a_finished_handle()
+    {
+        _owner.SceneObject.SetActive(false);
+        var r = _owner.StartRoutine(Steps(null));
+        Assert.True(r.IsDone);
+        Assert.Empty(_log);
+        Assert.Contains(Errors, e => e.Contains("Routine not started"));
+    }
+
+    [Fact]
+    public void A_failing_step_ends_only_that_routine()
+    {
+        IEnumerator Bad()
+        {
+            yield return null;
+            throw new InvalidOperationException("bad step");
+        }
+        var bad = _owner.StartRoutine(Bad());
+        var good = _owner.StartRoutine(Steps(null, 3));
+        Frame();
+        Assert.True(bad.IsDone);
+        Assert.False(good.IsDone);
+        Assert.Contains(Errors, e => e.Contains("bad step"));
+    }
+
+    [Fact]
+    public void Routine_without_component_owner_runs_until_stopped()
+    {
+        var owner = new object();
+        var r = RoutineRunner.Start(owner, Steps(null, 100));
+        Frames(5);
+        Assert.False(r.IsDone);
+        RoutineRunner.StopAll(owner);
+        Assert.True(r.IsDone);
+    }
+}
