@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Engine.Assets;
 using Engine.Scenes;
 using ProjectApp.Foundation;
@@ -18,11 +19,24 @@ public sealed class EngineEventSystem : Component
 
     public StandaloneInputModule? inputModule;
 
+    /// <summary>
+    /// Why <see cref="Init"/> failed when the component was created; the engine only logs failures of its
+    /// callbacks, so the launcher rethrows this one.
+    /// </summary>
+    internal ExceptionDispatchInfo? InitFailure { get; private set; }
+
     protected override void Awake()
     {
         Instance = this;
         DontDestroyUtil.KeepAcrossScenes(SceneObject);
-        Init();
+        try
+        {
+            Init();
+        }
+        catch (Exception e)
+        {
+            InitFailure = ExceptionDispatchInfo.Capture(e);
+        }
     }
 
     /// <summary>Instantiates the template under this object. A missing template is an error for the caller.</summary>

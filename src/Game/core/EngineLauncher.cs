@@ -52,7 +52,7 @@ public sealed class EngineLauncher : Component
     public void LaunchEventSystem()
     {
         var obj = new SceneObject(AppRootObjects.EventSystemRootName);
-        obj.AddComponent<EngineEventSystem>();
+        obj.AddComponent<EngineEventSystem>().InitFailure?.Throw();
         HierarchyUtil.SetParent(obj, ZorvikFrame.Instance?.Transform, false);
         LogUtil.Log("[EngineLauncher]Launcher EngineEventSystem");
         ParseAppInfo();
