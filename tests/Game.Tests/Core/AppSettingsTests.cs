@@ -23,6 +23,7 @@ public class AppSettingsTests : IDisposable
         _log.Dispose();
         AppSettingInit.DataFolder = () => null;
         AppSettingInit.Init();
+        AppSettingInit.DataFolder = static () => Engine.App.Application.DataPath;
         Directory.Delete(_dir, true);
     }
 
