@@ -1,5 +1,4 @@
 using System.Reflection;
-using Engine.Hosting;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Main;
@@ -16,7 +15,8 @@ public static class GameStatics
 
     public static void Reset()
     {
-        EngineRuntime.ResetForTests();
+        // the core's own reset first (engine, dispatchers, timers), then every other singleton of the game
+        Game.Tests.Support.CoreState.Reset();
         foreach (var type in typeof(AppConst).Assembly.GetTypes())
         {
             if (type.IsAbstract || type.IsGenericTypeDefinition) continue;
