@@ -9,6 +9,8 @@ public class SceneObjectHelperTests : IDisposable
     private readonly CapturedLog _log = new();
     private readonly List<SceneObject> _made = new();
 
+    public SceneObjectHelperTests() => Game.Tests.Support.CoreState.Reset();
+
     public sealed class Marker : Component
     {
     }
