@@ -41,6 +41,8 @@ public static class GameStatics
         AppFacade.ResetStatics();
         GameEntry.ResetStatics();
         AppConfig.AppId = string.Empty;
+        AppConfig.AesKey = AESKeyConst.Key = AppSettingConst.AesKey;
+        AppConfig.AesIV = AESKeyConst.IV = AppSettingConst.AesIV;
         AppConst.ResetDefaults();
         AppInfoData.SetDefaults();
         AppSettingInit.DataFolder = static () => Engine.App.Application.DataPath;

@@ -157,6 +157,19 @@ public class LaunchChainTests : IDisposable
         Assert.DoesNotContain(run.Log.Texts, t => t.StartsWith("[AppInfo]", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_launch_reads_the_key_overrides_from_the_data_folder()
+    {
+        Directory.CreateDirectory(_data);
+        File.WriteAllText(Path.Combine(_data, "settings.json"), "{\"AesKey\":\"K0K1K2K3K4K5K6K7\",\"AesIV\":\"V0V1V2V3V4V5V6V7\"}");
+
+        using var run = new LaunchRun(_data);
+
+        Assert.Equal("K0K1K2K3K4K5K6K7", AESKeyConst.Key);
+        Assert.Equal("V0V1V2V3V4V5V6V7", AESKeyConst.IV);
+        Assert.DoesNotContain(run.Log.Texts, t => t.Contains("K0K1K2K3K4K5K6K7", StringComparison.Ordinal));
+    }
+
     private static void CopyDirectory(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
