@@ -21,6 +21,9 @@ public static class ObjectUtil
     /// <summary>A clone of the object with its whole subtree.</summary>
     public static SceneObject Instantiate(SceneObject source) => SceneObject.Instantiate(source);
 
+    /// <summary>A new scene object built from the template.</summary>
+    public static SceneObject Instantiate(SceneTemplate template) => SceneObject.Instantiate(template);
+
     /// <summary>Destroys a live object at the end of the frame; an absent or dead one is ignored.</summary>
     public static void DestroyObject(SceneObject? obj)
     {
