@@ -1,3 +1,6 @@
+using Engine.Scenes;
+using ProjectApp.Data;
+
 namespace ProjectApp.Main;
 
 /// <summary>
@@ -8,5 +11,7 @@ public static class GameEntry
 {
     public static void Register()
     {
+        // the hidden build-information overlay lives for the whole run
+        SceneManager.AfterFirstSceneLoad(Documentation.InitTessoltDoc);
     }
 }
