@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Engine.App;
+using Engine.Assets;
 using Engine.Audio;
 using Engine.Hosting;
-using Engine.Input;
 using Engine.Logging;
 using Engine.Raylib;
 using Engine.Render;
@@ -13,13 +14,13 @@ using ProjectApp.Main;
 namespace Desktop;
 
 /// <summary>
-/// Runs the engine loop in the window (Raylib back end) or headless (stepped clock, nothing drawn or
-/// heard) until the game quits, the window closes or the frame budget of <c>--frames</c> is spent.
+/// Starts the engine with the Raylib back end in a window, or headless (stepped clock, nothing drawn or
+/// heard), and runs the loop until the game quits, the window closes or the frame budget of
+/// <c>--frames</c> is spent; then the quit notice runs and everything is released.
 /// </summary>
 public sealed class DesktopHost
 {
     private readonly HostOptions _options;
-    private readonly InputState _input = new();
     private volatile bool _quitSignal;
 
     public DesktopHost(HostOptions options)
@@ -27,10 +28,10 @@ public sealed class DesktopHost
         _options = options;
     }
 
-    public static string AssetsRoot => Path.Combine(AppContext.BaseDirectory, "assets");
-
     public int Run()
     {
+        // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs.
+        using var signals = WatchSignals();
         var dataDir = Path.GetFullPath(_options.DataDir ?? HostOptions.DefaultDataDir());
         try
         {
@@ -46,18 +47,16 @@ public sealed class DesktopHost
         if (_options.Headless && _options.ScreenshotFile != null)
             EngineLog.Warning("[Host]screenshots need a window: --screenshot is ignored with --headless");
 
-        var font = new FontAsset("WenKaiSubset-Regular", Path.Combine(AssetsRoot, FontAsset.DefaultUiFontPath));
+        var font = LoadUiFont();
         RaylibWindow? window = null;
         IRenderBackend? render = null;
         IAudioBackend? audio = null;
         ITextMeasurer measurer;
         IDisposable? measurerOwner = null;
         IClock clock;
-        ManualClock? steppedClock = null;
         if (_options.Headless)
         {
-            steppedClock = new ManualClock();
-            clock = steppedClock;
+            clock = new ManualClock();
             var m = new RaylibTextMeasurer(font);
             measurer = m;
             measurerOwner = m;
@@ -70,49 +69,37 @@ public sealed class DesktopHost
             measurer = backend;
             audio = new RaylibAudioBackend();
             clock = new SystemClock();
+            Application.Dpi = window.Dpi;
         }
 
-        using var signals = WatchSignals();
+        var started = false;
         try
         {
-            GameTime.Reset(clock);
-            var loop = new GameLoop(clock, render, window != null ? new RaylibInput(window) : null, audio);
+            // The game registers its first-scene hooks before the first scene loads.
+            GameEntry.Register();
+            var loop = EngineRuntime.Start(new EngineOptions
+            {
+                Clock = clock,
+                Render = render,
+                Input = window != null ? new RaylibInput(window) : null,
+                Audio = audio,
+                DataPath = dataDir,
+            });
+            started = true;
             if (window != null)
             {
                 window.CloseRequested += () =>
                 {
                     EngineLog.Info("[Host]window closed");
-                    loop.RequestQuit();
+                    Application.Quit();
                 };
-                window.PauseChanged += p => EngineLog.Info("[Host]pause: " + (p ? "True" : "False"));
-                window.FocusChanged += f => EngineLog.Info("[Host]focus: " + (f ? "True" : "False"));
+                window.PauseChanged += Application.NotifyPause;
+                window.FocusChanged += Application.NotifyFocus;
             }
-
-            // The game registers its first-scene hooks before anything loads.
-            GameEntry.Register();
-            var boot = new BootScreen(loop.DrawList, measurer);
+            var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
             LoopSystems.Register(boot);
 
-            var frames = 0;
-            var pace = Stopwatch.StartNew();
-            // Allocation over the second half of a frame budget (the loop should allocate nothing then).
-            var watchFrom = _options.Frames is >= 20 and var n ? n / 2 : -1;
-            long allocatedAtWatch = 0;
-            while (!loop.QuitRequested && !_quitSignal)
-            {
-                if (steppedClock != null && frames > 0) steppedClock.Advance(1.0 / Math.Max(1, GameTime.TargetFrameRate));
-                if (frames == watchFrom) allocatedAtWatch = GC.GetAllocatedBytesForCurrentThread();
-                RunFrame(loop);
-                frames++;
-                window?.PollNotices();
-                if (_options.Frames is { } budget && frames >= budget) break;
-                if (steppedClock != null && _options.Frames == null) Pace(pace, steppedClock);
-            }
-            if (watchFrom >= 0 && frames > watchFrom)
-            {
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWatch;
-                EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "[Host]allocated {0} bytes in the last {1} frames", bytes, frames - watchFrom));
-            }
+            var frames = RunLoop(loop, window);
             EngineLog.Info("[Host]quit after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
 
             var result = 0;
@@ -133,6 +120,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            if (started) EngineRuntime.Shutdown();
             audio?.Dispose();
             render?.Dispose();
             measurerOwner?.Dispose();
@@ -140,31 +128,62 @@ public sealed class DesktopHost
         }
     }
 
-    // Until the engine's own frame runs: the fixed order of the loop over the registered systems.
-    private void RunFrame(GameLoop loop)
+    /// <summary>Runs frames until quit; returns how many ran (frames spent waiting in the background count).</summary>
+    private int RunLoop(GameLoop loop, RaylibWindow? window)
     {
-        GameTime.BeginFrame();
-        var dt = GameTime.DeltaTime;
-        loop.DrawList.Clear();
-        loop.InputBackend?.Poll(_input);
-        LoopSystems.Run(LoopStage.Input, dt);
-        LoopSystems.Run(LoopStage.Update, dt);
-        LoopSystems.Run(LoopStage.Routines, dt);
-        LoopSystems.Run(LoopStage.LateUpdate, dt);
-        LoopSystems.Run(LoopStage.Tweens, dt);
-        LoopSystems.Run(LoopStage.UI, dt);
-        LoopSystems.Run(LoopStage.Draw, dt);
-        loop.DrawList.Sort();
-        loop.Render?.Draw(loop.DrawList, Color32.Black);
-        loop.Audio.Update();
-        LoopSystems.Run(LoopStage.EndOfFrame, dt);
+        var stepped = loop.Clock as ManualClock;
+        var frames = 0;
+        var real = Stopwatch.StartNew();
+        // Allocation over the second half of a frame budget (the loop should allocate nothing then).
+        var watchFrom = _options.Frames is >= 20 and var n ? n / 2 : -1;
+        long allocatedAtWatch = 0;
+        while (!loop.QuitRequested && !_quitSignal)
+        {
+            if (frames == watchFrom) allocatedAtWatch = GC.GetAllocatedBytesForCurrentThread();
+            if (window != null)
+            {
+                FollowApplication(window);
+                if (!window.IsFocused && !Application.RunInBackground) window.Idle();
+                else loop.Frame();
+                window.PollNotices();
+            }
+            else
+            {
+                HeadlessHost.Step(loop);
+                // A headless run without a frame budget keeps to real time instead of spinning.
+                if (_options.Frames == null && stepped != null)
+                {
+                    var ahead = stepped.Now - real.Elapsed.TotalSeconds;
+                    if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                }
+            }
+            frames++;
+            if (_options.Frames is { } budget && frames >= budget) break;
+        }
+        if (watchFrom >= 0 && frames > watchFrom)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWatch;
+            EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "[Host]allocated {0} bytes in the last {1} frames", bytes, frames - watchFrom));
+        }
+        return frames;
     }
 
-    // A headless run without a frame budget keeps to real time instead of spinning.
-    private static void Pace(Stopwatch real, ManualClock stepped)
+    // The display settings the game sets on the application. The game's screen is the design surface:
+    // draw commands, cameras and the pointer all use its pixels, whatever the window's size.
+    private static void FollowApplication(RaylibWindow window)
     {
-        var ahead = stepped.Now - real.Elapsed.TotalSeconds;
-        if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        window.RenderScale = Application.RenderScale;
+        window.VSync = Application.VSyncCount > 0;
+        Application.ScreenWidth = RaylibWindow.DesignWidth;
+        Application.ScreenHeight = RaylibWindow.DesignHeight;
+    }
+
+    private static FontAsset LoadUiFont()
+    {
+        var font = AssetStore.Load<FontAsset>(FontAsset.DefaultUiFontPath);
+        if (font != null) return font;
+        EngineLog.Error("[Host]the UI font " + FontAsset.DefaultUiFontPath + " is missing from " + AssetStore.Root);
+        return new FontAsset("missing", Path.Combine(AssetStore.Root, FontAsset.DefaultUiFontPath + ".ttf"));
     }
 
     private IDisposable WatchSignals()

@@ -21,10 +21,18 @@ public static class Program
             return 0;
         }
         // Opening a window without a display crashes the process: say so before touching the window.
-        if (!options.Headless && !HasDisplay())
+        if (!options.Headless)
         {
-            Console.Error.WriteLine(NoDisplayMessage);
-            return 2;
+            switch (DisplayProbe.Check())
+            {
+                case DisplayProbe.Result.NoneNamed:
+                    Console.Error.WriteLine(NoDisplayMessage);
+                    return 2;
+                case DisplayProbe.Result.Unreachable:
+                    Console.Error.WriteLine("marlivane: cannot open the display " + Environment.GetEnvironmentVariable("DISPLAY") +
+                        "; run with --headless, or under xvfb-run");
+                    return 2;
+            }
         }
         try
         {
@@ -35,13 +43,5 @@ public static class Program
             EngineLog.Error("[Host]stopped by an error: " + e);
             return 1;
         }
-    }
-
-    /// <summary>True when an X11 or Wayland display is named in the environment.</summary>
-    public static bool HasDisplay()
-    {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 }

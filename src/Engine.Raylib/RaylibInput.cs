@@ -22,7 +22,6 @@ public sealed class RaylibInput : IInputBackend
     public void Poll(InputState state)
     {
         if (!RaylibWindow.IsOpen) return;
-        state.BeginFrame();
         var pos = _window.WindowToDesign(RL.GetMousePosition());
         state.SetPointer(pos, RL.IsMouseButtonDown(MouseButton.Left));
         state.ScrollDelta = RL.GetMouseWheelMove();

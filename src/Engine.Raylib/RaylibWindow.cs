@@ -30,6 +30,7 @@ public sealed class RaylibWindow : IDisposable
     private bool _focused = true;
     private bool _minimized;
     private bool _closeReported;
+    private bool _vsync;
 
     private RaylibWindow(string title)
     {
@@ -71,6 +72,33 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Raised when the window gains (true) or loses (false) the input focus.</summary>
     public event Action<bool>? FocusChanged;
+
+    /// <summary>Window size in pixels.</summary>
+    public int Width => RL.GetScreenWidth();
+
+    public int Height => RL.GetScreenHeight();
+
+    /// <summary>Dots per inch of the window's screen (96 at a scale of 1).</summary>
+    public float Dpi => RL.GetWindowScaleDPI().X * 96f;
+
+    /// <summary>The focus as of the last <see cref="PollNotices"/>.</summary>
+    public bool IsFocused => _focused;
+
+    /// <summary>Whether the window is minimised, as of the last <see cref="PollNotices"/>.</summary>
+    public bool IsMinimized => _minimized;
+
+    /// <summary>Vertical sync (off unless asked: the loop keeps its own frame rate).</summary>
+    public bool VSync
+    {
+        get => _vsync;
+        set
+        {
+            if (value == _vsync) return;
+            _vsync = value;
+            if (value) RL.SetWindowState(ConfigFlags.VSyncHint);
+            else RL.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
 
     /// <summary>The design surface the frame is drawn on.</summary>
     internal RenderTexture2D Surface => _surface;
@@ -159,6 +187,14 @@ public sealed class RaylibWindow : IDisposable
             _focused = true;
             FocusChanged?.Invoke(true);
         }
+    }
+
+    /// <summary>A frame the game does not run (window in the background): keeps the window's events
+    /// flowing and waits one frame time.</summary>
+    public void Idle()
+    {
+        RL.PollInputEvents();
+        RL.WaitTime(1.0 / Math.Max(1, GameTime.TargetFrameRate));
     }
 
     public void Dispose()

@@ -78,6 +78,19 @@ public sealed class DesktopRunTests : IDisposable
     }
 
     [Fact]
+    public void A_display_that_does_not_answer_exits_2_instead_of_crashing()
+    {
+        var r = Marlivane.Run(["--frames", "5", "--data", DataDir],
+            new Dictionary<string, string?> { ["DISPLAY"] = ":987", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        var line = Assert.Single(r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(":987", line);
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
+    }
+
+    [Fact]
     public void Headless_run_quits_cleanly_after_the_frame_budget()
     {
         var r = Marlivane.Run(["--headless", "--frames", "60", "--data", DataDir],
@@ -87,6 +100,15 @@ public sealed class DesktopRunTests : IDisposable
         Assert.Contains("[Host]quit after 60 frames", r.StdOut);
         Assert.Contains("[Host]allocated 0 bytes in the last 30 frames", r.StdOut);
         Assert.Equal("", r.StdErr.Trim());
+    }
+
+    [Fact]
+    public void Termination_signal_ends_an_endless_headless_run_cleanly()
+    {
+        var r = Marlivane.RunAndTerminate(["--headless", "--data", DataDir]);
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Contains("[Host]quit after", r.StdOut);
     }
 
     [Fact]

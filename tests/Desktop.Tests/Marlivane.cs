@@ -38,7 +38,37 @@ public static class Marlivane
         return Start(xvfb, new[] { "-a", "-s", VirtualScreen, "dotnet", DllPath }.Concat(args), env);
     }
 
-    private static Result Start(string file, IEnumerable<string> args, IDictionary<string, string?>? env)
+    /// <summary>
+    /// Runs headless without a frame budget, waits for the start-up line, sends SIGTERM and collects
+    /// the result.
+    /// </summary>
+    public static Result RunAndTerminate(IEnumerable<string> args)
+    {
+        var psi = CreateStartInfo("dotnet", new[] { DllPath }.Concat(args), null);
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start marlivane");
+        p.StandardInput.Close();
+        var stderr = p.StandardError.ReadToEndAsync();
+        var first = p.StandardOutput.ReadLineAsync();
+        if (!first.Wait(TimeOut))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("marlivane printed nothing within the time-out");
+        }
+        Assert.Equal(0, Kill(p.Id, 15));
+        var rest = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(TimeOut))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("marlivane did not stop on SIGTERM");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, first.Result + "\n" + rest.Result, stderr.Result);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
+
+    private static ProcessStartInfo CreateStartInfo(string file, IEnumerable<string> args, IDictionary<string, string?>? env)
     {
         var psi = new ProcessStartInfo(file)
         {
@@ -56,6 +86,12 @@ public static class Marlivane
                 else psi.Environment[k] = v;
             }
         }
+        return psi;
+    }
+
+    private static Result Start(string file, IEnumerable<string> args, IDictionary<string, string?>? env)
+    {
+        var psi = CreateStartInfo(file, args, env);
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + file);
         p.StandardInput.Close();
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -8,7 +8,7 @@ namespace Desktop.Tests;
 /// <summary>Text metrics from the UI font without a window (as a headless host measures).</summary>
 public sealed class TextMeasurerTests : IDisposable
 {
-    private static readonly FontAsset UiFont = new("ui", Path.Combine(AppContext.BaseDirectory, "assets", FontAsset.DefaultUiFontPath));
+    private static readonly FontAsset UiFont = new("ui", Path.Combine(AppContext.BaseDirectory, "assets", FontAsset.DefaultUiFontPath + ".ttf"));
 
     private readonly RaylibTextMeasurer _m = new(UiFont);
 

@@ -115,6 +115,7 @@ public sealed partial class GameLoop
         RoutineRunner.RunEndOfFrame();
         SceneWorld.ProcessDestroyQueue();
         Application.SaveChangedPreferences();
+        Audio.Update();
         LoopSystems.Run(LoopStage.EndOfFrame, dt);
         Engine.Input.Input.EndFrame();
     }

@@ -4,7 +4,7 @@ namespace Engine.Render;
 public sealed class FontAsset
 {
     /// <summary>The UI font (Latin and common Chinese), as a path in the asset store.</summary>
-    public const string DefaultUiFontPath = "Fonts/WenKaiSubset-Regular.ttf";
+    public const string DefaultUiFontPath = "Fonts/WenKaiSubset-Regular";
 
     public FontAsset(string name, string filePath)
     {

@@ -1,17 +1,18 @@
 using ProjectApp.Core;
+using ProjectApp.Net;
 
 namespace ProjectApp.Data;
 
 /// <summary>
-/// What the configuration loader asks of the server link: whether every server address is secure, and
-/// the connection state it reports on a broken file. Stands in for the socket manager until it is on
-/// this branch; the state values are the socket manager's.
+/// What the configuration loader asks of the server link: whether every server address is secure
+/// (the socket manager does not answer that yet, so it is read from the settings), and the connection
+/// state it reports on a broken file (through the socket manager).
 /// </summary>
 public static class ConfigNetLink
 {
-    public const int ConfigParseError = 11;
+    public const int ConfigParseError = (int)NetState.ConfigParseError;
 
-    public const int ConfigSerializeError = 12;
+    public const int ConfigSerializeError = (int)NetState.ConfigSerializeError;
 
     public const string WssScheme = "wss://";
 
@@ -24,5 +25,5 @@ public static class ConfigNetLink
     };
 
     /// <summary>Stores the state and announces the change with it.</summary>
-    public static Action<int> SetNetState = static state => AppDispatcher.Instance.Dispatch(AppMsg.NetStateChanged, state);
+    public static Action<int> SetNetState = static state => WSNetMgr.Instance.SetNetState((NetState)state);
 }

@@ -4,12 +4,18 @@ using ProjectApp.Foundation;
 namespace ProjectApp.Platform;
 
 /// <summary>
-/// The interface to the native layer, in its base form (desktop and tests): the settings' version,
+/// The native-bridge channel in its base form (desktop and tests), without a native layer: the settings' version,
 /// the desktop's locale as device language, default-key AES for local files, analytics only logged.
 /// </summary>
-public class BaseChannel
+public class BaseChannel : IPlatformModule
 {
     private string? language;
+
+    public virtual void Init() { }
+
+    public virtual bool IsDebug() => AppConst.IsDebugChannel;
+
+    public virtual BuildType GetBuildType() => AppConst.BuildType;
 
     /// <summary>The device language as the platform reports it: on the desktop the user's locale
     /// (LC_ALL, LC_MESSAGES, then LANG, without encoding or modifier), else the application language.</summary>

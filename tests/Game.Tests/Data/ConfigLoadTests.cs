@@ -186,7 +186,7 @@ public class ConfigLoadTests : ConfigTestBase
         Assert.Contains(Log.Errors, e => e.Contains("ParseError:", StringComparison.Ordinal));
         Assert.Equal(new[] { JsonConfigParser.ParseErrorEvent }, channel.Events);
         Assert.Contains(AppMsg.ConfigParseError, Posted);
-        Assert.Contains(AppMsg.NetStateChanged, Posted);
+        Assert.Equal(ProjectApp.Net.NetState.ConfigParseError, ProjectApp.Net.WSNetMgr.Instance.GetNetState());
         Assert.DoesNotContain(AppMsg.LocalConfigParsed, Posted);
     }
 
