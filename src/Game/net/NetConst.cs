@@ -5,5 +5,5 @@ public static class NetConst
     public static readonly bool isLittleEndian = BitConverter.IsLittleEndian;
 
     /// <summary>The device's network availability, as the platform channel reports it.</summary>
-    public static bool IsNetAvailable() => NetCoreBridge.IsNetworkAvailable();
+    public static bool IsNetAvailable() => NetSeams.IsNetworkAvailable();
 }
