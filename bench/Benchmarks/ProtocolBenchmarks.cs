@@ -142,7 +142,8 @@ public class ProtocolBenchmarks
     private static void Quiet()
     {
         LogUtil.IsEnableLog = false;
-        NetSeams.IsDebug = static () => false;
+        AppConst.IsDebug = false;
+        AppConst.IsDebugChannel = false;
     }
 
     public sealed class BenchItem

@@ -5,14 +5,14 @@ namespace Engine.Physics;
 
 /// <summary>
 /// A collision shape on its object, in <see cref="PhysicsWorld2D.Default"/>. It becomes a shape of the
-/// nearest enabled <see cref="Rigidbody2D"/> on this object or a parent, or else of a static body of
+/// nearest enabled <see cref="Body2D"/> on this object or a parent, or else of a static body of
 /// its own that follows the transform. Its physics layer is the object's <see cref="SceneObject.Layer"/>;
 /// geometry is scaled by the transform's world scale. Disabling the collider removes its shape, which
 /// also forgets every per-pair ignore it had.
 /// </summary>
 public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
 {
-    private static readonly Collision2D SharedCollision = new();
+    private static readonly Contact2D SharedCollision = new();
 
     private Vector2 _offset;
     private bool _isTrigger;
@@ -30,7 +30,7 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
     /// <summary>The live shape while enabled, else null.</summary>
     public PhysicsShape2D? Shape { get; private set; }
 
-    public Rigidbody2D? AttachedRigidbody { get; private set; }
+    public Body2D? AttachedRigidbody { get; private set; }
 
     /// <summary>Centre of the geometry relative to the object, in its local (unscaled) units.</summary>
     public Vector2 Offset
@@ -129,7 +129,7 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
         var world = PhysicsWorld2D.Default;
         world.EnsureStepping();
         PlanePose.Read(Transform, out var pos, out var angle);
-        var rb = SceneObject.GetComponentInParent<Rigidbody2D>();
+        var rb = SceneObject.GetComponentInParent<Body2D>();
         PhysicsBody2D body;
         if (rb is { Body: not null } && rb.IsActiveAndEnabled)
         {
@@ -221,19 +221,19 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ICollisionListener2D listener || components[i].IsDestroyed) continue;
+            if (components[i] is not IContactListener2D listener || components[i].IsDestroyed) continue;
             if (notice.IsTrigger)
             {
-                if (notice.Kind == ContactKind2D.Begin) listener.OnTriggerEnter2D(other);
-                else listener.OnTriggerExit2D(other);
+                if (notice.Kind == ContactKind2D.Begin) listener.OnTriggerBegin2D(other);
+                else listener.OnTriggerEnd2D(other);
                 continue;
             }
             var collision = SharedCollision;
             collision.Set(this, other, in notice);
             try
             {
-                if (notice.Kind == ContactKind2D.Begin) listener.OnCollisionEnter2D(collision);
-                else listener.OnCollisionExit2D(collision);
+                if (notice.Kind == ContactKind2D.Begin) listener.OnContactBegin2D(collision);
+                else listener.OnContactEnd2D(collision);
             }
             finally
             {

@@ -44,7 +44,7 @@ public sealed class PhysicsBody2D
 
     internal Body Native { get; }
 
-    /// <summary>The component that made this body (a Rigidbody2D or a collider's own static body), or null.</summary>
+    /// <summary>The component that made this body (a Body2D or a collider's own static body), or null.</summary>
     public object? Owner { get; set; }
 
     public bool IsAlive { get; internal set; } = true;

@@ -5,6 +5,7 @@ using Newtonsoft.Json.Linq;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Platform;
 
 namespace ProjectApp.Net;
 
@@ -49,8 +50,8 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         webSocket?.ClearCallbacks();
     }
 
-    /// <summary>Routine traffic is logged only in debug builds.</summary>
-    public static bool IsDebugLog() => NetSeams.IsDebug();
+    /// <summary>Routine traffic is logged only in debug builds: the channel's flag, or the app settings' before the channel exists.</summary>
+    public static bool IsDebugLog() => Channel.Current?.IsDebug() ?? AppConst.IsDebug;
 
     public NetState GetNetState() => netState;
 
@@ -182,7 +183,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             var record = factory(text) ?? throw new FormatException("The reply made no record");
             record.SetRawJson(text);
             if (code != 0) record.err = message!;
-            if (!NetSeams.IsAppQuitting()) QueueForMainThread(record);
+            if (!ZCApplication.IsAppQuit) QueueForMainThread(record);
         }
         catch (Exception e)
         {

@@ -19,16 +19,16 @@ public class PhysicsComponentTests
         _loop = new GameLoop(GameTime.Clock, null, null, null);
     }
 
-    private sealed class Listener : Component, ICollisionListener2D
+    private sealed class Listener : Component, IContactListener2D
     {
         public readonly List<string> Seen = new();
 
-        public void OnCollisionEnter2D(Collision2D collision) =>
+        public void OnContactBegin2D(Contact2D collision) =>
             Seen.Add($"enter {collision.SceneObject.Name} {collision.Normal.Y:0}");
 
-        public void OnCollisionExit2D(Collision2D collision) => Seen.Add($"exit {collision.SceneObject.Name}");
+        public void OnContactEnd2D(Contact2D collision) => Seen.Add($"exit {collision.SceneObject.Name}");
 
-        public void OnTriggerEnter2D(Collider2D other) => Seen.Add($"trigger {other.Name}");
+        public void OnTriggerBegin2D(Collider2D other) => Seen.Add($"trigger {other.Name}");
     }
 
     private static SceneObject Floor(string name = "floor", int layer = 0)
@@ -43,7 +43,7 @@ public class PhysicsComponentTests
     {
         var ball = new SceneObject("ball") { Layer = layer };
         ball.Transform.Position = new Vector3(0f, y, 3f);
-        ball.AddComponent<Rigidbody2D>();
+        ball.AddComponent<Body2D>();
         ball.AddComponent<CircleCollider2D>().Radius = 0.5f;
         return ball;
     }
@@ -127,7 +127,7 @@ public class PhysicsComponentTests
         var collider = box.AddComponent<BoxCollider2D>();
         Frames(10);
         Assert.Equal(3f, box.Transform.Position.Y);
-        var rb = box.AddComponent<Rigidbody2D>();
+        var rb = box.AddComponent<Body2D>();
         Assert.Same(rb, collider.AttachedRigidbody);
         Frames(120);
         Assert.InRange(box.Transform.Position.Y, 0.95f, 1.05f);

@@ -8,6 +8,7 @@ using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Net;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Platform;
 
 namespace Game.Tests.Net;
 
@@ -155,20 +156,7 @@ public sealed class LinkCoreServicesTests : NetTestBase
     }
 
     [Fact]
-    public void Records_stop_being_queued_once_the_engine_reports_the_quit()
-    {
-        Mgr.RegisterReceive(nameof(S2C_test_echo), typeof(S2C_test_echo));
-        var dispatcher = WSNetDispatcher.Instance!;
-
-        Engine.App.Application.NotifyQuit();
-        Mgr.ReceiveProtoMsg(Encoding.UTF8.GetBytes("{\"code\":0}"), nameof(S2C_test_echo));
-
-        Assert.Equal(0, dispatcher.QueuedCount);
-        Assert.False(Log.Has(LogLevel.Error, "no dispatcher"));
-    }
-
-    [Fact]
-    public void Routine_logging_follows_the_debug_flag_of_the_app_settings_by_default()
+    public void Routine_logging_follows_the_app_settings_before_the_channel_exists()
     {
         AppConst.IsDebug = false;
         try
@@ -179,6 +167,36 @@ public sealed class LinkCoreServicesTests : NetTestBase
         {
             AppConst.IsDebug = true;
         }
+        Assert.True(WSNetMgr.IsDebugLog());
+    }
+
+    private sealed class OfflineReleaseChannel : BaseChannel
+    {
+        public override bool IsDebug() => false;
+
+        public override bool IsNetworkAvailable() => false;
+    }
+
+    [Fact]
+    public void Network_and_debug_logging_come_from_the_current_channel()
+    {
+        Mgr.RegisterSend(nameof(C2S_test_echo), typeof(C2S_test_echo));
+        Mgr.OnProxyConnected(new IndexedWebSocket(0, "wss://127.0.0.1:1/"));
+        NetStateUtil.SetLoggedIn(true);
+        Channel.Initialize(new OfflineReleaseChannel());
+        try
+        {
+            Assert.False(NetConst.IsNetAvailable());
+            Assert.False(NetStateUtil.IsOnline());
+            Assert.False(WSNetMgr.IsDebugLog());
+            Assert.False(new C2S_test_echo { data = new TestData() }.Send());
+            Assert.False(Log.Has(LogLevel.Info, "[WSNetMgr]Can't Send"));
+        }
+        finally
+        {
+            Channel.Initialize(null);
+        }
+        Assert.True(NetConst.IsNetAvailable()); // the base channel
         Assert.True(WSNetMgr.IsDebugLog());
     }
 }

@@ -128,7 +128,7 @@ public sealed class RecordRegistryTests : NetTestBase
     public void Nothing_is_queued_while_the_application_quits()
     {
         Mgr.RegisterReceive(nameof(S2C_test_echo), typeof(S2C_test_echo));
-        NetSeams.IsAppQuitting = () => true;
+        NetTestBase.SetAppQuitting();
 
         Receive("{\"code\":0}", nameof(S2C_test_echo));
 

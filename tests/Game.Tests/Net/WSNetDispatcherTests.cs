@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Game.Tests.Net.Support;
+using ProjectApp.Core;
 using ProjectApp.Net;
 using ProjectApp.Net.Protocol;
 
@@ -199,7 +200,7 @@ public sealed class WSNetDispatcherTests : NetTestBase
         dispatcher.Init(10, [nameof(S2C_test_echo)]);
         dispatcher.AddListener(nameof(S2C_test_echo), _ => calls++);
         dispatcher.AddListener(nameof(S2C_test_echo), _ => calls++);
-        NetSeams.IsDebug = () => false;
+        AppConst.IsDebug = false;
         for (var i = 0; i < 10; i++) dispatcher.Dispatch(record);
         dispatcher.AutoDispatch();
 

@@ -1,6 +1,8 @@
+using System.Reflection;
 using Game.Tests.Support;
 using ProjectApp.Core;
 using ProjectApp.Net;
+using ProjectApp.Platform;
 
 namespace Game.Tests.Net.Support;
 
@@ -50,6 +52,10 @@ public abstract class NetTestBase : IDisposable
             HeartbeatDispatcher.Instance.AddListener(key, payload => sink(key, payload));
     }
 
+    /// <summary>The application's quitting flag, as its quit notice sets it.</summary>
+    public static void SetAppQuitting() =>
+        typeof(ZCApplication).GetField("isAppQuit", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, true);
+
     private static void ResetGlobals()
     {
         WSNetMgr.Instance.Close();
@@ -57,7 +63,9 @@ public abstract class NetTestBase : IDisposable
         WSNetDispatcher.DestroyInstance();
         CoreState.Reset();
         TimeMgr.Instance.Dispose();
-        NetSeams.Reset();
+        AppConst.ResetDefaults();
+        ZCApplication.ResetStatics();
+        typeof(Channel).GetProperty(nameof(Channel.Current))!.SetValue(null, null); // before the channel exists
         WSNetSettings.Reset();
         NetStateUtil.isLoggedIn = false;
         NetStateUtil.isGameShown = false;

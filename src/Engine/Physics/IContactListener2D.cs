@@ -5,16 +5,16 @@ namespace Engine.Physics;
 /// for a body's colliders on child objects, on the body's object). Notices arrive after the physics
 /// step, once per pair when contact begins and once when it ends. Implement only what you need.
 /// </summary>
-public interface ICollisionListener2D
+public interface IContactListener2D
 {
     /// <summary>A solid contact began. The record is reused: read it now, do not keep it.</summary>
-    void OnCollisionEnter2D(Collision2D collision) { }
+    void OnContactBegin2D(Contact2D collision) { }
 
     /// <summary>A solid contact ended (also when the other collider was disabled or destroyed).</summary>
-    void OnCollisionExit2D(Collision2D collision) { }
+    void OnContactEnd2D(Contact2D collision) { }
 
     /// <summary>A trigger contact began.</summary>
-    void OnTriggerEnter2D(Collider2D other) { }
+    void OnTriggerBegin2D(Collider2D other) { }
 
-    void OnTriggerExit2D(Collider2D other) { }
+    void OnTriggerEnd2D(Collider2D other) { }
 }

@@ -4,15 +4,15 @@ using Engine.Scenes;
 namespace Engine.Physics;
 
 /// <summary>
-/// The record handed to <see cref="ICollisionListener2D"/>: the other collider and the contact.
+/// The record handed to <see cref="IContactListener2D"/>: the other collider and the contact.
 /// One instance is reused for every notice: read it inside the callback, never keep it.
 /// </summary>
-public sealed class Collision2D
+public sealed class Contact2D
 {
     private ContactPoint2D _p0;
     private ContactPoint2D _p1;
 
-    internal Collision2D() { }
+    internal Contact2D() { }
 
     /// <summary>The other collider.</summary>
     public Collider2D Collider { get; private set; } = null!;
@@ -20,9 +20,9 @@ public sealed class Collision2D
     /// <summary>This object's own collider that took part.</summary>
     public Collider2D OtherCollider { get; private set; } = null!;
 
-    public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
+    public Body2D? Rigidbody => Collider.AttachedRigidbody;
 
-    public Rigidbody2D? OtherRigidbody => OtherCollider.AttachedRigidbody;
+    public Body2D? OtherRigidbody => OtherCollider.AttachedRigidbody;
 
     public SceneObject SceneObject => Collider.SceneObject;
 

@@ -10,7 +10,7 @@ namespace Engine.Physics;
 /// and its children become the body's shapes (children at their placement when they attached).
 /// Settings may be given before the component is enabled.
 /// </summary>
-public sealed class Rigidbody2D : Component, IPhysicsSync
+public sealed class Body2D : Component, IPhysicsSync
 {
     private static readonly List<Collider2D> ColliderScratch = new();
 

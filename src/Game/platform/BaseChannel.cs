@@ -1,0 +1,16 @@
+using ProjectApp.Core;
+
+namespace ProjectApp.Platform;
+
+/// <summary>The native-bridge channel. The base form answers from the app settings and has no native layer.</summary>
+public class BaseChannel : IPlatformModule
+{
+    public virtual void Init() { }
+
+    public virtual bool IsDebug() => AppConst.IsDebugChannel;
+
+    /// <summary>The device's network availability; the engine layer here reports no reachability, so the base form always has network.</summary>
+    public virtual bool IsNetworkAvailable() => true;
+
+    public virtual BuildType GetBuildType() => AppConst.BuildType;
+}
