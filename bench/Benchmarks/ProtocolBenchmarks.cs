@@ -45,6 +45,7 @@ public class ProtocolBenchmarks
         decoder = new SocketProtocol(new WebSocketClient(new Uri("wss://127.0.0.1:1/")));
         decoder.start(null, null);
         decoder.processMessage(PackageProtocol.encode(PackageType.PKG_HANDSHAKE, "{\"code\":200,\"sys\":{}}"u8));
+        WSNetDispatcher.Instance!.AutoDispatch(); // the handshake's notices
         decoderCodec = decoder.MessageProtocol!;
         decoder.AddCallBack(1, nameof(S2C_bench));
 
@@ -104,10 +105,17 @@ public class ProtocolBenchmarks
         socket.OnError += (_, e) => opened.TrySetException(new InvalidOperationException(e));
         socket.Open();
         opened.Task.Wait(TimeSpan.FromSeconds(10));
-        var connected = new TaskCompletionSource();
-        AppDispatcher.Instance.AddListener(AppMsg.NetConnected, _ => connected.TrySetResult());
+        var connected = false;
+        AppDispatcher.Instance.AddListener(AppMsg.NetConnected, _ => connected = true);
         mgr.OnProxyConnected(socket);
-        if (!connected.Task.Wait(TimeSpan.FromSeconds(10))) throw new TimeoutException("no handshake");
+        // the handshake's notices are handed to the main thread: run frames until it is done
+        var limit = Environment.TickCount64 + 10_000;
+        while (!connected)
+        {
+            if (Environment.TickCount64 > limit) throw new TimeoutException("no handshake");
+            WSNetDispatcher.Instance!.AutoDispatch();
+            Thread.Sleep(1);
+        }
         NetStateUtil.SetLoggedIn(true);
         echo = new BenchEcho { data = new BenchItem { id = 1, label = "pin", value = 2.5 } };
     }

@@ -9,9 +9,10 @@ namespace ProjectApp.Net;
 
 /// <summary>
 /// The package and message protocol over one connection: handshake, heartbeats, requests, notifies, replies,
-/// pushes and kick. Received packages are handled on the thread that delivers frames; replies and pushes go to
-/// the socket manager, which queues their records for the main thread. Sends may come from the main thread or
-/// from the handshake callback.
+/// pushes and kick. Received packages are handled on the thread that delivers frames, and the protocol's own
+/// state changes there; replies and pushes go to the socket manager, which queues their records for the main
+/// thread, and the heartbeat events and the heartbeat interval are queued the same way, in line with them. The
+/// handshake callback runs on the frame thread. Sends may come from the main thread or from that callback.
 /// </summary>
 public sealed class SocketProtocol
 {
@@ -25,6 +26,10 @@ public sealed class SocketProtocol
     private const string SessionHeartbeatTimeout = "SESSION_HEARTBEAT_TIMEOUT";
     private const string HandshakeError = "Handshake error! Please check your handshake config.";
     private const int HandshakeOk = 200;
+
+    private static readonly Action<NetNotice> HeartbeatNotice = static n => HeartbeatDispatcher.Instance.Dispatch(HeartbeatKey, n.Payload);
+    private static readonly Action<NetNotice> HeartbeatSuccessNotice = static _ => HeartbeatDispatcher.Instance.Dispatch(HeartbeatSuccessKey, null);
+    private static readonly Action<NetNotice> HeartbeatIntervalNotice = static n => TimeMgr.Instance.SetHeartbeatInterval(n.Code);
 
     private volatile MessageProtocol? messageProtocol;
     private volatile ProtocolState state;
@@ -159,14 +164,13 @@ public sealed class SocketProtocol
             case PackageType.PKG_HANDSHAKE:
                 if (state != ProtocolState.handshaking) return;
                 processHandshakeData(ParseObject(body));
-                // Posted where the frame arrived, as the heartbeat listeners expect. The dispatcher is not locked:
-                // its listeners are added and removed on the main thread before a connection starts.
-                HeartbeatDispatcher.Instance.Dispatch(HeartbeatSuccessKey, null);
+                // The heartbeat dispatcher and its listeners are main-thread only: queued, after the callback's notices.
+                WSNetMgr.QueueNotice(new NetNotice(HeartbeatSuccessNotice));
                 break;
 
             case PackageType.PKG_HEARTBEAT:
                 if (state != ProtocolState.working) return;
-                HeartbeatDispatcher.Instance.Dispatch(HeartbeatKey, body.IsEmpty ? null : ParseObject(body));
+                WSNetMgr.QueueNotice(new NetNotice(HeartbeatNotice, payload: body.IsEmpty ? null : ParseObject(body)));
                 break;
 
             case PackageType.PKG_DATA:
@@ -193,8 +197,9 @@ public sealed class SocketProtocol
 
         if (sys.TryGetValue("heartbeat", out var heartbeat))
         {
+            // the clock service is main-thread only; set before the handshake's notices are handled
             if (int.TryParse(heartbeat.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds))
-                TimeMgr.Instance.SetHeartbeatInterval(seconds);
+                WSNetMgr.QueueNotice(new NetNotice(HeartbeatIntervalNotice, code: seconds));
             else
                 LogUtil.LogError(Tag + "heartbeat is error.");
         }

@@ -7,23 +7,26 @@ namespace ProjectApp.Net;
 /// <summary>
 /// Hands server records to the main thread: any thread queues them under a lock, and once per frame
 /// <see cref="AutoDispatch"/> delivers at most the batch size (ten) of them, in arrival order, to the listeners
-/// of their type name. A self-creating component singleton under "[Dispatcher]": make it on the main thread
-/// (the socket manager's Init does); other threads only queue on the live one. Listener tables and the batch
-/// are main-thread only.
+/// of their type name. Socket events (<see cref="NetNotice"/>) share the queue, so they are handled in the order
+/// they happened relative to the records; they do not count against the batch size, and the notices right
+/// after the last record of a frame's batch are handled in that frame. A self-creating component singleton
+/// under "[Dispatcher]": make it on the main thread (the socket manager's Init does); other threads only queue
+/// on the live one. Listener tables and the batch are main-thread only.
 /// </summary>
 public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
 {
     private const int DefaultBatchSize = 10;
 
     private readonly object gate = new();
-    private readonly Queue<BaseS2CJsonProto> queue = new();
+    private readonly Queue<Entry> queue = new();
     private readonly Dictionary<string, List<Action<BaseS2CJsonProto>>> priorityListeners = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<Action<BaseS2CJsonProto>>> listeners = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<Action<BaseS2CJsonProto>>> onceListeners = new(StringComparer.Ordinal);
     private IReadOnlyCollection<string> quietTypes = [];
     private int batchSize = DefaultBatchSize;
-    private BaseS2CJsonProto?[] batch = new BaseS2CJsonProto?[DefaultBatchSize];
+    private Entry[] batch = new Entry[DefaultBatchSize];
     private int batchCount;
+    private int queuedRecords;
 
     public override string GetGroupName() => AppRootObjects.DispatcherRootName;
 
@@ -39,10 +42,16 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
         ResetStatics();
     }
 
-    /// <summary>Records waiting for delivery.</summary>
+    /// <summary>Records waiting for delivery (socket notices not counted).</summary>
     public int QueuedCount
     {
-        get { lock (gate) return queue.Count; }
+        get { lock (gate) return queuedRecords; }
+    }
+
+    /// <summary>Socket notices waiting to be handled.</summary>
+    public int QueuedNoticeCount
+    {
+        get { lock (gate) return queue.Count - queuedRecords; }
     }
 
     /// <param name="size">records delivered per frame</param>
@@ -51,14 +60,26 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
         batchSize = size;
-        batch = new BaseS2CJsonProto?[size];
+        batch = new Entry[size];
         quietTypes = quiet;
     }
 
     /// <summary>Queues a record for the main thread. Any thread.</summary>
     public void Dispatch(BaseS2CJsonProto record)
     {
-        lock (gate) queue.Enqueue(record);
+        ArgumentNullException.ThrowIfNull(record);
+        lock (gate)
+        {
+            queue.Enqueue(new Entry(record, default));
+            queuedRecords++;
+        }
+    }
+
+    /// <summary>Queues a socket event behind the records queued so far; its handler runs on the main thread. Any thread.</summary>
+    public void Post(in NetNotice notice)
+    {
+        ArgumentNullException.ThrowIfNull(notice.Handler);
+        lock (gate) queue.Enqueue(new Entry(null, notice));
     }
 
     public void AddPriorityListener(string typeName, Action<BaseS2CJsonProto> handler) => Add(priorityListeners, typeName, handler);
@@ -73,17 +94,29 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
 
     public void RemoveOnceListener(string typeName, Action<BaseS2CJsonProto> handler) => Remove(onceListeners, typeName, handler);
 
-    /// <summary>Drops every queued record.</summary>
+    /// <summary>Drops every queued record. Queued socket notices stay: the game must still hear of a close.</summary>
     public void ClearProtoMsg()
     {
-        lock (gate) queue.Clear();
+        lock (gate)
+        {
+            for (var n = queue.Count; n > 0; n--)
+            {
+                var entry = queue.Dequeue();
+                if (entry.Record is null) queue.Enqueue(entry);
+            }
+            queuedRecords = 0;
+        }
         LogUtil.Log("[WSNetDispatcher]ClearProtoMsg");
     }
 
-    /// <summary>Drops every queued record and every listener.</summary>
+    /// <summary>Drops every queued record and notice and every listener.</summary>
     public void Clear()
     {
-        lock (gate) queue.Clear();
+        lock (gate)
+        {
+            queue.Clear();
+            queuedRecords = 0;
+        }
         priorityListeners.Clear();
         listeners.Clear();
         onceListeners.Clear();
@@ -99,7 +132,8 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
         Clear();
     }
 
-    /// <summary>The per-frame step: delivers up to the batch size of queued records. Main thread.</summary>
+    /// <summary>The per-frame step: delivers up to the batch size of queued records, with the socket notices
+    /// queued among them. Main thread.</summary>
     public void AutoDispatch()
     {
         if (queue.Count == 0) return;
@@ -108,7 +142,9 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
         {
             try
             {
-                Deliver(batch[i]!);
+                ref readonly var entry = ref batch[i];
+                if (entry.Record is not null) Deliver(entry.Record);
+                else entry.Notice.Handler(entry.Notice);
             }
             catch (Exception e)
             {
@@ -116,24 +152,34 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
             }
             finally
             {
-                batch[i] = null;
+                batch[i] = default;
             }
         }
         batchCount = 0;
     }
 
-    // Count is read without the lock: only this thread removes records.
+    // Count is read without the lock: only this thread removes entries. Notices take no part of the batch
+    // size; the batch array grows (rarely, and then stays) when notices come between the records.
     private void FillBatch()
     {
         batchCount = 0;
-        while (batchCount < batchSize && queue.Count > 0)
+        var records = 0;
+        while (queue.Count > 0)
         {
-            BaseS2CJsonProto record;
+            Entry entry;
             lock (gate)
             {
-                if (!queue.TryDequeue(out record!)) break;
+                if (!queue.TryPeek(out entry)) break;
+                if (entry.Record is not null)
+                {
+                    if (records == batchSize) break;
+                    queuedRecords--;
+                }
+                queue.Dequeue();
             }
-            batch[batchCount++] = record;
+            if (entry.Record is not null) records++;
+            if (batchCount == batch.Length) Array.Resize(ref batch, batch.Length * 2);
+            batch[batchCount++] = entry;
         }
     }
 
@@ -212,4 +258,7 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
     private static List<Action<BaseS2CJsonProto>> Rent() => ListPool<Action<BaseS2CJsonProto>>.Get();
 
     private static void Release(List<Action<BaseS2CJsonProto>> list) => ListPool<Action<BaseS2CJsonProto>>.Release(list);
+
+    // One queue place: a record, or (record absent) a socket notice.
+    private readonly record struct Entry(BaseS2CJsonProto? Record, NetNotice Notice);
 }

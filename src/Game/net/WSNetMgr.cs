@@ -11,15 +11,23 @@ namespace ProjectApp.Net;
 
 /// <summary>
 /// Owns the game-server connection: the record tables, the adopted socket and its state, the sends, and the
-/// turning of every reply and push into its record on <see cref="WSNetDispatcher"/>. Sends run on the main
-/// thread (or in the handshake callback); receives and socket events arrive on the frame thread, so the
-/// flags and the adopted socket are volatile and the tables are concurrent. The application messages are
-/// posted where the event arrived: <see cref="AppDispatcher"/> is not locked, so its net listeners must be
-/// added and removed on the main thread while no connection is running.
+/// turning of every reply and push into its record on <see cref="WSNetDispatcher"/>. Sends, <see cref="Close"/>
+/// and <see cref="OnProxyConnected"/> run on the main thread; receives and socket events arrive on the client's
+/// pool threads. Those threads only build records and notices and queue them on the dispatcher: the handshake,
+/// close, error and parse-error handling (state, flags, application messages) runs on the main thread when the
+/// dispatcher reaches them, after the records that arrived before them. The flags and the adopted socket stay
+/// volatile and the tables concurrent, because the pool threads still read them.
 /// </summary>
 public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 {
     private const int DispatchBatchSize = 10;
+
+    private static readonly Action<NetNotice> HandshakeDoneNotice = static n => ((WSNetMgr)n.Target!).HandleHandshakeDone();
+    private static readonly Action<NetNotice> CloseNotice = static n =>
+        ((WSNetMgr)n.Target!).HandleWebSocketClose((WSNetSocket)n.Payload!, (ushort)n.Code, n.Text ?? string.Empty);
+    private static readonly Action<NetNotice> ErrorNotice = static n =>
+        ((WSNetMgr)n.Target!).HandleWebSocketError((WSNetSocket)n.Payload!, n.Text ?? string.Empty);
+    private static readonly Action<NetNotice> ParseErrorNotice = static n => ((WSNetMgr)n.Target!).HandleReceiveParseError();
 
     private readonly ConcurrentDictionary<string, Type> sendTypes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Func<string, BaseS2CJsonProto?>> receiveTypes = new(StringComparer.Ordinal);
@@ -100,7 +108,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 
     /// <summary>
     /// The connection selector's answer: the socket that opened first, or none when no candidate could connect.
-    /// The socket is adopted, starts receiving and sends the handshake.
+    /// The socket is adopted, starts receiving and sends the handshake. Main thread.
     /// </summary>
     public void OnProxyConnected(IndexedWebSocket? socket)
     {
@@ -124,7 +132,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         socket.StartHandshake(null, OnHandshakeDone);
     }
 
-    /// <summary>Closes the adopted socket; NetClosed follows when it had been connected.</summary>
+    /// <summary>Closes the adopted socket; NetClosed follows when it had been connected. Main thread.</summary>
     public void Close()
     {
         LogUtil.Log("[WSNetMgr]Close");
@@ -187,11 +195,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         }
         catch (Exception e)
         {
-            if (!NetStateUtil.isGameShown)
-            {
-                SetNetState(NetState.PreferencesParseError);
-                AppDispatcher.Instance.Dispatch(AppMsg.PreferencesParseError, null);
-            }
+            if (!NetStateUtil.isGameShown) QueueNotice(new NetNotice(ParseErrorNotice, this));
             if (IsDebugLog())
             {
                 LogUtil.LogErrorFormat("[WSNetMgr]ReceiveProtoMsg: {0} {1} Exception: {2} Json:\n{3}", 0, typeName, e.Message,
@@ -208,7 +212,28 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         else LogUtil.LogErrorFormat("[WSNetMgr]ReceiveProtoMsg: {0} dropped: no dispatcher", record.type);
     }
 
-    private void OnHandshakeDone(JObject user)
+    /// <summary>
+    /// Queues a socket event for the main thread, behind the records received before it. Socket events arrive on
+    /// the client's pool threads, but the application and heartbeat dispatchers, the list pool behind them and
+    /// the game code their listeners run are main-thread only, so nothing game-facing may run where the event
+    /// arrived. Any thread.
+    /// </summary>
+    internal static void QueueNotice(in NetNotice notice)
+    {
+        var dispatcher = WSNetDispatcher.Existing;
+        if (dispatcher is not null) dispatcher.Post(notice);
+        else LogUtil.LogWarning("[WSNetMgr]Socket event dropped: no dispatcher");
+    }
+
+    // The protocol's handshake callback, on the socket's thread.
+    private void OnHandshakeDone(JObject user) => QueueNotice(new NetNotice(HandshakeDoneNotice, this));
+
+    private void OnWebSocketClose(WSNetSocket socket, ushort code, string reason) =>
+        QueueNotice(new NetNotice(CloseNotice, this, socket, code, reason));
+
+    private void OnWebSocketError(WSNetSocket socket, string text) => QueueNotice(new NetNotice(ErrorNotice, this, socket, 0, text));
+
+    private void HandleHandshakeDone()
     {
         LogUtil.Log("[WSNetMgr]OnWebSocketOpen");
         SetNetState(NetState.Connected);
@@ -217,7 +242,13 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         AppDispatcher.Instance.Dispatch(AppMsg.NetConnected, null);
     }
 
-    private void OnWebSocketClose(WSNetSocket socket, ushort code, string reason)
+    private void HandleReceiveParseError()
+    {
+        SetNetState(NetState.PreferencesParseError);
+        AppDispatcher.Instance.Dispatch(AppMsg.PreferencesParseError, null);
+    }
+
+    private void HandleWebSocketClose(WSNetSocket socket, ushort code, string reason)
     {
         if (ReferenceEquals(socket, webSocket))
         {
@@ -229,7 +260,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         socket.Close();
     }
 
-    private void OnWebSocketError(WSNetSocket socket, string text)
+    private void HandleWebSocketError(WSNetSocket socket, string text)
     {
         if (ReferenceEquals(socket, webSocket))
         {

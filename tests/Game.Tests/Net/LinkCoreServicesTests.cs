@@ -36,6 +36,9 @@ public sealed class LinkCoreServicesTests : NetTestBase
         appMessages.Clear();
 
         RaiseSocketError(socket, "reset by peer");
+        Assert.Empty(appMessages); // handed to the main thread
+        Assert.Same(socket, Mgr.WebSocket);
+        WSNetDispatcher.Instance!.AutoDispatch();
 
         Assert.Equal(
         [

@@ -48,7 +48,7 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
     {
         var socket = await harness.OpenAsync();
         WSNetMgr.Instance.OnProxyConnected(socket);
-        await MainThread.WaitUntilAsync(() => appMessages.Any(m => m.Name == "NetConnected"));
+        await MainThread.PumpUntilAsync(() => appMessages.Any(m => m.Name == "NetConnected"));
         NetStateUtil.SetLoggedIn(true);
         return socket;
     }
@@ -62,6 +62,7 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
         var session = await Server.FirstSessionAsync.WaitAsync(LinkHarness.Timeout);
 
         await session.Acknowledged.WaitAsync(LinkHarness.Timeout);
+        await MainThread.PumpUntilAsync(() => heartbeatEvents.Any(e => e.Key == "HeartBeat_Success"));
         Assert.Equal("marlivane-cs", session.ClientType);
         Assert.Equal("0.3.0", session.ClientVersion);
         Assert.Equal(10, TimeMgr.Instance.GetHeartbeatInterval());
@@ -74,7 +75,7 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
         var socket = await harness.ConnectAsync();
 
         socket.SendHeartbeat();
-        await MainThread.WaitUntilAsync(() => heartbeatEvents.Any(e => e.Key == "heartbeat"));
+        await MainThread.PumpUntilAsync(() => heartbeatEvents.Any(e => e.Key == "heartbeat"));
 
         var answer = (JObject)heartbeatEvents.First(e => e.Key == "heartbeat").Payload!;
         var ts = answer.Value<long>("ts");
@@ -228,7 +229,7 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
         var session = Server.Sessions.Single();
 
         await session.KickAsync().WaitAsync(LinkHarness.Timeout);
-        await MainThread.WaitUntilAsync(() => appMessages.Any(m => m.Name == "NetClosed"));
+        await MainThread.PumpUntilAsync(() => appMessages.Any(m => m.Name == "NetClosed"));
 
         // The client closed the connection itself, well before the server would have cut it.
         await session.Ended.WaitAsync(TimeSpan.FromSeconds(1.5));
@@ -246,10 +247,34 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
         await AdoptAsync();
 
         await Server.CloseAllAsync().WaitAsync(LinkHarness.Timeout);
-        await MainThread.WaitUntilAsync(() => appMessages.Any(m => m.Name == "NetClosed"));
+        await MainThread.PumpUntilAsync(() => appMessages.Any(m => m.Name == "NetClosed"));
 
         Assert.True(Log.Has(LogLevel.Info, "[WSNetMgr]OnWebSocketClose code:1000 message:closed by the server"));
         Assert.False(NetStateUtil.isLoggedIn);
+    }
+
+    [Fact]
+    public async Task Handshake_heartbeat_and_close_notices_reach_the_game_on_the_main_thread_only()
+    {
+        var socket = await harness.OpenAsync();
+        // From here the test stays on its thread, which plays the main thread.
+        var mainThread = Environment.CurrentManagedThreadId;
+        var seenOn = new ConcurrentQueue<(string Name, int Thread)>();
+        ListenAppMessages((name, _) => seenOn.Enqueue((name, Environment.CurrentManagedThreadId)));
+        ListenHeartbeats((key, _) => seenOn.Enqueue((key, Environment.CurrentManagedThreadId)));
+
+        WSNetMgr.Instance.OnProxyConnected(socket);
+        MainThread.PumpUntil(() => seenOn.Any(e => e.Name == "HeartBeat_Success"));
+        socket.SendHeartbeat();
+        MainThread.PumpUntil(() => seenOn.Any(e => e.Name == "heartbeat"));
+        var closing = Server.CloseAllAsync();
+        MainThread.PumpUntil(() => seenOn.Any(e => e.Name == "NetClosed"));
+        await closing.WaitAsync(LinkHarness.Timeout);
+
+        Assert.Equal(
+            ["NetStateChanged", "NetStateChanged", "NetConnected", "HeartBeat_Success", "heartbeat", "NetStateChanged", "NetClosed"],
+            seenOn.Select(e => e.Name));
+        Assert.All(seenOn, e => Assert.Equal(mainThread, e.Thread));
     }
 
     [Fact]
@@ -347,7 +372,7 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
         var socket = await harness.OpenAsync();
         socket.Request(C2S_test_echo.Route, nameof(S2C_test_echo), "{}"); // before the handshake: dropped
         WSNetMgr.Instance.OnProxyConnected(socket);
-        await MainThread.WaitUntilAsync(() => appMessages.Any(m => m.Name == "NetConnected"));
+        await MainThread.PumpUntilAsync(() => appMessages.Any(m => m.Name == "NetConnected"));
         var unregistered = Echo(1);
         unregistered.type = "C2S_unknown";
 

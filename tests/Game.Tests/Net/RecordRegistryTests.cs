@@ -89,6 +89,8 @@ public sealed class RecordRegistryTests : NetTestBase
         Receive("{\"code\":0}", "S2C_preferences");
 
         Assert.Equal(0, WSNetDispatcher.Instance!.QueuedCount);
+        Assert.Equal(0, WSNetDispatcher.Instance!.QueuedNoticeCount);
+        WSNetDispatcher.Instance!.AutoDispatch();
         Assert.True(Log.Has(LogLevel.Warning, "[WSNetMgr]ReceiveProtoMsg: S2C_preferences No Registered Message, Json:\n{\"code\":0}"));
         Assert.Empty(appMessages);
         Assert.Equal(NetState.None, Mgr.netState);
@@ -104,6 +106,8 @@ public sealed class RecordRegistryTests : NetTestBase
         Mgr.RegisterReceive(nameof(S2C_test_echo), typeof(S2C_test_echo));
 
         Receive(json, nameof(S2C_test_echo));
+        Assert.Empty(appMessages); // handed to the main thread
+        WSNetDispatcher.Instance!.AutoDispatch();
 
         Assert.Equal(0, WSNetDispatcher.Instance!.QueuedCount);
         Assert.Equal(NetState.PreferencesParseError, Mgr.netState);
@@ -118,6 +122,8 @@ public sealed class RecordRegistryTests : NetTestBase
         NetStateUtil.isGameShown = true;
 
         Receive("{\"code\":0,\"data\":5}", nameof(S2C_test_echo));
+        Assert.Equal(0, WSNetDispatcher.Instance!.QueuedNoticeCount);
+        WSNetDispatcher.Instance!.AutoDispatch();
 
         Assert.Equal(NetState.None, Mgr.netState);
         Assert.Empty(appMessages);

@@ -69,6 +69,9 @@ public sealed class SocketProtocolTests : NetTestBase
         });
 
         Handshake();
+        Assert.Empty(heartbeatEvents); // handed to the main thread
+        Assert.Equal(15, TimeMgr.Instance.GetHeartbeatInterval());
+        MainThread.Frame();
 
         Assert.Equal(1, usersAtSuccess); // the callback ran before the success event
 
@@ -101,6 +104,7 @@ public sealed class SocketProtocolTests : NetTestBase
     public void Unparsable_heartbeat_interval_is_logged_and_the_handshake_goes_on()
     {
         Handshake("{\"code\":200,\"sys\":{\"heartbeat\":\"soon\"}}");
+        MainThread.Frame();
 
         Assert.True(Log.Has(LogLevel.Error, "[Protocol] heartbeat is error."));
         Assert.Equal(ProtocolState.working, protocol.State);
@@ -112,12 +116,16 @@ public sealed class SocketProtocolTests : NetTestBase
     public void Server_heartbeat_posts_its_object_or_nothing_for_an_empty_body()
     {
         protocol.processMessage(Package(PackageType.PKG_HEARTBEAT, "{\"ts\":1}"));
+        MainThread.Frame();
         Assert.Empty(heartbeatEvents); // not working yet
         Handshake();
+        MainThread.Frame();
         heartbeatEvents.Clear();
 
         protocol.processMessage(Package(PackageType.PKG_HEARTBEAT, "{\"ts\":1767139200123}"));
         protocol.processMessage(PackageProtocol.encode(PackageType.PKG_HEARTBEAT));
+        Assert.Empty(heartbeatEvents);
+        MainThread.Frame();
 
         Assert.Equal("heartbeat", heartbeatEvents[0].Key);
         Assert.Equal(1767139200123L, ((JObject)heartbeatEvents[0].Payload!).Value<long>("ts"));

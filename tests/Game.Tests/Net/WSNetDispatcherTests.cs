@@ -157,6 +157,66 @@ public sealed class WSNetDispatcherTests : NetTestBase
         Assert.True(Log.Has(LogLevel.Info, "[WSNetDispatcher]ClearProtoMsg"));
     }
 
+    private static readonly Action<NetNotice> Noted = static n => ((List<string>)n.Target!).Add(n.Text!);
+
+    [Fact]
+    public void Notices_keep_their_place_among_records_and_take_no_part_of_the_batch()
+    {
+        var log = new List<string>();
+        dispatcher.AddListener(nameof(S2C_test_echo), r => log.Add("r" + Count(r)));
+        dispatcher.Post(new NetNotice(Noted, log, text: "first"));
+        for (var i = 0; i < 10; i++) dispatcher.Dispatch(Record(i));
+        dispatcher.Post(new NetNotice(Noted, log, text: "after ten"));
+        dispatcher.Post(new NetNotice(Noted, log, text: "and another"));
+        dispatcher.Dispatch(Record(10));
+        dispatcher.Post(new NetNotice(Noted, log, text: "last"));
+        Assert.Equal((11, 4), (dispatcher.QueuedCount, dispatcher.QueuedNoticeCount));
+
+        dispatcher.AutoDispatch();
+        Assert.Equal(["first", .. Enumerable.Range(0, 10).Select(i => "r" + i), "after ten", "and another"], log);
+        dispatcher.AutoDispatch();
+
+        Assert.Equal(["r10", "last"], log.Skip(13));
+        Assert.Equal((0, 0), (dispatcher.QueuedCount, dispatcher.QueuedNoticeCount));
+    }
+
+    [Fact]
+    public void A_throwing_notice_is_logged_and_the_rest_of_the_frame_goes_on()
+    {
+        var log = new List<string>();
+        dispatcher.AddListener(nameof(S2C_test_echo), r => log.Add("r" + Count(r)));
+        dispatcher.Post(new NetNotice(static _ => throw new InvalidOperationException("notice failed")));
+        dispatcher.Dispatch(Record(1));
+        dispatcher.Post(new NetNotice(Noted, log, text: "next"));
+
+        dispatcher.AutoDispatch();
+
+        Assert.Equal(["r1", "next"], log);
+        Assert.True(Log.Has(LogLevel.Error, "[WSNetDispatcher]AutoDispatch Exception: notice failed"));
+    }
+
+    [Fact]
+    public void ClearProtoMsg_keeps_the_queued_notices_in_order_and_Clear_drops_them()
+    {
+        var log = new List<string>();
+        dispatcher.AddListener(nameof(S2C_test_echo), r => log.Add("r" + Count(r)));
+        dispatcher.Dispatch(Record(1));
+        dispatcher.Post(new NetNotice(Noted, log, text: "closed"));
+        dispatcher.Dispatch(Record(2));
+        dispatcher.Post(new NetNotice(Noted, log, text: "error"));
+
+        dispatcher.ClearProtoMsg();
+        Assert.Equal((0, 2), (dispatcher.QueuedCount, dispatcher.QueuedNoticeCount));
+        dispatcher.AutoDispatch();
+        Assert.Equal(["closed", "error"], log);
+
+        dispatcher.Post(new NetNotice(Noted, log, text: "dropped"));
+        dispatcher.Clear();
+        dispatcher.AutoDispatch();
+        Assert.Equal(2, log.Count);
+        Assert.Throws<ArgumentNullException>(() => dispatcher.Post(default));
+    }
+
     [Fact]
     public void Failed_records_are_logged_as_errors_and_quiet_types_not_at_all()
     {
@@ -214,6 +274,33 @@ public sealed class WSNetDispatcherTests : NetTestBase
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(2020, calls);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Steady_notices_among_records_allocate_nothing()
+    {
+        var record = Record(1);
+        var payload = new object();
+        var counter = new int[1];
+        Action<NetNotice> heartbeat = static n => ((int[])n.Target!)[0]++;
+        dispatcher.Init(10, [nameof(S2C_test_echo)]);
+        dispatcher.AddListener(nameof(S2C_test_echo), _ => counter[0]++);
+        AppConst.IsDebug = false;
+        void Frame()
+        {
+            dispatcher.Post(new NetNotice(heartbeat, counter, payload));
+            for (var i = 0; i < 10; i++) dispatcher.Dispatch(record);
+            dispatcher.Post(new NetNotice(heartbeat, counter, payload, 1000, "closed"));
+            dispatcher.AutoDispatch();
+        }
+        Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++) Frame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(101 * 12, counter[0]);
         Assert.Equal(0, allocated);
     }
 }

@@ -5,6 +5,9 @@ namespace Game.Tests.Net.Support;
 /// <summary>The test plays the main thread: it runs the dispatcher's per-frame step.</summary>
 public static class MainThread
 {
+    /// <summary>One frame of the dispatcher: records and socket notices queued so far (up to the batch size of records).</summary>
+    public static void Frame() => WSNetDispatcher.Instance!.AutoDispatch();
+
     /// <summary>Runs frames until the condition holds; fails after the time-out.</summary>
     public static async Task PumpUntilAsync(Func<bool> condition, TimeSpan? timeout = null)
     {

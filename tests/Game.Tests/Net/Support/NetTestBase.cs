@@ -39,13 +39,14 @@ public abstract class NetTestBase : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Hands every net application message (name, payload) to the sink, in the context it is posted.</summary>
+    /// <summary>Hands every net application message (name, payload) to the sink, in the context it is posted
+    /// (the main thread: socket events are handed over to it).</summary>
     protected static void ListenAppMessages(Action<string, object?> sink)
     {
         foreach (var (id, name) in NetAppMessages) AppDispatcher.Instance.AddListener(id, payload => sink(name, payload));
     }
 
-    /// <summary>Hands both heartbeat events (key, payload) to the sink, in the context they are posted.</summary>
+    /// <summary>Hands both heartbeat events (key, payload) to the sink, in the context they are posted (the main thread).</summary>
     protected static void ListenHeartbeats(Action<string, object?> sink)
     {
         foreach (var key in new[] { SocketProtocol.HeartbeatKey, SocketProtocol.HeartbeatSuccessKey })
