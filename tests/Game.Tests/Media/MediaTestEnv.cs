@@ -1,0 +1,91 @@
+using Engine.Hosting;
+using Engine.Timing;
+using ProjectApp.Core;
+
+namespace Game.Tests.Media;
+
+/// <summary>
+/// A headless engine over temp data and assets folders with a recording sound device. Resets the engine
+/// and the media managers' singletons; the folders are deleted on dispose.
+/// </summary>
+public sealed class MediaTestEnv : IDisposable
+{
+    public static readonly string[] SoundNames = ["bowling music", "ui_ButtonDefault", "bgm_LobbyScene", "hit", "roll", "strike"];
+
+    public MediaTestEnv(string? dataPath = null, string? assetsPath = null)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "marlivane-media-" + Guid.NewGuid().ToString("N"));
+        DataPath = dataPath ?? Path.Combine(Root, "data");
+        AssetsPath = assetsPath ?? Path.Combine(Root, "assets");
+        Directory.CreateDirectory(Path.Combine(AssetsPath, "Audio"));
+        foreach (var name in SoundNames)
+        {
+            var file = Path.Combine(AssetsPath, "Audio", name + ".wav");
+            if (!File.Exists(file)) File.WriteAllBytes(file, [0]);
+        }
+        Start();
+    }
+
+    public string Root { get; }
+
+    public string DataPath { get; }
+
+    public string AssetsPath { get; }
+
+    public RecordingAudioBackend Audio { get; private set; } = null!;
+
+    public GameLoop Loop { get; private set; } = null!;
+
+    /// <summary>Forgets everything static and starts a fresh engine over the same folders (a new process).</summary>
+    public void Start()
+    {
+        ResetStatics();
+        Audio = new RecordingAudioBackend();
+        Loop = EngineRuntime.Start(new EngineOptions
+        {
+            Clock = new ManualClock(),
+            Audio = Audio,
+            DataPath = DataPath,
+            AssetsPath = AssetsPath,
+        });
+    }
+
+    public void Frames(int n) => HeadlessHost.RunFrames(Loop, n);
+
+    /// <summary>A started audio manager.</summary>
+    public AudioMgr StartAudio()
+    {
+        var mgr = AudioMgr.Instance!;
+        mgr.Init();
+        mgr.StartUp();
+        return mgr;
+    }
+
+    public static void ResetStatics()
+    {
+        EngineRuntime.ResetForTests();
+        SingletonMono<AudioMgr>.ResetStatics();
+        AppDispatcher.Instance.Dispose();
+        AudioClipSource.Clear();
+        AppRootObjects.FrameRoot = null;
+        AppRootObjects.EngineSingletonRoot = null;
+        AppRootObjects.MonoManagerRoot = null;
+        AppRootObjects.CameraRoot = null;
+        AppRootObjects.WorldSpaceRoot = null;
+        AppRootObjects.UIRoot = null;
+        ProjectApp.Foundation.AnimationUtil.NormalTimeScale = 1f;
+    }
+
+    public void Dispose()
+    {
+        if (EngineRuntime.IsStarted) EngineRuntime.Shutdown();
+        ResetStatics();
+        try
+        {
+            if (Directory.Exists(Root)) Directory.Delete(Root, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
