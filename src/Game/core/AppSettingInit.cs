@@ -12,8 +12,8 @@ public static class AppSettingInit
 {
     public const string SettingsFileName = "settings.json";
 
-    /// <summary>The data folder whose settings file is read; null reads none.</summary>
-    public static Func<string?> DataFolder = () => null;
+    /// <summary>The data folder whose settings file is read (the app's data folder); null reads none.</summary>
+    public static Func<string?> DataFolder = static () => Engine.App.Application.DataPath;
 
     public static void Init()
     {

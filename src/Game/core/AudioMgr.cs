@@ -1,7 +1,7 @@
 using Engine.Audio;
-using Engine.Prefs;
 using Engine.Scenes;
 using Engine.UI;
+using ProjectApp.Data;
 using ProjectApp.Foundation;
 
 namespace ProjectApp.Core;
@@ -138,6 +138,9 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
             for (var i = 0; i < dynamicEffectSources.Count; i++) dynamicEffectSources[i].Volume = value;
         }
     }
+
+    /// <summary>The permanent clips by asset path.</summary>
+    public IReadOnlyDictionary<string, AudioClip?> Clips => permanentClips;
 
     /// <summary>The music channel (tests and diagnostics).</summary>
     public AudioSource? BgmSource => bgmSource;
@@ -345,8 +348,7 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
         }
     }
 
-    // booleans in the preferences: 1 is true, 2 is false; a missing key reads as the default
-    private static bool ReadSwitch(string key, bool defaultValue) => Preferences.GetInt(key, defaultValue ? 1 : 2) == 1;
+    private static bool ReadSwitch(string key, bool defaultValue) => PrefsUtil.ReadBool(key, defaultValue);
 
-    private static void WriteSwitch(string key, bool value) => Preferences.SetInt(key, value ? 1 : 2);
+    private static void WriteSwitch(string key, bool value) => PrefsUtil.WriteBool(key, value);
 }

@@ -66,7 +66,7 @@ public sealed class MediaTestEnv : IDisposable
         EngineRuntime.ResetForTests();
         SingletonMono<AudioMgr>.ResetStatics();
         AppDispatcher.Instance.Dispose();
-        AudioClipSource.Clear();
+        Game.Tests.Resources.ResourceTestEnv.ResetGameStatics();
         AppRootObjects.FrameRoot = null;
         AppRootObjects.EngineSingletonRoot = null;
         AppRootObjects.MonoManagerRoot = null;
