@@ -37,7 +37,7 @@ public sealed class MediaTestEnv : IDisposable
     public GameLoop Loop { get; private set; } = null!;
 
     /// <summary>Forgets everything static and starts a fresh engine over the same folders (a new process).</summary>
-    public void Start()
+    public void Start(Engine.Render.IRenderBackend? render = null)
     {
         ResetStatics();
         Audio = new RecordingAudioBackend();
@@ -45,9 +45,18 @@ public sealed class MediaTestEnv : IDisposable
         {
             Clock = new ManualClock(),
             Audio = Audio,
+            Render = render,
             DataPath = DataPath,
             AssetsPath = AssetsPath,
         });
+    }
+
+    /// <summary>Sets the screen size and takes the screen constants again.</summary>
+    public static void SetScreen(int width, int height)
+    {
+        Engine.App.Application.ScreenWidth = width;
+        Engine.App.Application.ScreenHeight = height;
+        ScreenConst.Compute();
     }
 
     public void Frames(int n) => HeadlessHost.RunFrames(Loop, n);
@@ -65,6 +74,9 @@ public sealed class MediaTestEnv : IDisposable
     {
         EngineRuntime.ResetForTests();
         SingletonMono<AudioMgr>.ResetStatics();
+        SingletonMono<ScreenshotMgr>.ResetStatics();
+        AppConst.ResetDefaults();
+        ScreenConst.Compute();
         AppDispatcher.Instance.Dispose();
         Game.Tests.Resources.ResourceTestEnv.ResetGameStatics();
         AppRootObjects.FrameRoot = null;
