@@ -75,6 +75,8 @@ public sealed class MediaTestEnv : IDisposable
         EngineRuntime.ResetForTests();
         SingletonMono<AudioMgr>.ResetStatics();
         SingletonMono<ScreenshotMgr>.ResetStatics();
+        SingletonMono<WorldSpaceMgr>.ResetStatics();
+        if (BaseMgr<CameraMgr>.HasInstance) CameraMgr.Instance.Dispose();
         AppConst.ResetDefaults();
         ScreenConst.Compute();
         AppDispatcher.Instance.Dispose();
