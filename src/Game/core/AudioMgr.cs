@@ -15,8 +15,8 @@ namespace ProjectApp.Core;
 public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
 {
     public const string ResourceDir = "Audio/";
-    public const string BgmPrefsKey = "AudioMgr_isOpenBGM";
-    public const string EffectPrefsKey = "AudioMgr_isOpenEffect";
+    public const string BgmPrefsKey = FrameworkPrefsKey.AudioMgr_isOpenBGM;
+    public const string EffectPrefsKey = FrameworkPrefsKey.AudioMgr_isOpenEffect;
     private const string DefaultButtonSound = "ui_ButtonDefault";
 
     private readonly Dictionary<string, AudioClip?> permanentClips = new();
