@@ -6,8 +6,9 @@ namespace ProjectApp.Foundation;
 /// <summary>Set-up and small helpers of the tween engine. Main thread only.</summary>
 public static class TweenUtil
 {
-    public const int TweenerCapacity = 1024;
+    public const int TweenCapacity = 1024;
     public const int SequenceCapacity = 1024;
+    public const float DefaultOvershoot = 1.70158f;
 
     /// <summary>
     /// Starts the tween engine with its own defaults for recycling, safe mode and logging, room for 1024
@@ -15,10 +16,10 @@ public static class TweenUtil
     /// </summary>
     public static void Init()
     {
-        TweenSettings.SetCapacity(TweenerCapacity, SequenceCapacity);
+        TweenSettings.SetCapacity(TweenCapacity, SequenceCapacity);
         TweenEngine.Init();
         TweenSettings.DefaultEase = Ease.Linear;
-        TweenSettings.DefaultOvershoot = 1.70158f;
+        TweenSettings.DefaultOvershoot = DefaultOvershoot;
         TweenSettings.DefaultPeriod = 0f;
     }
 

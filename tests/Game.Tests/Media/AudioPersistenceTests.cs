@@ -47,3 +47,21 @@ public sealed class AudioPersistenceTests : IDisposable
         Assert.Equal(effects, env.Audio.Voices.Any(v => v.ClipName == "hit"));
     }
 }
+
+public sealed class AuthoredClipTests : IDisposable
+{
+    private readonly MediaTestEnv env = new(assetsPath: MediaTestEnv.RepoAssets());
+
+    public void Dispose() => env.Dispose();
+
+    [Fact]
+    public void The_packaged_music_and_click_play_from_the_assets_folder()
+    {
+        var audio = env.StartAudio();
+        audio.InitDefaultButtonClickSound(null);
+        audio.PlayBGM("bowling music", true);
+        UISound.PlayButtonSound();
+        Assert.Contains(env.Audio.Voices, v => v.ClipName == "bowling music" && v.Loop && v.ClipPath.EndsWith(".wav", StringComparison.Ordinal));
+        Assert.Contains(env.Audio.Voices, v => v.ClipName == "ui_ButtonDefault" && !v.Loop);
+    }
+}

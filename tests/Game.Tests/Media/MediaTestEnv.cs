@@ -12,16 +12,16 @@ public sealed class MediaTestEnv : IDisposable
 {
     public static readonly string[] SoundNames = ["bowling music", "ui_ButtonDefault", "bgm_LobbyScene", "hit", "roll", "strike"];
 
+    /// <summary>With an assets folder given, nothing is written into it.</summary>
     public MediaTestEnv(string? dataPath = null, string? assetsPath = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "marlivane-media-" + Guid.NewGuid().ToString("N"));
         DataPath = dataPath ?? Path.Combine(Root, "data");
         AssetsPath = assetsPath ?? Path.Combine(Root, "assets");
-        Directory.CreateDirectory(Path.Combine(AssetsPath, "Audio"));
-        foreach (var name in SoundNames)
+        if (assetsPath == null)
         {
-            var file = Path.Combine(AssetsPath, "Audio", name + ".wav");
-            if (!File.Exists(file)) File.WriteAllBytes(file, [0]);
+            Directory.CreateDirectory(Path.Combine(AssetsPath, "Audio"));
+            foreach (var name in SoundNames) File.WriteAllBytes(Path.Combine(AssetsPath, "Audio", name + ".wav"), [0]);
         }
         Start();
     }
@@ -88,6 +88,14 @@ public sealed class MediaTestEnv : IDisposable
         AppRootObjects.WorldSpaceRoot = null;
         AppRootObjects.UIRoot = null;
         ProjectApp.Foundation.AnimationUtil.NormalTimeScale = 1f;
+    }
+
+    /// <summary>The repository's packaged assets folder.</summary>
+    public static string RepoAssets()
+    {
+        var dir = AppContext.BaseDirectory;
+        while (dir != null && !File.Exists(Path.Combine(dir, "Marlivane.slnx"))) dir = Path.GetDirectoryName(dir);
+        return Path.Combine(dir ?? throw new InvalidOperationException("repository root not found"), "assets");
     }
 
     public void Dispose()
