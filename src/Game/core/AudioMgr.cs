@@ -20,6 +20,9 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
     private const string DefaultButtonSound = "ui_ButtonDefault";
 
     private readonly Dictionary<string, AudioClip?> permanentClips = new();
+
+    // "Audio/" + name, made once per sound name so steady plays allocate nothing
+    private readonly Dictionary<string, string> clipPaths = new(StringComparer.Ordinal);
     private SceneObject? newEffectRoot;
     private SceneObject? dynamicEffectRoot;
     private AudioListener? audioListener;
@@ -304,7 +307,7 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
 
     private AudioClip? FindClip(string name)
     {
-        var path = ResourceDir + name;
+        if (!clipPaths.TryGetValue(name, out var path)) clipPaths[name] = path = ResourceDir + name;
         if (permanentClips.TryGetValue(path, out var clip) && clip != null) return clip;
         return AudioClipSource.GetOrLoad(path);
     }
