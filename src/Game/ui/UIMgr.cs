@@ -7,4 +7,7 @@ public sealed class UIMgr : BaseMonoMgr<UIMgr>
 {
     /// <summary>Closes the open views, newest first, until none is open.</summary>
     public void DisposeAllUI() { }
+
+    /// <summary>Closes, newest first, every open view marked to close on a scene switch.</summary>
+    public void SwitchSceneCloseAllUI() { }
 }
