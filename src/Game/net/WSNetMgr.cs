@@ -13,7 +13,7 @@ namespace ProjectApp.Net;
 /// thread (or in the handshake callback); receives and socket events arrive on the frame thread, so the
 /// flags and the adopted socket are volatile and the tables are concurrent.
 /// </summary>
-public sealed class WSNetMgr
+public sealed class WSNetMgr : Core.IManager
 {
     private const int DispatchBatchSize = 10;
 
@@ -48,6 +48,12 @@ public sealed class WSNetMgr
 
     /// <summary>Manager step: sets up the dispatcher's batch and quiet list.</summary>
     public void Init() => WSNetDispatcher.Instance.Init(DispatchBatchSize, receiveLogMute);
+
+    /// <summary>Manager step: nothing to start.</summary>
+    public void StartUp() { }
+
+    /// <summary>Manager step: nothing to do before the managers are disposed.</summary>
+    public void DisposeBefore() { }
 
     /// <summary>Manager step: lets the adopted socket go quiet and forgets the manager.</summary>
     public void Dispose()

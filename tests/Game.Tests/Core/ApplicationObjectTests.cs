@@ -177,8 +177,9 @@ public class ApplicationObjectTests : IDisposable
     [Fact]
     public void Delayed_loading_progress_arrives_in_steps_then_completes()
     {
-        using var run = new LaunchRun(_data);
-        run.Frames(1);
+        // the launch's own loading steps post at once here and stop at the login step
+        using var run = new LaunchRun(_data, () => AppConst.IsLoadingProgressDelayed = false);
+        Assert.True(run.RunUntil(() => AppFacade.GetLaunchStep() == LaunchStep.ConnectLogin_30));
         var got = new List<(int Value, double At)>();
         var start = GameTime.Time;
         AppDispatcher.Instance.AddListener(AppMsg.SetLoadingUIProgress, p => got.Add(((int)p!, GameTime.Time - start)));
