@@ -114,8 +114,20 @@ public sealed class GameServer : IAsyncDisposable
 
     public Task CloseAllAsync() => Task.WhenAll(sessions.Values.Select(s => s.CloseAsync()));
 
-    internal RouteReply Route(in ClientMessage message) =>
-        routes.TryGetValue(message.Route, out var handler) ? handler(message) : new RouteReply(404, "No such route: " + message.Route, "null");
+    /// <summary>A handler that throws is logged and answered with 500; the connection stays up.</summary>
+    internal RouteReply Route(in ClientMessage message)
+    {
+        if (!routes.TryGetValue(message.Route, out var handler)) return new RouteReply(404, "No such route: " + message.Route, "null");
+        try
+        {
+            return handler(message);
+        }
+        catch (Exception e)
+        {
+            WriteLog("[GameServer]Route " + message.Route + " failed: " + e);
+            return new RouteReply(500, "Route failed: " + message.Route, "null");
+        }
+    }
 
     internal void WriteLog(string line) => Options.Log?.Invoke(line);
 

@@ -205,8 +205,9 @@ public sealed class GameSession
         try
         {
             var request = JObject.Parse(Encoding.UTF8.GetString(body.Span));
-            ClientType = request["sys"]?["type"]?.ToString();
-            ClientVersion = request["sys"]?["version"]?.ToString();
+            if (request["sys"] is not JObject sys) throw new Newtonsoft.Json.JsonException("\"sys\" is not an object");
+            ClientType = sys["type"]?.ToString();
+            ClientVersion = sys["version"]?.ToString();
         }
         catch (Newtonsoft.Json.JsonException)
         {

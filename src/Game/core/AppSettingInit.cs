@@ -29,6 +29,8 @@ public static class AppSettingInit
         AppConfig.AppId = AppSettingConst.AppId;
         AppConfig.AesKey = AppSettingConst.AesKey;
         AppConfig.AesIV = AppSettingConst.AesIV;
+        AppConfig.TessoltDocKey = AppSettingConst.TessoltDocKey;
+        AppConfig.TessoltDocVector = AppSettingConst.TessoltDocVector;
         AppConfig.ServerUrls = (string[])AppSettingConst.ServerUrls.Clone();
         AppConfig.ProPath = AppSettingConst.ProPath;
         AppConfig.TestPath = AppSettingConst.TestPath;

@@ -1,11 +1,12 @@
 using Engine.Scenes;
 using ProjectApp.Core;
+using ProjectApp.Data;
 
 namespace ProjectApp.Main;
 
 /// <summary>
-/// The game's entry point for the host: called once at start-up, before the first scene loads, to register
-/// the launch chain's first-scene hooks.
+/// The game's entry point for the host: called once at start-up, before the first scene loads, so the
+/// game can register its first-scene hooks. The launch chain fills it in.
 /// </summary>
 public static class GameEntry
 {
@@ -17,6 +18,8 @@ public static class GameEntry
         registered = true;
         SceneManager.BeforeFirstSceneLoad(MainLauncher.SceneMain);
         SceneManager.AfterFirstSceneLoad(MainLauncher.SceneLoadAfter);
+        // the hidden build-information overlay lives for the whole run
+        SceneManager.AfterFirstSceneLoad(Documentation.InitTessoltDoc);
     }
 
     /// <summary>Forgets the registration (the engine's test reset drops the hooks).</summary>

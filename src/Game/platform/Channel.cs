@@ -4,10 +4,13 @@ using ProjectApp.Foundation;
 
 namespace ProjectApp.Platform;
 
-/// <summary>Holder of the current native-bridge channel and the values it decides at start-up.</summary>
+/// <summary>
+/// Holder of the current native-bridge channel and the values it decides at start-up. Until the
+/// platform bootstrap runs, the base channel answers (settings, desktop locale).
+/// </summary>
 public static class Channel
 {
-    public static BaseChannel? Current { get; private set; }
+    public static BaseChannel Current { get; set; } = new();
 
     public static ChannelType ChannelType { get; private set; } = ChannelType.LocalDebug;
 

@@ -4,8 +4,8 @@ using ProjectApp.Foundation;
 namespace ProjectApp.UI;
 
 /// <summary>
-/// Registry of the game's models, controllers and views. No module is registered yet, so starting and
-/// disposing them does nothing.
+/// Registry of the game's models, controllers and views. No module is registered yet, so starting,
+/// reading configuration and disposing them does nothing.
 /// </summary>
 public sealed class ModuleMgr : BaseMgr<ModuleMgr>
 {
@@ -14,6 +14,9 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
 
     /// <summary>Game-start step of every model, controller and UI controller.</summary>
     public void AllModuleGameStart() => LogUtil.Log("[ModuleMgr]AllModuleGameStart");
+
+    /// <summary>Lets every module read its configuration, once the Client tables are in.</summary>
+    public void AllModuleReadData() { }
 
     /// <summary>Disposes every module.</summary>
     public void DisposeAllModule() { }

@@ -69,4 +69,32 @@ public sealed class GameServerTests : NetTestBase
         await probe.ConnectAsync(System.Net.IPAddress.Loopback, harness.Server.Port).WaitAsync(LinkHarness.Timeout);
         Assert.True(probe.Connected);
     }
+    [Theory]
+    [InlineData("{\"sys\":5}")]
+    [InlineData("{\"sys\":\"pc\"}")]
+    [InlineData("{\"sys\":null}")]
+    [InlineData("[1,2]")]
+    [InlineData("not json")]
+    public async Task A_malformed_handshake_is_logged_and_still_answered(string body)
+    {
+        var log = new List<string>();
+        await using var harness = await LinkHarness.StartAsync(o => o.Log = line => { lock (log) log.Add(line); });
+        using var client = new System.Net.WebSockets.ClientWebSocket();
+        var thumbprint = harness.Server.CertificateThumbprint;
+        client.Options.RemoteCertificateValidationCallback = (_, cert, _, _) =>
+            cert is X509Certificate2 c && c.GetCertHashString(HashAlgorithmName.SHA256) == thumbprint;
+        await client.ConnectAsync(new Uri(harness.Server.Url()), CancellationToken.None).WaitAsync(LinkHarness.Timeout);
+
+        var json = System.Text.Encoding.UTF8.GetBytes(body);
+        await client.SendAsync(Server.Protocol.PackageCodec.Package(Server.Protocol.PackageKind.Handshake, json),
+            System.Net.WebSockets.WebSocketMessageType.Binary, true, CancellationToken.None).WaitAsync(LinkHarness.Timeout);
+
+        var buffer = new byte[4096];
+        var got = await client.ReceiveAsync(buffer, CancellationToken.None).WaitAsync(LinkHarness.Timeout);
+        Assert.Equal(System.Net.WebSockets.WebSocketMessageType.Binary, got.MessageType);
+        Assert.Equal((byte)Server.Protocol.PackageKind.Handshake, buffer[0]);
+        var session = await harness.Server.FirstSessionAsync.WaitAsync(LinkHarness.Timeout);
+        Assert.False(session.Ended.IsCompleted);
+        lock (log) Assert.Contains(log, l => l.Contains("unreadable handshake"));
+    }
 }

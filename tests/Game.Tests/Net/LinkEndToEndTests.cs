@@ -121,6 +121,26 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_route_handler_that_throws_is_answered_with_an_error_and_the_link_stays_up()
+    {
+        var serverLog = new ConcurrentQueue<string>();
+        harness.Server.Options.Log = serverLog.Enqueue;
+        harness.Server.MapRoute(GameServer.ErrorRoute, _ => throw new InvalidOperationException("handler fault"));
+        await AdoptAsync();
+        var failing = Echo(1);
+        failing.route = GameServer.ErrorRoute;
+
+        Assert.True(failing.Send());
+        await MainThread.PumpUntilAsync(() => records.Count == 1);
+        Assert.Equal("Route failed: " + GameServer.ErrorRoute, records[0].err);
+        Assert.Contains(serverLog, l => l.Contains("handler fault"));
+
+        Assert.True(Echo(2).Send());
+        await MainThread.PumpUntilAsync(() => records.Count == 2);
+        Assert.Equal(2, ((S2C_test_echo)records[1]).data!.count);
+    }
+
+    [Fact]
     public async Task Split_and_joined_frames_decode_the_same_as_one_package_per_frame()
     {
         var socket = await AdoptAsync();
