@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Newtonsoft.Json.Linq;
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Net;
 using ProjectApp.Net.Protocol;
@@ -35,10 +36,11 @@ public class ProtocolBenchmarks
     {
         Quiet();
         var payload = new BenchData { name = "lane", items = [] };
-        while (NetJson.ToJson(payload).Length < 1000) payload.items.Add(new BenchItem { id = payload.items.Count, label = "pin-" + payload.items.Count, value = 1.5 * payload.items.Count });
-        body = NetJson.ToJson(payload);
+        while (SerializeUtil.ToJson(payload).Length < 1000) payload.items.Add(new BenchItem { id = payload.items.Count, label = "pin-" + payload.items.Count, value = 1.5 * payload.items.Count });
+        body = SerializeUtil.ToJson(payload);
         encoder = new MessageProtocol(new JObject(), null, null);
 
+        WSNetMgr.Instance.Init();
         WSNetMgr.Instance.RegisterReceive(nameof(S2C_bench), typeof(S2C_bench));
         decoder = new SocketProtocol(new WebSocketClient(new Uri("wss://127.0.0.1:1/")));
         decoder.start(null, null);
@@ -67,7 +69,7 @@ public class ProtocolBenchmarks
     {
         ArrayPool<byte>.Shared.Return(decoderCodec.EncodeDataPackage("r", 1, "{}", out _));
         decoder.processMessage(responsePackage);
-        var dispatcher = WSNetDispatcher.Instance;
+        var dispatcher = WSNetDispatcher.Instance!;
         var count = dispatcher.QueuedCount;
         dispatcher.AutoDispatch();
         return count;
@@ -94,7 +96,7 @@ public class ProtocolBenchmarks
         mgr.Init();
         mgr.RegisterSend(nameof(BenchEcho), typeof(BenchEcho));
         mgr.RegisterReceive(nameof(S2C_bench_echo), typeof(S2C_bench_echo));
-        WSNetDispatcher.Instance.AddListener(nameof(S2C_bench_echo), _ => received++);
+        WSNetDispatcher.Instance!.AddListener(nameof(S2C_bench_echo), _ => received++);
 
         var socket = new IndexedWebSocket(0, server.Url());
         var opened = new TaskCompletionSource();
@@ -103,10 +105,7 @@ public class ProtocolBenchmarks
         socket.Open();
         opened.Task.Wait(TimeSpan.FromSeconds(10));
         var connected = new TaskCompletionSource();
-        NetCoreBridge.AppMessage += (name, _) =>
-        {
-            if (name == "NetConnected") connected.TrySetResult();
-        };
+        AppDispatcher.Instance.AddListener(AppMsg.NetConnected, _ => connected.TrySetResult());
         mgr.OnProxyConnected(socket);
         if (!connected.Task.Wait(TimeSpan.FromSeconds(10))) throw new TimeoutException("no handshake");
         NetStateUtil.SetLoggedIn(true);
@@ -125,9 +124,9 @@ public class ProtocolBenchmarks
         var limit = Environment.TickCount64 + 60_000;
         while (received < RoundTrips)
         {
-            WSNetDispatcher.Instance.AutoDispatch();
+            WSNetDispatcher.Instance!.AutoDispatch();
             if (Environment.TickCount64 > limit) throw new TimeoutException("replies missing: " + (RoundTrips - received));
-            if (WSNetDispatcher.Instance.QueuedCount == 0) Thread.Yield();
+            if (WSNetDispatcher.Instance!.QueuedCount == 0) Thread.Yield();
         }
         return received;
     }
@@ -143,7 +142,8 @@ public class ProtocolBenchmarks
     private static void Quiet()
     {
         LogUtil.IsEnableLog = false;
-        NetCoreBridge.IsDebug = static () => false;
+        AppConst.IsDebug = false;
+        AppConst.IsDebugChannel = false;
     }
 
     public sealed class BenchItem

@@ -22,7 +22,7 @@ public sealed class DispatcherMgr : BaseMgr<DispatcherMgr>
         ModelDispatcher.Instance.Clear();
         UICtrlDispatcher.Instance.Clear();
         LinkedServices.CallOnInstance(LinkedServices.RedDotDispatcherName, "RemoveAllListeners");
-        WSNetDispatcher.Instance.Clear();
+        WSNetDispatcher.Existing?.Clear();
         NetTimerDispatcher.Instance.Clear();
     }
 }

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text;
 using Newtonsoft.Json.Linq;
+using ProjectApp.Foundation;
 
 namespace ProjectApp.Net;
 
@@ -129,7 +130,7 @@ public sealed class MessageProtocol
     {
         if (!TryDecode(bytes, out var type, out var id, out var route, out var bodyOffset)) return null;
         var body = bytes[bodyOffset..];
-        var data = HasServerSchema(route!) ? protobuf.decode(route!, body) : NetJson.ParseJObject(Utf8.GetString(body));
+        var data = HasServerSchema(route!) ? protobuf.decode(route!, body) : (body.IsEmpty ? null : SerializeUtil.ParseJsonTree(Utf8.GetString(body)));
         return new Message(type, id, route, data);
     }
 

@@ -11,8 +11,8 @@ public static class NetConst
 
     public static string HotUpdateBackupUrl = string.Empty;
 
-    /// <summary>The device's network availability, as the platform channel reports it.</summary>
-    public static bool IsNetAvailable() => NetCoreBridge.IsNetworkAvailable();
+    /// <summary>The device's network availability, as the platform channel reports it (network before the channel exists).</summary>
+    public static bool IsNetAvailable() => Channel.Current?.IsNetworkAvailable() ?? true;
 
     /// <summary>Clears the hot-update addresses for the channel types of this build.</summary>
     public static void InitByChannel()

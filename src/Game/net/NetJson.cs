@@ -1,31 +1,19 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using ProjectApp.Foundation;
 
 namespace ProjectApp.Net;
 
 /// <summary>
-/// The link's JSON conversions in one place, with the shared compact settings (no indentation, Microsoft date
-/// format, dates written "yyyy/MM/dd hh:mm:ss", nulls written). Safe across threads: the settings and the
-/// serializer are never changed after start.
+/// The receive path's record reader: the same reading as <see cref="SerializeUtil.FromJson(string, Type)"/>
+/// (the JSON library's defaults, which <see cref="SerializeUtil"/> sets to its compact settings), but with the
+/// reader's character buffers lent from the shared pool, so a record costs only its own objects. Safe across
+/// threads: the serializer is never changed after it is made.
 /// </summary>
 internal static class NetJson
 {
-    private static readonly JsonSerializerSettings Settings = new()
-    {
-        Formatting = Formatting.None,
-        DateFormatHandling = DateFormatHandling.MicrosoftDateFormat,
-        DateFormatString = "yyyy/MM/dd hh:mm:ss",
-        NullValueHandling = NullValueHandling.Include,
-    };
-
-    private static readonly JsonSerializer Serializer = JsonSerializer.Create(Settings);
-
-    /// <summary>Compact JSON of the value: every public field in declaration order, nulls written as null.</summary>
-    public static string ToJson(object? value) => JsonConvert.SerializeObject(value, Settings);
-
-    /// <summary>Compact JSON of the value serialised with its declared type (used in error logs).</summary>
-    public static string ToJsonAsString<T>(T value) => JsonConvert.SerializeObject(value, typeof(T), Settings);
+    private static readonly JsonSerializer Serializer = CreateSerializer();
 
     /// <summary>JSON text to an object of the type; none for empty text. Invalid JSON raises to the caller.</summary>
     public static object? FromJson(string? text, Type type)
@@ -35,10 +23,16 @@ internal static class NetJson
         return Serializer.Deserialize(reader, type);
     }
 
-    /// <summary>JSON text to an object; none for empty text. Invalid JSON or another kind of value raises.</summary>
-    public static JObject? ParseJObject(string? text) => string.IsNullOrEmpty(text) ? null : JObject.Parse(text);
+    private static JsonSerializer CreateSerializer()
+    {
+        // SerializeUtil installs its settings as the library's defaults when it is first used
+        RuntimeHelpers.RunClassConstructor(typeof(SerializeUtil).TypeHandle);
+        var serializer = JsonSerializer.CreateDefault();
+        serializer.CheckAdditionalContent = true;
+        return serializer;
+    }
 
-    /// <summary>Lends Newtonsoft's readers their character buffers from the shared pool.</summary>
+    /// <summary>Lends the reader its character buffers from the shared pool.</summary>
     private sealed class CharPool : IArrayPool<char>
     {
         public static readonly CharPool Instance = new();

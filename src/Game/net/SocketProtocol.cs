@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json.Linq;
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 
 namespace ProjectApp.Net;
@@ -14,6 +15,12 @@ namespace ProjectApp.Net;
 /// </summary>
 public sealed class SocketProtocol
 {
+    /// <summary>Heartbeat-dispatcher key of a server heartbeat (payload its JSON object, or none).</summary>
+    public const string HeartbeatKey = "heartbeat";
+
+    /// <summary>Heartbeat-dispatcher key of an accepted handshake (no payload).</summary>
+    public const string HeartbeatSuccessKey = "HeartBeat_Success";
+
     private const string Tag = "[Protocol] ";
     private const string SessionHeartbeatTimeout = "SESSION_HEARTBEAT_TIMEOUT";
     private const string HandshakeError = "Handshake error! Please check your handshake config.";
@@ -152,12 +159,14 @@ public sealed class SocketProtocol
             case PackageType.PKG_HANDSHAKE:
                 if (state != ProtocolState.handshaking) return;
                 processHandshakeData(ParseObject(body));
-                NetCoreBridge.DispatchHeartbeat("HeartBeat_Success", null);
+                // Posted where the frame arrived, as the heartbeat listeners expect. The dispatcher is not locked:
+                // its listeners are added and removed on the main thread before a connection starts.
+                HeartbeatDispatcher.Instance.Dispatch(HeartbeatSuccessKey, null);
                 break;
 
             case PackageType.PKG_HEARTBEAT:
                 if (state != ProtocolState.working) return;
-                NetCoreBridge.DispatchHeartbeat("heartbeat", body.IsEmpty ? null : ParseObject(body));
+                HeartbeatDispatcher.Instance.Dispatch(HeartbeatKey, body.IsEmpty ? null : ParseObject(body));
                 break;
 
             case PackageType.PKG_DATA:
@@ -185,7 +194,7 @@ public sealed class SocketProtocol
         if (sys.TryGetValue("heartbeat", out var heartbeat))
         {
             if (int.TryParse(heartbeat.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds))
-                NetCoreBridge.SetHeartbeatInterval(seconds);
+                TimeMgr.Instance.SetHeartbeatInterval(seconds);
             else
                 LogUtil.LogError(Tag + "heartbeat is error.");
         }
@@ -262,5 +271,5 @@ public sealed class SocketProtocol
         }
     }
 
-    private static JObject? ParseObject(ReadOnlySpan<byte> utf8) => NetJson.ParseJObject(Encoding.UTF8.GetString(utf8));
+    private static JObject? ParseObject(ReadOnlySpan<byte> utf8) => utf8.IsEmpty ? null : SerializeUtil.ParseJsonTree(Encoding.UTF8.GetString(utf8));
 }

@@ -1,3 +1,4 @@
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Net.Protocol;
 
@@ -6,45 +7,36 @@ namespace ProjectApp.Net;
 /// <summary>
 /// Hands server records to the main thread: any thread queues them under a lock, and once per frame
 /// <see cref="AutoDispatch"/> delivers at most the batch size (ten) of them, in arrival order, to the listeners
-/// of their type name. Listener tables and the batch are main-thread only.
+/// of their type name. A self-creating component singleton under "[Dispatcher]": make it on the main thread
+/// (the socket manager's Init does); other threads only queue on the live one. Listener tables and the batch
+/// are main-thread only.
 /// </summary>
-public sealed class WSNetDispatcher
+public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
 {
     private const int DefaultBatchSize = 10;
-
-    private static readonly object InstanceGate = new();
-    private static WSNetDispatcher? instance;
 
     private readonly object gate = new();
     private readonly Queue<BaseS2CJsonProto> queue = new();
     private readonly Dictionary<string, List<Action<BaseS2CJsonProto>>> priorityListeners = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<Action<BaseS2CJsonProto>>> listeners = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<Action<BaseS2CJsonProto>>> onceListeners = new(StringComparer.Ordinal);
-    private readonly Stack<List<Action<BaseS2CJsonProto>>> listPool = new();
     private IReadOnlyCollection<string> quietTypes = [];
     private int batchSize = DefaultBatchSize;
     private BaseS2CJsonProto?[] batch = new BaseS2CJsonProto?[DefaultBatchSize];
     private int batchCount;
 
-    /// <summary>The one dispatcher, created on first use.</summary>
-    public static WSNetDispatcher Instance
-    {
-        get
-        {
-            var current = Volatile.Read(ref instance);
-            if (current is not null) return current;
-            lock (InstanceGate) return instance ??= new WSNetDispatcher();
-        }
-    }
+    public override string GetGroupName() => AppRootObjects.DispatcherRootName;
 
-    /// <summary>Clears and forgets the dispatcher; the next use creates a new one.</summary>
-    public static void DestroyInstance()
+    /// <summary>Clears and forgets the dispatcher (its object is destroyed); the next use creates a new one.</summary>
+    internal static void DestroyInstance()
     {
-        lock (InstanceGate)
+        var current = Existing;
+        if (current is not null)
         {
-            instance?.Clear();
-            instance = null;
+            current.Clear();
+            Engine.Scenes.SceneObject.DestroyImmediate(current.SceneObject);
         }
+        ResetStatics();
     }
 
     /// <summary>Records waiting for delivery.</summary>
@@ -97,6 +89,14 @@ public sealed class WSNetDispatcher
         onceListeners.Clear();
         Array.Clear(batch);
         batchCount = 0;
+    }
+
+    protected override void Update() => AutoDispatch();
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Clear();
     }
 
     /// <summary>The per-frame step: delivers up to the batch size of queued records. Main thread.</summary>
@@ -209,11 +209,7 @@ public sealed class WSNetDispatcher
         Release(handlers);
     }
 
-    private List<Action<BaseS2CJsonProto>> Rent() => listPool.TryPop(out var list) ? list : new List<Action<BaseS2CJsonProto>>();
+    private static List<Action<BaseS2CJsonProto>> Rent() => ListPool<Action<BaseS2CJsonProto>>.Get();
 
-    private void Release(List<Action<BaseS2CJsonProto>> list)
-    {
-        list.Clear();
-        listPool.Push(list);
-    }
+    private static void Release(List<Action<BaseS2CJsonProto>> list) => ListPool<Action<BaseS2CJsonProto>>.Release(list);
 }

@@ -2,8 +2,10 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json.Linq;
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Platform;
 
 namespace ProjectApp.Net;
 
@@ -11,14 +13,13 @@ namespace ProjectApp.Net;
 /// Owns the game-server connection: the record tables, the adopted socket and its state, the sends, and the
 /// turning of every reply and push into its record on <see cref="WSNetDispatcher"/>. Sends run on the main
 /// thread (or in the handshake callback); receives and socket events arrive on the frame thread, so the
-/// flags and the adopted socket are volatile and the tables are concurrent.
+/// flags and the adopted socket are volatile and the tables are concurrent. The application messages are
+/// posted where the event arrived: <see cref="AppDispatcher"/> is not locked, so its net listeners must be
+/// added and removed on the main thread while no connection is running.
 /// </summary>
-public sealed class WSNetMgr : Core.IManager
+public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 {
     private const int DispatchBatchSize = 10;
-
-    private static readonly object InstanceGate = new();
-    private static WSNetMgr? instance;
 
     private readonly ConcurrentDictionary<string, Type> sendTypes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Func<string, BaseS2CJsonProto?>> receiveTypes = new(StringComparer.Ordinal);
@@ -32,41 +33,25 @@ public sealed class WSNetMgr : Core.IManager
     public volatile NetState netState;
     private volatile IndexedWebSocket? webSocket;
 
-    /// <summary>The manager, created on first use.</summary>
-    public static WSNetMgr Instance
-    {
-        get
-        {
-            var current = Volatile.Read(ref instance);
-            if (current is not null) return current;
-            lock (InstanceGate) return instance ??= new WSNetMgr();
-        }
-    }
-
     /// <summary>The adopted socket, or none.</summary>
     public IndexedWebSocket? WebSocket => webSocket;
 
-    /// <summary>Manager step: sets up the dispatcher's batch and quiet list.</summary>
-    public void Init() => WSNetDispatcher.Instance.Init(DispatchBatchSize, receiveLogMute);
-
-    /// <summary>Manager step: nothing to start.</summary>
-    public void StartUp() { }
-
-    /// <summary>Manager step: nothing to do before the managers are disposed.</summary>
-    public void DisposeBefore() { }
-
-    /// <summary>Manager step: lets the adopted socket go quiet and forgets the manager.</summary>
-    public void Dispose()
+    /// <summary>Manager step: sets up the dispatcher's batch and quiet list (main thread: this makes the dispatcher).</summary>
+    public override void Init()
     {
-        webSocket?.ClearCallbacks();
-        lock (InstanceGate)
-        {
-            if (ReferenceEquals(instance, this)) instance = null;
-        }
+        base.Init();
+        WSNetDispatcher.Instance?.Init(DispatchBatchSize, receiveLogMute);
     }
 
-    /// <summary>Routine traffic is logged only in debug builds.</summary>
-    public static bool IsDebugLog() => NetCoreBridge.IsDebug();
+    /// <summary>Manager step: forgets the manager and lets the adopted socket go quiet.</summary>
+    public override void Dispose()
+    {
+        base.Dispose();
+        webSocket?.ClearCallbacks();
+    }
+
+    /// <summary>Routine traffic is logged only in debug builds: the channel's flag, or the app settings' before the channel exists.</summary>
+    public static bool IsDebugLog() => Channel.Current?.IsDebug() ?? AppConst.IsDebug;
 
     public NetState GetNetState() => netState;
 
@@ -74,7 +59,7 @@ public sealed class WSNetMgr : Core.IManager
     public void SetNetState(NetState state)
     {
         netState = state;
-        NetCoreBridge.PostAppMsg("NetStateChanged", state);
+        AppDispatcher.Instance.Dispatch(AppMsg.NetStateChanged, state);
     }
 
     public string? GetCurrentUrl() => currentUrl;
@@ -154,7 +139,7 @@ public sealed class WSNetMgr : Core.IManager
             socket.ClearCallbacks();
             socket.Dispose();
         }
-        if (wasConnected) NetCoreBridge.PostAppMsg("NetClosed");
+        if (wasConnected) AppDispatcher.Instance.Dispatch(AppMsg.NetClosed, null);
     }
 
     /// <summary>Sends a request (or a notify) once logged in; false when not sent.</summary>
@@ -198,14 +183,14 @@ public sealed class WSNetMgr : Core.IManager
             var record = factory(text) ?? throw new FormatException("The reply made no record");
             record.SetRawJson(text);
             if (code != 0) record.err = message!;
-            if (!NetCoreBridge.IsQuitting()) WSNetDispatcher.Instance.Dispatch(record);
+            if (!ZCApplication.IsAppQuit) QueueForMainThread(record);
         }
         catch (Exception e)
         {
             if (!NetStateUtil.isGameShown)
             {
                 SetNetState(NetState.PreferencesParseError);
-                NetCoreBridge.PostAppMsg("NetReceiveParseError");
+                AppDispatcher.Instance.Dispatch(AppMsg.PreferencesParseError, null);
             }
             if (IsDebugLog())
             {
@@ -215,13 +200,21 @@ public sealed class WSNetMgr : Core.IManager
         }
     }
 
+    // The dispatcher is made on the main thread (Init); this thread only queues on it.
+    private static void QueueForMainThread(BaseS2CJsonProto record)
+    {
+        var dispatcher = WSNetDispatcher.Existing;
+        if (dispatcher is not null) dispatcher.Dispatch(record);
+        else LogUtil.LogErrorFormat("[WSNetMgr]ReceiveProtoMsg: {0} dropped: no dispatcher", record.type);
+    }
+
     private void OnHandshakeDone(JObject user)
     {
         LogUtil.Log("[WSNetMgr]OnWebSocketOpen");
         SetNetState(NetState.Connected);
         isConnecting = false;
         isConnected = true;
-        NetCoreBridge.PostAppMsg("NetConnected");
+        AppDispatcher.Instance.Dispatch(AppMsg.NetConnected, null);
     }
 
     private void OnWebSocketClose(WSNetSocket socket, ushort code, string reason)
@@ -244,7 +237,7 @@ public sealed class WSNetMgr : Core.IManager
             else LogUtil.LogErrorFormat("[WSNetMgr]OnWebSocketError\n{0}", text);
             Close();
             SetNetState(NetState.Exception);
-            NetCoreBridge.PostAppMsg("NetError");
+            AppDispatcher.Instance.Dispatch(AppMsg.NetException, null);
             return;
         }
         if (string.IsNullOrEmpty(text)) LogUtil.Log("[WSNetMgr]LastWebSocket OnWebSocketError");
@@ -291,7 +284,7 @@ public sealed class WSNetMgr : Core.IManager
             if (IsDebugLog())
             {
                 LogUtil.LogErrorFormat(immediate ? "[WSNetMgr]ImmediateSend {0} Exception: {1}\nRawJson:{2}" : "[WSNetMgr]Send: {0} Exception: {1}\nRawJson:{2}",
-                    typeName, e.Message, NetJson.ToJsonAsString(record));
+                    typeName, e.Message, SerializeUtil.ToJsonAsString(record));
             }
             return false;
         }
@@ -324,5 +317,5 @@ public sealed class WSNetMgr : Core.IManager
         lock (sendLogMute) return sendLogMute.Contains(typeName);
     }
 
-    private static void LogRecord(string prefix, object record) => LogUtil.LogFormat("{0}\n{1}", prefix, NetJson.ToJson(record));
+    private static void LogRecord(string prefix, object record) => LogUtil.LogFormat("{0}\n{1}", prefix, SerializeUtil.ToJson(record));
 }

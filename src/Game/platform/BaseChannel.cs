@@ -18,6 +18,9 @@ public class BaseChannel : IPlatformModule
 
     public virtual bool IsDebug() => AppConst.IsDebugChannel;
 
+    /// <summary>The device's network availability; the engine layer here reports no reachability, so the base form always has network.</summary>
+    public virtual bool IsNetworkAvailable() => true;
+
     public virtual BuildType GetBuildType() => AppConst.BuildType;
 
     /// <summary>The device language as the platform reports it: on the desktop the user's locale

@@ -7,7 +7,7 @@ using Server.Protocol;
 namespace Game.Tests.Net;
 
 /// <summary>The client's codec against the server's: what one writes, the other reads.</summary>
-[Collection("Net")]
+[Collection("core")]
 public sealed class CodecBothWaysTests : NetTestBase
 {
     private static readonly Dictionary<ushort, string> ServerRoutes = new() { [0x0102] = "conn.handler.login" };

@@ -6,7 +6,7 @@ using Server;
 
 namespace Game.Tests.Net;
 
-[Collection("Net")]
+[Collection("core")]
 public sealed class GameServerTests : NetTestBase
 {
     [Fact]

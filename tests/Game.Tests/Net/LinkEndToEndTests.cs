@@ -5,6 +5,7 @@ using System.Net.Sockets;
 using Engine.Logging;
 using Game.Tests.Net.Support;
 using Newtonsoft.Json.Linq;
+using ProjectApp.Core;
 using ProjectApp.Net;
 using ProjectApp.Net.Protocol;
 using Server;
@@ -12,7 +13,7 @@ using Server;
 namespace Game.Tests.Net;
 
 /// <summary>The real client against the real local server, in-process on a free port.</summary>
-[Collection("Net")]
+[Collection("core")]
 public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
 {
     private readonly ConcurrentQueue<(string Key, object? Payload)> heartbeatEvents = new();
@@ -22,15 +23,14 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
 
     public LinkEndToEndTests()
     {
-        NetCoreBridge.HeartbeatEvent += (key, payload) => heartbeatEvents.Enqueue((key, payload));
-        NetCoreBridge.AppMessage += (name, payload) => appMessages.Enqueue((name, payload));
+        ListenHeartbeats((key, payload) => heartbeatEvents.Enqueue((key, payload)));
+        ListenAppMessages((name, payload) => appMessages.Enqueue((name, payload)));
         var mgr = WSNetMgr.Instance;
-        mgr.Init();
         mgr.RegisterSend(nameof(C2S_test_echo), typeof(C2S_test_echo));
         mgr.RegisterReceive(nameof(S2C_test_echo), typeof(S2C_test_echo));
         mgr.RegisterReceive(nameof(S2C_test_push), typeof(S2C_test_push));
-        WSNetDispatcher.Instance.AddListener(nameof(S2C_test_echo), records.Add);
-        WSNetDispatcher.Instance.AddListener(nameof(S2C_test_push), records.Add);
+        WSNetDispatcher.Instance!.AddListener(nameof(S2C_test_echo), records.Add);
+        WSNetDispatcher.Instance!.AddListener(nameof(S2C_test_push), records.Add);
     }
 
     public async Task InitializeAsync() => harness = await LinkHarness.StartAsync();
@@ -64,7 +64,7 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
         await session.Acknowledged.WaitAsync(LinkHarness.Timeout);
         Assert.Equal("marlivane-cs", session.ClientType);
         Assert.Equal("0.3.0", session.ClientVersion);
-        Assert.Equal(10, NetCoreBridge.HeartbeatIntervalSeconds);
+        Assert.Equal(10, TimeMgr.Instance.GetHeartbeatInterval());
         Assert.Contains(heartbeatEvents, e => e.Key == "HeartBeat_Success");
     }
 
@@ -86,7 +86,7 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
     {
         await AdoptAsync();
         var deliveredOn = new List<int>();
-        WSNetDispatcher.Instance.AddListener(nameof(S2C_test_echo), _ => deliveredOn.Add(Environment.CurrentManagedThreadId));
+        WSNetDispatcher.Instance!.AddListener(nameof(S2C_test_echo), _ => deliveredOn.Add(Environment.CurrentManagedThreadId));
         var session = Server.Sessions.Single();
         var mainThread = Environment.CurrentManagedThreadId;
 
@@ -174,11 +174,11 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
         Server.Sessions.Single().JoinNext(50);
 
         for (var i = 0; i < 50; i++) Assert.True(Echo(i).Send());
-        await MainThread.WaitUntilAsync(() => WSNetDispatcher.Instance.QueuedCount == 50);
+        await MainThread.WaitUntilAsync(() => WSNetDispatcher.Instance!.QueuedCount == 50);
 
         for (var frame = 1; frame <= 5; frame++)
         {
-            WSNetDispatcher.Instance.AutoDispatch();
+            WSNetDispatcher.Instance!.AutoDispatch();
             Assert.Equal(frame * 10, records.Count);
         }
         Assert.Equal(Enumerable.Range(0, 50), records.Select(r => ((S2C_test_echo)r).data!.count));

@@ -5,7 +5,7 @@ using ProjectApp.Net;
 
 namespace Game.Tests.Net;
 
-[Collection("Net")]
+[Collection("core")]
 public sealed class MessageProtocolTests : NetTestBase
 {
     private static MessageProtocol Codec(params (string Route, ushort Code)[] dict)

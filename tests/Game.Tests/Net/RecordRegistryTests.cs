@@ -6,12 +6,12 @@ using ProjectApp.Net.Protocol;
 
 namespace Game.Tests.Net;
 
-[Collection("Net")]
+[Collection("core")]
 public sealed class RecordRegistryTests : NetTestBase
 {
     private readonly List<(string Name, object? Payload)> appMessages = [];
 
-    public RecordRegistryTests() => NetCoreBridge.AppMessage += (name, payload) => appMessages.Add((name, payload));
+    public RecordRegistryTests() => ListenAppMessages((name, payload) => appMessages.Add((name, payload)));
 
     private static WSNetMgr Mgr => WSNetMgr.Instance;
 
@@ -20,9 +20,9 @@ public sealed class RecordRegistryTests : NetTestBase
     private static T Single<T>() where T : BaseS2CJsonProto
     {
         var records = new List<BaseS2CJsonProto>();
-        WSNetDispatcher.Instance.AddListener(typeof(T).Name, records.Add);
-        WSNetDispatcher.Instance.AutoDispatch();
-        WSNetDispatcher.Instance.RemoveListener(typeof(T).Name, records.Add);
+        WSNetDispatcher.Instance!.AddListener(typeof(T).Name, records.Add);
+        WSNetDispatcher.Instance!.AutoDispatch();
+        WSNetDispatcher.Instance!.RemoveListener(typeof(T).Name, records.Add);
         return Assert.IsType<T>(Assert.Single(records));
     }
 
@@ -88,7 +88,7 @@ public sealed class RecordRegistryTests : NetTestBase
     {
         Receive("{\"code\":0}", "S2C_preferences");
 
-        Assert.Equal(0, WSNetDispatcher.Instance.QueuedCount);
+        Assert.Equal(0, WSNetDispatcher.Instance!.QueuedCount);
         Assert.True(Log.Has(LogLevel.Warning, "[WSNetMgr]ReceiveProtoMsg: S2C_preferences No Registered Message, Json:\n{\"code\":0}"));
         Assert.Empty(appMessages);
         Assert.Equal(NetState.None, Mgr.netState);
@@ -105,9 +105,9 @@ public sealed class RecordRegistryTests : NetTestBase
 
         Receive(json, nameof(S2C_test_echo));
 
-        Assert.Equal(0, WSNetDispatcher.Instance.QueuedCount);
+        Assert.Equal(0, WSNetDispatcher.Instance!.QueuedCount);
         Assert.Equal(NetState.PreferencesParseError, Mgr.netState);
-        Assert.Equal([("NetStateChanged", (object?)NetState.PreferencesParseError), ("NetReceiveParseError", null)], appMessages);
+        Assert.Equal([("NetStateChanged", (object?)NetState.PreferencesParseError), ("PreferencesParseError", null)], appMessages);
         Assert.True(Log.Has(LogLevel.Error, "[WSNetMgr]ReceiveProtoMsg: 0 S2C_test_echo Exception: "));
     }
 
@@ -128,11 +128,11 @@ public sealed class RecordRegistryTests : NetTestBase
     public void Nothing_is_queued_while_the_application_quits()
     {
         Mgr.RegisterReceive(nameof(S2C_test_echo), typeof(S2C_test_echo));
-        NetCoreBridge.IsQuitting = () => true;
+        NetTestBase.SetAppQuitting();
 
         Receive("{\"code\":0}", nameof(S2C_test_echo));
 
-        Assert.Equal(0, WSNetDispatcher.Instance.QueuedCount);
+        Assert.Equal(0, WSNetDispatcher.Instance!.QueuedCount);
     }
 
     [Fact]

@@ -2,13 +2,14 @@ using System.Text;
 using Engine.Logging;
 using Game.Tests.Net.Support;
 using Newtonsoft.Json.Linq;
+using ProjectApp.Core;
 using ProjectApp.Net;
 using ProjectApp.Net.Protocol;
 
 namespace Game.Tests.Net;
 
 /// <summary>Package handling, fed with packages directly (the connection is never opened).</summary>
-[Collection("Net")]
+[Collection("core")]
 public sealed class SocketProtocolTests : NetTestBase
 {
     private readonly WebSocketClient client = new(new Uri("wss://127.0.0.1:1/"));
@@ -19,7 +20,7 @@ public sealed class SocketProtocolTests : NetTestBase
     public SocketProtocolTests()
     {
         protocol = new SocketProtocol(client);
-        NetCoreBridge.HeartbeatEvent += (key, payload) => heartbeatEvents.Add((key, payload));
+        ListenHeartbeats((key, payload) => heartbeatEvents.Add((key, payload)));
         WSNetMgr.Instance.RegisterReceive(nameof(S2C_test_echo), typeof(S2C_test_echo));
         WSNetMgr.Instance.RegisterReceive(nameof(S2C_test_push), typeof(S2C_test_push));
         protocol.start(null, user => handshakeUsers.Add(user));
@@ -35,9 +36,9 @@ public sealed class SocketProtocolTests : NetTestBase
     private List<BaseS2CJsonProto> Drain()
     {
         var records = new List<BaseS2CJsonProto>();
-        WSNetDispatcher.Instance.AddListener(nameof(S2C_test_echo), records.Add);
-        WSNetDispatcher.Instance.AddListener(nameof(S2C_test_push), records.Add);
-        while (WSNetDispatcher.Instance.QueuedCount > 0) WSNetDispatcher.Instance.AutoDispatch();
+        WSNetDispatcher.Instance!.AddListener(nameof(S2C_test_echo), records.Add);
+        WSNetDispatcher.Instance!.AddListener(nameof(S2C_test_push), records.Add);
+        while (WSNetDispatcher.Instance!.QueuedCount > 0) WSNetDispatcher.Instance!.AutoDispatch();
         return records;
     }
 
@@ -61,12 +62,18 @@ public sealed class SocketProtocolTests : NetTestBase
     public void Handshake_reply_sets_interval_and_dictionary_calls_back_then_posts_success()
     {
         Assert.Equal(ProtocolState.handshaking, protocol.State);
-        NetCoreBridge.HeartbeatEvent += (key, _) => Assert.True(key != "HeartBeat_Success" || handshakeUsers.Count == 1);
+        var usersAtSuccess = -1;
+        ListenHeartbeats((key, _) =>
+        {
+            if (key == SocketProtocol.HeartbeatSuccessKey) usersAtSuccess = handshakeUsers.Count;
+        });
 
         Handshake();
 
+        Assert.Equal(1, usersAtSuccess); // the callback ran before the success event
+
         Assert.Equal(ProtocolState.working, protocol.State);
-        Assert.Equal(10, NetCoreBridge.HeartbeatIntervalSeconds);
+        Assert.Equal(10, TimeMgr.Instance.GetHeartbeatInterval());
         Assert.Equal(7, Assert.Single(handshakeUsers).Value<int>("id"));
         Assert.Equal(("HeartBeat_Success", (object?)null), Assert.Single(heartbeatEvents));
         Assert.True(Log.Has(LogLevel.Info, "[HandShakeService] send ack to server!"));
@@ -87,7 +94,7 @@ public sealed class SocketProtocolTests : NetTestBase
         Assert.Empty(handshakeUsers);
         Assert.Empty(heartbeatEvents);
         protocol.processMessage(Response(1, "{\"code\":0}"));
-        Assert.Equal(0, WSNetDispatcher.Instance.QueuedCount);
+        Assert.Equal(0, WSNetDispatcher.Instance!.QueuedCount);
     }
 
     [Fact]
@@ -97,7 +104,7 @@ public sealed class SocketProtocolTests : NetTestBase
 
         Assert.True(Log.Has(LogLevel.Error, "[Protocol] heartbeat is error."));
         Assert.Equal(ProtocolState.working, protocol.State);
-        Assert.Equal(15, NetCoreBridge.HeartbeatIntervalSeconds);
+        Assert.Equal(15, TimeMgr.Instance.GetHeartbeatInterval());
         Assert.Single(handshakeUsers);
     }
 

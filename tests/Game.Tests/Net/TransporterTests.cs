@@ -4,7 +4,7 @@ using ProjectApp.Net;
 
 namespace Game.Tests.Net;
 
-[Collection("Net")]
+[Collection("core")]
 public sealed class TransporterTests : NetTestBase
 {
     private readonly List<byte[]> packages = [];

@@ -1,14 +1,17 @@
 using Engine.Logging;
 using Game.Tests.Net.Support;
+using ProjectApp.Core;
 using ProjectApp.Net;
 using ProjectApp.Net.Protocol;
 
 namespace Game.Tests.Net;
 
-[Collection("Net")]
+[Collection("core")]
 public sealed class WSNetDispatcherTests : NetTestBase
 {
-    private readonly WSNetDispatcher dispatcher = WSNetDispatcher.Instance;
+    private readonly WSNetDispatcher dispatcher;
+
+    public WSNetDispatcherTests() => dispatcher = WSNetDispatcher.Instance!;
 
     private static S2C_test_echo Record(int n, string type = nameof(S2C_test_echo)) =>
         new() { type = type, data = new TestData { count = n }, rawJson = "{}" };
@@ -197,7 +200,7 @@ public sealed class WSNetDispatcherTests : NetTestBase
         dispatcher.Init(10, [nameof(S2C_test_echo)]);
         dispatcher.AddListener(nameof(S2C_test_echo), _ => calls++);
         dispatcher.AddListener(nameof(S2C_test_echo), _ => calls++);
-        NetCoreBridge.IsDebug = () => false;
+        AppConst.IsDebug = false;
         for (var i = 0; i < 10; i++) dispatcher.Dispatch(record);
         dispatcher.AutoDispatch();
 

@@ -6,7 +6,7 @@ using Server;
 
 namespace Game.Tests.Net;
 
-[Collection("Net")]
+[Collection("core")]
 public sealed class WSNetSocketTests : NetTestBase, IAsyncLifetime
 {
     private const string IdRoute = "test.handler.id";
@@ -16,7 +16,7 @@ public sealed class WSNetSocketTests : NetTestBase, IAsyncLifetime
     public WSNetSocketTests()
     {
         WSNetMgr.Instance.RegisterReceive(nameof(S2C_test_push), typeof(S2C_test_push));
-        WSNetDispatcher.Instance.AddListener(nameof(S2C_test_push), records.Add);
+        WSNetDispatcher.Instance!.AddListener(nameof(S2C_test_push), records.Add);
     }
 
     public async Task InitializeAsync()

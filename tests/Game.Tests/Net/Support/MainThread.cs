@@ -11,7 +11,7 @@ public static class MainThread
         var limit = DateTime.UtcNow + (timeout ?? LinkHarness.Timeout);
         while (true)
         {
-            WSNetDispatcher.Instance.AutoDispatch();
+            WSNetDispatcher.Instance!.AutoDispatch();
             if (condition()) return;
             if (DateTime.UtcNow > limit) Assert.Fail("condition not reached in time");
             await Task.Delay(5);
@@ -24,7 +24,7 @@ public static class MainThread
         var limit = DateTime.UtcNow + (timeout ?? LinkHarness.Timeout);
         while (true)
         {
-            WSNetDispatcher.Instance.AutoDispatch();
+            WSNetDispatcher.Instance!.AutoDispatch();
             if (condition()) return;
             if (DateTime.UtcNow > limit) Assert.Fail("condition not reached in time");
             Thread.Sleep(5);
