@@ -123,6 +123,24 @@ public class LaunchStepsTests : IDisposable
     }
 
     [Fact]
+    public void Frames_allocate_nothing_while_waiting_for_the_login_or_once_the_game_is_shown()
+    {
+        using var run = Start();
+        Assert.True(run.RunUntil(AtLogin));
+        run.Frames(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        PostLogin();
+        Assert.True(run.RunUntil(() => _rec.Has("hide"), 300));
+        run.Frames(120);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(120); // two ticks of the preferences loop among them
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Funnel_stages_are_reported_in_launch_order()
     {
         using var run = Start();
