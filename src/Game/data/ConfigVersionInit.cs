@@ -6,7 +6,7 @@ namespace ProjectApp.Data;
 public static class ConfigVersionInit
 {
     /// <summary>Identifies the configuration packaged with this build.</summary>
-    public const string PackagedConfigHash = "d6c78daf3697271cee296eae526945d4";
+    public const string PackagedConfigHash = "b1791775c17b9fdc7488e510bba71310";
 
     public static void SetConfigVersion()
     {

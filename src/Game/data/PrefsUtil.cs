@@ -7,7 +7,7 @@ namespace ProjectApp.Data;
 /// <summary>
 /// Typed reads and writes of the engine's key-value preferences, each logged with its key. Flags are
 /// stored as 1 (true) and 2 (false), objects as compact JSON text. The values under the secret keys
-/// (user id, login token) are never written to the log. Writes reach the disk when the engine saves the
+/// (user id, login token, unchecked store orders) are never written to the log. Writes reach the disk when the engine saves the
 /// store at the end of the frame. Main thread only.
 /// </summary>
 public static class PrefsUtil
@@ -16,10 +16,12 @@ public static class PrefsUtil
     public const int FalseValue = 2;
     public const string HiddenValue = "<hidden>";
 
+    // the unchecked store orders are keyed by purchase token and hold the signed receipts
     private static readonly HashSet<string> SecretKeys = new(StringComparer.Ordinal)
     {
         PrefsKey.LoginCtrl_localUid,
         PrefsKey.LoginCtrl_token,
+        PrefsKey.IAPCtrl_uncheckedSdkGoodOrderDict,
     };
 
     public static bool HasKey(string key) => Store.HasKey(key);
@@ -98,7 +100,9 @@ public static class PrefsUtil
         }
         catch (JsonException e)
         {
-            LogUtil.LogErrorFormat("[PrefsUtil ReadObject]Key: {0}, not readable as {1}, read as absent: {2}", key, typeof(T).Name, e.Message);
+            // the reader's message can quote the stored value
+            LogUtil.LogErrorFormat("[PrefsUtil ReadObject]Key: {0}, not readable as {1}, read as absent: {2}", key, typeof(T).Name,
+                IsSecretKey(key) ? HiddenValue : e.Message);
             return default;
         }
     }

@@ -1,4 +1,6 @@
 using Engine.Timing;
+using Engine.UI;
+using Game.Tests.Media;
 using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Debug;
@@ -26,11 +28,13 @@ public class LaunchStepsTests : IDisposable
         if (Directory.Exists(_data)) Directory.Delete(_data, true);
     }
 
-    private LaunchRun Start(Action? beforeStart = null) => new(_data, () =>
+    private LaunchRun Start(Action? beforeStart = null, RecordingAudioBackend? audio = null) => new(_data, () =>
     {
         beforeStart?.Invoke();
         _rec.Attach();
-    });
+    }, audio: audio);
+
+    private static int Playing(RecordingAudioBackend audio, string clip) => audio.Playing.Count(v => v.ClipName == clip);
 
     private static bool AtLogin() => AppFacade.GetLaunchStep() == LaunchStep.ConnectLogin_30;
 
@@ -111,8 +115,9 @@ public class LaunchStepsTests : IDisposable
         var log = run.Log.Texts.ToList();
         AssertInOrder(log, "[ModuleMgr]AllModuleGameStart", "<color=green>[MainScene]ShowScene</color>", "[PreferencesMgr]SendPreferences: haveBeenGameStart");
         Assert.Single(log, l => l.StartsWith("[PreferencesMgr]SendPreferences", StringComparison.Ordinal));
-        Assert.Equal(MainScene.MainMusic, AudioMgr.Instance!.BgmName);
-        Assert.Equal(MainScene.DefaultButtonSound, AudioMgr.Instance.ButtonClickSound);
+        Assert.Equal(MainScene.MainMusic, AudioMgr.Instance!.BgmSource!.Clip!.Name);
+        Assert.True(AudioMgr.Instance.BgmSource.Loop);
+        Assert.Equal(MainScene.DefaultButtonSound, UISound.ButtonSound!.Name);
         Assert.True(PreferencesMgr.Instance.haveBeenGameStart);
         Assert.True(NetStateUtil.isGameShown);
         Assert.Empty(run.Log.Errors);
@@ -277,10 +282,12 @@ public class LaunchStepsTests : IDisposable
     [Fact]
     public void A_restart_runs_the_launch_again_from_0_and_waits_for_the_login_again()
     {
-        using var run = Start();
+        var audio = new RecordingAudioBackend();
+        using var run = Start(audio: audio);
         Assert.True(run.RunUntil(AtLogin));
         PostLogin();
         Assert.True(run.RunUntil(() => _rec.Has("hide"), 300));
+        Assert.Equal(1, Playing(audio, MainScene.MainMusic));
         var app = ProjectApplication.Instance!;
         AppConfig.EnableHookAction = _rec.Attach; // the restart clears the dispatchers before it enables again
         _rec.Events.Clear();
@@ -301,6 +308,12 @@ public class LaunchStepsTests : IDisposable
         Assert.Single(_rec.Values("complete"));
         Assert.Equal(30, GlobalMgr.Instance.Managers.Count);
         Assert.Empty(run.Log.Errors);
+
+        // one music channel plays, and one press gives one click
+        Assert.Equal(1, Playing(audio, MainScene.MainMusic));
+        audio.FinishOneShots();
+        UISound.PlayButtonSound();
+        Assert.Equal(1, Playing(audio, MainScene.DefaultButtonSound));
     }
 
     [Fact]
@@ -316,14 +329,14 @@ public class LaunchStepsTests : IDisposable
         game.Pause();
         Assert.True(game.IsPause);
         Assert.True(NetStateUtil.isPaused);
-        Assert.True(AudioMgr.Instance!.IsPausedAll);
+        Assert.False(UISound.Enabled);
         Assert.Equal(0f, GameTime.TimeScale);
         game.Pause(); // a second pause must not lose the scale to restore
 
         game.Resume();
         Assert.False(game.IsPause);
         Assert.False(NetStateUtil.isPaused);
-        Assert.False(AudioMgr.Instance.IsPausedAll);
+        Assert.True(UISound.Enabled);
         Assert.Equal(1.5f, GameTime.TimeScale);
         Assert.Equal(new[] { "pause", "pause", "resume" }, posted);
         AssertInOrder(run.Log.Texts.ToList(), "[GameMgr]Pause", "[GameMgr]Pause", "[GameMgr]Resume");

@@ -72,6 +72,21 @@ public class PreferenceStorageTests : ConfigTestBase
     }
 
     [Fact]
+    public void Unchecked_store_orders_keyed_by_purchase_token_never_reach_the_log()
+    {
+        var orders = new Dictionary<string, string> { ["purchase-token-secret"] = "signed-receipt" };
+        PrefsUtil.WriteObject(PrefsKey.IAPCtrl_uncheckedSdkGoodOrderDict, orders);
+        Assert.Equal(orders, PrefsUtil.ReadObject<Dictionary<string, string>>(PrefsKey.IAPCtrl_uncheckedSdkGoodOrderDict));
+
+        // a damaged value: the reader's error names the value it could not convert
+        Store.SetString(PrefsKey.IAPCtrl_uncheckedSdkGoodOrderDict, "\"purchase-token-secret\"");
+        Assert.Null(PrefsUtil.ReadObject<Dictionary<string, string>>(PrefsKey.IAPCtrl_uncheckedSdkGoodOrderDict));
+
+        Assert.Contains(Log.Errors, e => e.StartsWith("[PrefsUtil ReadObject]Key: IAPCtrl_uncheckedSdkGoodOrderDict", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Texts, t => t.Contains("purchase-token", StringComparison.Ordinal) || t.Contains("signed-receipt", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_preference_write_reaches_the_disk_at_the_end_of_the_frame()
     {
         StartEngine(AssetsRoot, filePreferences: true);
