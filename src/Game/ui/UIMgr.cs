@@ -5,8 +5,6 @@ namespace ProjectApp.UI;
 /// <summary>The UI manager. No view can be opened yet, so closing all of them does nothing.</summary>
 public sealed class UIMgr : BaseMonoMgr<UIMgr>
 {
-    public const string FontDir = "DynamicFont/";
-
     /// <summary>The name given to <see cref="RegisterDefaultFont"/>.</summary>
     public string? DefaultFontName { get; private set; }
 
