@@ -1,5 +1,6 @@
 using Engine.Scenes;
 using ProjectApp.Foundation;
+using ProjectApp.UI;
 
 namespace ProjectApp.Core;
 
@@ -29,7 +30,7 @@ public sealed class GlobalMgr : Singleton<GlobalMgr>
         LogUtil.Log("[GlobalMgr]StartUp Start");
         for (var i = 0; i < managers.Count; i++) managers[i].Init();
         for (var i = 0; i < managers.Count; i++) managers[i].StartUp();
-        LinkedServices.CallOnInstance(LinkedServices.ModuleMgrName, "StartUpAllModule");
+        ModuleMgr.Instance.StartUpAllModule();
         AppDispatcher.Instance.Dispatch(AppMsg.AllManagersStarted, null);
         LogUtil.Log("[GlobalMgr]StartUp End");
     }

@@ -3,18 +3,15 @@ using System.Reflection;
 namespace ProjectApp.Core;
 
 /// <summary>
-/// Reaches services of the subsystems built on top of the core (UI framework, server link, native
-/// bridge) by class name, so the core does not depend on them: the UI-controller and raw channel id
-/// tables, the channel and red-dot dispatchers and the module manager. A service whose
-/// class does not exist is skipped. Found once, on first use; main thread only.
+/// Reaches services of the subsystems not built yet by class name, so the core does not depend on
+/// them: the raw channel id table and the channel and red-dot dispatchers. A service whose class does
+/// not exist is skipped. Found once, on first use; main thread only.
 /// </summary>
 internal static class LinkedServices
 {
-    public const string UICtrlMsgName = "UICtrlMsg";
     public const string ChannelRawMsgName = "ChannelRawMsg";
     public const string ChannelDispatcherName = "ChannelDispatcher";
     public const string RedDotDispatcherName = "RedDotDispatcher";
-    public const string ModuleMgrName = "ModuleMgr";
 
     private static Dictionary<string, Type>? types;
 

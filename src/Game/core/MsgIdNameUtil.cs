@@ -19,11 +19,10 @@ public static class MsgIdNameUtil
     private static readonly Type ModelMsgType = typeof(ModelMsg);
     private static readonly Type GameMsgType = typeof(GameMsg);
     private static readonly Type RedDotMsgType = typeof(RedDotMsg);
+    private static readonly Type UICtrlMsgType = typeof(UI.UICtrlMsg);
 
-    // tables of the native bridge and the UI framework, present once those subsystems are
+    // table of the native bridge, present once that subsystem is
     private static Type? ChannelRawMsgType => LinkedServices.FindType(LinkedServices.ChannelRawMsgName);
-
-    private static Type? UICtrlMsgType => LinkedServices.FindType(LinkedServices.UICtrlMsgName);
 
     /// <summary>The table type of one of the nine routed table names; null otherwise.</summary>
     public static Type? GetMsgType(string? tableName) => tableName switch

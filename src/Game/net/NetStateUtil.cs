@@ -10,6 +10,9 @@ public static class NetStateUtil
 
     public static bool reconnectPromptAllowed = true;
 
+    /// <summary>Set while the game manager holds the game paused.</summary>
+    public static bool isPaused;
+
     /// <summary>Connected, device network and logged in.</summary>
     public static bool IsOnline() => WSNetMgr.Instance.isConnected && NetConst.IsNetAvailable() && isLoggedIn;
 

@@ -1,3 +1,4 @@
+using ProjectApp.Data;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 
@@ -9,6 +10,8 @@ namespace ProjectApp.Platform;
 /// </summary>
 public class BaseChannel : IPlatformModule
 {
+    public const string AidPrefsKey = "Channel_newAidTest";
+
     private string? language;
 
     public virtual void Init() { }
@@ -68,4 +71,17 @@ public class BaseChannel : IPlatformModule
         if (locale.Length == 0 || locale == "C" || locale == "POSIX") return null;
         return locale;
     }
+
+    /// <summary>The device id: the base form makes one from the local time once and keeps it in the preferences.</summary>
+    public virtual string GetAid()
+    {
+        var aid = PrefsUtil.ReadString(AidPrefsKey);
+        if (!string.IsNullOrEmpty(aid)) return aid;
+        aid = TimeMgr.Instance.GetLocalTimeMsText();
+        PrefsUtil.WriteString(AidPrefsKey, aid);
+        return aid;
+    }
+
+    /// <summary>Asks the native layer to hide the splash page; the base form only logs.</summary>
+    public virtual void HideSplashPage() => LogUtil.Log("[BaseChannel]隐藏闪屏");
 }

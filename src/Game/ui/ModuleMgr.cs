@@ -1,4 +1,5 @@
 using ProjectApp.Core;
+using ProjectApp.Foundation;
 
 namespace ProjectApp.UI;
 
@@ -10,6 +11,9 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
 {
     /// <summary>Start-up step of every registered module, in registry order.</summary>
     public void StartUpAllModule() { }
+
+    /// <summary>Game-start step of every model, controller and UI controller.</summary>
+    public void AllModuleGameStart() => LogUtil.Log("[ModuleMgr]AllModuleGameStart");
 
     /// <summary>Lets every module read its configuration, once the Client tables are in.</summary>
     public void AllModuleReadData() { }

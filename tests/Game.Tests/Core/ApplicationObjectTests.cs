@@ -159,7 +159,7 @@ public class ApplicationObjectTests : IDisposable
         Assert.NotSame(oldSingletons, AppRootObjects.EngineSingletonRoot);
         Assert.NotSame(oldTimer, TimerMgr.Instance);
         var frame = Assert.Single(RootsNamed(MainLauncher.FrameRootObjectName));
-        Assert.Equal(new[] { "[Launcher]", "[EngineEventSystem]", "[Application]", "[EngineSingleton]", "[PlatformOS]", "[Channel]" },
+        Assert.Equal(new[] { "[Launcher]", "[EngineEventSystem]", "[Application]", "[EngineSingleton]", "[PlatformOS]", "[Channel]", "[WorldSpace]", "[Camera]" },
             frame.Transform.Children.Select(c => c.Name));
         Assert.Single(run.Log.Texts, "[GameMgr]InitialMain");
         Assert.Empty(run.Log.Errors);
@@ -177,8 +177,9 @@ public class ApplicationObjectTests : IDisposable
     [Fact]
     public void Delayed_loading_progress_arrives_in_steps_then_completes()
     {
-        using var run = new LaunchRun(_data);
-        run.Frames(1);
+        // the launch's own loading steps post at once here and stop at the login step
+        using var run = new LaunchRun(_data, () => AppConst.IsLoadingProgressDelayed = false);
+        Assert.True(run.RunUntil(() => AppFacade.GetLaunchStep() == LaunchStep.ConnectLogin_30));
         var got = new List<(int Value, double At)>();
         var start = GameTime.Time;
         AppDispatcher.Instance.AddListener(AppMsg.SetLoadingUIProgress, p => got.Add(((int)p!, GameTime.Time - start)));

@@ -17,7 +17,7 @@ public sealed class LaunchRun : IDisposable
     /// <summary>A fresh temporary data folder.</summary>
     public static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "marlivane-run-" + Guid.NewGuid().ToString("N"));
 
-    public LaunchRun(string dataPath, Action? beforeStart = null, string firstScene = "0_Main", string? assetsPath = null)
+    public LaunchRun(string dataPath, Action? beforeStart = null, string firstScene = "0_Main", string? assetsPath = null, Engine.Audio.IAudioBackend? audio = null)
     {
         GameStatics.Reset();
         Log = new CapturedLog();
@@ -31,6 +31,7 @@ public sealed class LaunchRun : IDisposable
                 DataPath = dataPath,
                 AssetsPath = assetsPath ?? AssetsRoot,
                 FirstScene = firstScene,
+                Audio = audio,
             });
         }
         catch

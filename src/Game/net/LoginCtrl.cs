@@ -1,0 +1,28 @@
+namespace ProjectApp.Net;
+
+/// <summary>
+/// The login controller as far as the launch needs it. The login over the server link is not built yet:
+/// the connection for login does not start, and the launch waits for <c>CtrlMsg.LoginSuccess</c>.
+/// </summary>
+public sealed class LoginCtrl
+{
+    private static LoginCtrl? instance;
+
+    public static LoginCtrl Instance => instance ??= new LoginCtrl();
+
+    /// <summary>Set when a login reply requires or offers a newer app version.</summary>
+    public bool IsWaitingAppUpdate { get; private set; }
+
+    /// <summary>Compares the stored app version with the app's.</summary>
+    public void CheckAppVersion()
+    {
+    }
+
+    /// <summary>Starts the connection for login; false when it did not start.</summary>
+    public bool ConnectLogin() => false;
+
+    /// <summary>Completes the login from cached data and posts <c>CtrlMsg.WeakNetworkLogin</c>.</summary>
+    public void OfflineLogin() => Core.CtrlDispatcher.Instance.Dispatch(Core.CtrlMsg.WeakNetworkLogin, null);
+
+    internal static void ResetStatics() => instance = null;
+}
