@@ -54,13 +54,14 @@ public sealed class DesktopRunTests : IDisposable
     {
         var asound = Path.Combine(_dir, "asound.conf");
         File.WriteAllText(asound, "pcm.!default { type null }\n");
-        var r = Marlivane.RunWindowed(["--frames", "40", "--data", DataDir],
+        var r = Marlivane.RunWindowed(["--frames", "160", "--data", DataDir],
             new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = asound });
 
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Contains("[Audio]sound device ready", r.StdOut);
-        // Steady state of the windowed loop (drawing, text, sound updates) allocates nothing.
-        Assert.Contains("[Host]allocated 0 bytes in the last 20 frames", r.StdOut);
+        // Steady state of the windowed loop (drawing, text, sound updates; the launch waiting for the login)
+        // allocates nothing.
+        Assert.Contains("[Host]allocated 0 bytes in the last 80 frames", r.StdOut);
     }
 
     [Fact]
@@ -93,12 +94,13 @@ public sealed class DesktopRunTests : IDisposable
     [Fact]
     public void Headless_run_quits_cleanly_after_the_frame_budget()
     {
-        var r = Marlivane.Run(["--headless", "--frames", "60", "--data", DataDir],
+        var r = Marlivane.Run(["--headless", "--frames", "120", "--data", DataDir],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(r.ExitCode == 0, r.ToString());
-        Assert.Contains("[Host]quit after 60 frames", r.StdOut);
-        Assert.Contains("[Host]allocated 0 bytes in the last 30 frames", r.StdOut);
+        Assert.Contains("[Host]quit after 120 frames", r.StdOut);
+        // the launch settles at its login step within the first second; from then on nothing is allocated
+        Assert.Contains("[Host]allocated 0 bytes in the last 60 frames", r.StdOut);
         Assert.Equal("", r.StdErr.Trim());
     }
 
