@@ -12,4 +12,13 @@ if ! command -v xvfb-run >/dev/null 2>&1; then
 fi
 
 dotnet build Marlivane.slnx -c Release -nologo -v q
-dotnet test Marlivane.slnx -c Release --no-build -nologo -v q "$@"
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+set +e
+dotnet test Marlivane.slnx -c Release --no-build -nologo -v q "$@" 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
+set -e
+# one closing line over every test project
+awk '/^(Passed|Failed)!/ { for (i = 1; i <= NF; i++) { if ($i == "Passed:") p += $(i+1); if ($i == "Failed:") f += $(i+1); if ($i == "Skipped:") s += $(i+1) } }
+     END { gsub(",", "", p); printf "%d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+exit "$status"

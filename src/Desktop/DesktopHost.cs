@@ -168,13 +168,14 @@ public sealed class DesktopHost
         return frames;
     }
 
-    // The display settings the game sets on the application, and the window size it reads back.
+    // The display settings the game sets on the application. The game's screen is the design surface:
+    // draw commands, cameras and the pointer all use its pixels, whatever the window's size.
     private static void FollowApplication(RaylibWindow window)
     {
         window.RenderScale = Application.RenderScale;
         window.VSync = Application.VSyncCount > 0;
-        Application.ScreenWidth = window.Width;
-        Application.ScreenHeight = window.Height;
+        Application.ScreenWidth = RaylibWindow.DesignWidth;
+        Application.ScreenHeight = RaylibWindow.DesignHeight;
     }
 
     private static FontAsset LoadUiFont()

@@ -9,16 +9,22 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the frame's draw list onto the window's design surface, then shows the surface letterboxed
 /// in the window. Textures and render targets are uploaded on first use and kept by their
-/// <c>BackendHandle</c>. Needs the open window. Main thread only.
+/// <c>BackendHandle</c>; every few seconds the GPU copies of those the collector has freed are unloaded.
+/// Needs the open window. Main thread only.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend
 {
     private const int Failed = -1;
 
+    /// <summary>Frames between looks for textures and targets nothing refers to any more.</summary>
+    private const int SweepEveryFrames = 300;
+
     private readonly RaylibWindow _window;
     private readonly ITextRenderer _text;
-    private readonly List<Texture2D> _textures = new();
-    private readonly List<RenderTexture2D> _targets = new();
+    private readonly BackendSlots<Texture2D> _textures = new();
+    private readonly BackendSlots<RenderTexture2D> _targets = new();
+    private static readonly Action<Texture2D> UnloadTexture = t => RL.UnloadTexture(t);
+    private static readonly Action<RenderTexture2D> UnloadTarget = t => RL.UnloadRenderTexture(t);
 
     private RectF[] _clips = new RectF[16];
     private int _clipCount;
@@ -38,12 +44,20 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn => _frame;
 
+    /// <summary>Textures and render targets on the GPU now.</summary>
+    public int UploadedCount => _textures.Count + _targets.Count;
+
     public Vector2 Measure(FontAsset? font, string text, float size, float spacing) => _text.Measure(font, text, size, spacing);
 
     public void Draw(DrawList list, Color32 clearColor)
     {
         if (_disposed || !RaylibWindow.IsOpen) return;
         _frame++;
+        if (_frame % SweepEveryFrames == 0)
+        {
+            _textures.Sweep(UnloadTexture);
+            _targets.Sweep(UnloadTarget);
+        }
 
         for (var i = 0; i < list.Count; i++)
         {
@@ -94,13 +108,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     {
         if (_disposed) return;
         _disposed = true;
-        if (RaylibWindow.IsOpen)
-        {
-            foreach (var t in _textures) if (t.Id != 0) RL.UnloadTexture(t);
-            foreach (var t in _targets) if (t.Id != 0) RL.UnloadRenderTexture(t);
-        }
-        _textures.Clear();
-        _targets.Clear();
+        var open = RaylibWindow.IsOpen;
+        _textures.Clear(open ? UnloadTexture : null);
+        _targets.Clear(open ? UnloadTarget : null);
         _text.Dispose();
     }
 
@@ -216,11 +226,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
             tex = default;
             return false;
         }
-        if (handle > 0 && handle <= _textures.Count)
-        {
-            tex = _textures[handle - 1];
-            return true;
-        }
+        if (_textures.TryGet(handle, out tex)) return true;
         tex = Upload(texture);
         if (tex.Id == 0)
         {
@@ -230,8 +236,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
-        _textures.Add(tex);
-        texture.BackendHandle = _textures.Count;
+        texture.BackendHandle = _textures.Add(texture, tex);
         return true;
     }
 
@@ -259,13 +264,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     private RenderTexture2D GetTarget(RenderTarget target)
     {
-        var handle = target.BackendHandle;
-        if (handle > 0 && handle <= _targets.Count) return _targets[handle - 1];
+        if (_targets.TryGet(target.BackendHandle, out var existing)) return existing;
         var rt = RL.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
         RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
-        _targets.Add(rt);
-        target.BackendHandle = _targets.Count;
+        target.BackendHandle = _targets.Add(target, rt);
         return rt;
     }
 

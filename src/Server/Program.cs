@@ -1,10 +1,49 @@
+using System.Globalization;
+
 namespace Server;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static async Task<int> Main(string[] args)
     {
-        Console.WriteLine("[GameServer]not built yet");
+        var options = new GameServerOptions
+        {
+            Port = 7443,
+            DataFolder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "marlivane-server"),
+            Log = Console.WriteLine,
+        };
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--port" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port <= 65535:
+                    options.Port = port;
+                    i++;
+                    break;
+                case "--data" when i + 1 < args.Length:
+                    options.DataFolder = args[++i];
+                    break;
+                case "--help":
+                    Console.WriteLine("Usage: Server [--port N (0: a free port; default 7443)] [--data DIR]");
+                    return 0;
+                default:
+                    Console.Error.WriteLine("[GameServer]Unknown or incomplete option: " + args[i]);
+                    return 2;
+            }
+        }
+
+        await using var server = new GameServer(options);
+        await server.StartAsync();
+        Console.WriteLine("[GameServer]Trust certificate file " + server.CertificateFile);
+        var stop = new TaskCompletionSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.TrySetResult();
+        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+        await stop.Task;
+        await server.StopAsync();
         return 0;
     }
 }

@@ -27,6 +27,9 @@ public static class Application
 
     public static event Action<bool>? PauseChanged;
 
+    /// <summary>The platform's low-memory notice (the host raises it through <see cref="NotifyLowMemory"/>).</summary>
+    public static event Action? LowMemory;
+
     /// <summary>Raised once, when the app quits (after the components' quit callbacks).</summary>
     public static event Action? Quitting;
 
@@ -125,6 +128,8 @@ public static class Application
         if (paused) SaveChangedPreferences();
     }
 
+    public static void NotifyLowMemory() => LowMemory?.Invoke();
+
     /// <summary>The quit notice; a second call does nothing.</summary>
     public static void NotifyQuit()
     {
@@ -141,6 +146,7 @@ public static class Application
         FocusChanged = null;
         PauseChanged = null;
         Quitting = null;
+        LowMemory = null;
         IsFocused = true;
         IsPaused = false;
         IsQuitting = false;

@@ -23,4 +23,7 @@ public enum AssetKind
 
     /// <summary>.wav, .ogg, .mp3 → <see cref="Audio.AudioClip"/>.</summary>
     AudioClip,
+
+    /// <summary>.glsl, .shader → <see cref="Render.Shader"/> (a named program; the back end may draw with its built-in one).</summary>
+    Shader,
 }

@@ -21,6 +21,7 @@ public static class AssetStore
     private static readonly string[] ImageExtensions = [".png"];
     private static readonly string[] FontExtensions = [".ttf", ".otf"];
     private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3"];
+    private static readonly string[] ShaderExtensions = [".glsl", ".shader"];
     private static readonly List<AssetRequest> Pending = new();
     private static string? _root;
 
@@ -41,6 +42,7 @@ public static class AssetStore
         AssetKind.Texture or AssetKind.Sprite => ImageExtensions,
         AssetKind.Font => FontExtensions,
         AssetKind.AudioClip => AudioExtensions,
+        AssetKind.Shader => ShaderExtensions,
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
@@ -80,6 +82,7 @@ public static class AssetStore
                 AssetKind.Sprite => LoadTexture(name, file) is { } tex ? Sprite.WholeTexture(tex) : null,
                 AssetKind.Font => new FontAsset(name, file),
                 AssetKind.AudioClip => new AudioClip(name, file),
+                AssetKind.Shader => new Shader(name, file, File.ReadAllText(file)),
                 _ => null,
             };
         }
@@ -90,7 +93,7 @@ public static class AssetStore
         }
     }
 
-    /// <summary>Typed load: TextAsset, SceneTemplate, Texture, Sprite, FontAsset, AudioClip, or byte[].</summary>
+    /// <summary>Typed load: TextAsset, SceneTemplate, Texture, Sprite, FontAsset, AudioClip, Shader, or byte[].</summary>
     public static T? Load<T>(string path) where T : class
     {
         if (typeof(T) == typeof(byte[])) return LoadBytes(path) as T;
@@ -111,6 +114,7 @@ public static class AssetStore
         if (type == typeof(Sprite)) return AssetKind.Sprite;
         if (type == typeof(FontAsset)) return AssetKind.Font;
         if (type == typeof(AudioClip)) return AssetKind.AudioClip;
+        if (type == typeof(Shader)) return AssetKind.Shader;
         throw new ArgumentException($"{type.Name} is not an asset type", nameof(type));
     }
 
@@ -156,6 +160,8 @@ public static class AssetStore
     {
         Pending.Clear();
         _root = null;
+        LoadedAssets.Reset();
+        Shader.Reset();
     }
 
     /// <summary>Reads width and height from a PNG header; the pixels are left to the back end.</summary>

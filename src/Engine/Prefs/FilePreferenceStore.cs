@@ -30,14 +30,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var bytes = Encoding.UTF8.GetBytes(Serialize());
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, FilePath, overwrite: true);
+            Engine.IO.AtomicFile.WriteAllBytes(FilePath, Encoding.UTF8.GetBytes(Serialize()));
             IsDirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -107,8 +100,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                         Values[key] = value.Value<int>();
                         break;
                     case "float":
-                        if (value.Type is not (JTokenType.Float or JTokenType.Integer)) throw new InvalidDataException($"'{key}' is not a number");
-                        Values[key] = Convert.ToSingle(((JValue)value).Value, CultureInfo.InvariantCulture);
+                        Values[key] = ReadFloat(key, value);
                         break;
                     case "string":
                         if (value.Type != JTokenType.String) throw new InvalidDataException($"'{key}' is not text");
@@ -119,6 +111,23 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 }
             }
         }
+    }
+
+    /// <summary>A number, or the text the writer puts for a non-finite float ("NaN", "Infinity", "-Infinity").</summary>
+    private static float ReadFloat(string key, JToken value)
+    {
+        if (value.Type is JTokenType.Float or JTokenType.Integer)
+            return Convert.ToSingle(((JValue)value).Value, CultureInfo.InvariantCulture);
+        if (value.Type == JTokenType.String)
+        {
+            switch (value.Value<string>())
+            {
+                case "NaN": return float.NaN;
+                case "Infinity": return float.PositiveInfinity;
+                case "-Infinity": return float.NegativeInfinity;
+            }
+        }
+        throw new InvalidDataException($"'{key}' is not a number");
     }
 
     /// <summary>Moves the unreadable file aside without overwriting an earlier one; returns the new name.</summary>

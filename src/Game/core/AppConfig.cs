@@ -19,6 +19,10 @@ public static class AppConfig
 
     public static string AesIV = AppSettingConst.AesIV;
 
+    public static string TessoltDocKey = AppSettingConst.TessoltDocKey;
+
+    public static string TessoltDocVector = AppSettingConst.TessoltDocVector;
+
     public static string RsaPublicKeyBlob = AppSettingConst.RsaPublicKeyBlob;
 
     public static string XorKey = AppSettingConst.XorKey;
@@ -42,6 +46,9 @@ public static class AppConfig
     public static bool IsWeakNetworkEnabled;
 
     public static bool IsOfflineLoginEnabled;
+
+    /// <summary>Lets the login cache fall back to the packaged offline texts under "Data/Offline/"; off.</summary>
+    public static bool UseBuiltInOfflineData;
 
     public static IPlatformModule[]? PlatformModules;
 

@@ -128,7 +128,10 @@ public static class AppConst
         BytesExtension = ".bytes";
     }
 
-    /// <summary>Engine values at application enable: version text and the engine's current frame time.</summary>
+    /// <summary>
+    /// Engine values at application enable: the app's version text (the packaged app info's, which the
+    /// engine has no copy of) and the engine's current frame time.
+    /// </summary>
     public static void Init()
     {
         VersionName = AppInfoData.AppVersion ?? string.Empty;
@@ -141,9 +144,10 @@ public static class AppConst
     /// <summary>Release flag, channel type and version parts, once the managers started.</summary>
     public static void Refresh()
     {
-        IsRelease = AppInfoData.IsRelease;
-        ChannelType = AppInfoData.ChannelType;
-        AppVersionParts = (AppInfoData.AppVersion ?? string.Empty).Split('.');
+        var version = VersionMgr.Instance;
+        IsRelease = version.IsRelease;
+        ChannelType = version.ChannelType;
+        AppVersionParts = version.VersionParts;
     }
 
     /// <summary>1 / the engine's target frame rate.</summary>

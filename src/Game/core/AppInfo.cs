@@ -48,7 +48,7 @@ public static class AppInfo
         LogUtil.LogFormat("[AppInfo]AppInfo:\n{0}", text);
     }
 
-    private static string? LoadPresetText() => throw new NotImplementedException();
+    private static string? LoadPresetText() => Engine.Assets.AssetStore.LoadText(PresetPath);
 
     private static string? ReadText(JObject json, string key)
     {

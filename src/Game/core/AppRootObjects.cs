@@ -27,8 +27,8 @@ public static class AppRootObjects
     public const string GamePlayRootName = "[GamePlay]";
 
     /// <summary>Root objects the tween engine and the delayed-call scheduler make for themselves.</summary>
-    public const string TweenRootName = "[TweenEngine]";
-    public const string DelayedCallRootName = "[DelayedCalls]";
+    public const string TweenRootName = Engine.Tweening.TweenEngine.RootObjectName;
+    public const string DelayedCallRootName = Engine.Tweening.DelayedCalls.RootObjectName;
 
     /// <summary>Suffix the engine gives to cloned objects.</summary>
     public const string CloneSuffix = "(Clone)";

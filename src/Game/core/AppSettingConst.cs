@@ -52,6 +52,29 @@ public static class AppSettingConst
 
     public static readonly string CrashReportIdB = "8d2b6e0f15";
 
+    /// <summary>AES-128 key of the build-information file: 16 ASCII characters, used as UTF-8 bytes.</summary>
+    public static readonly string TessoltDocKey = "Qd4Lm8Zr2Xc6Vn0B";
+
+    /// <summary>AES initialisation vector of the build-information file: 16 ASCII characters.</summary>
+    public static readonly string TessoltDocVector = "k7Tf3Hw9Jp1Sy5Ge";
+
+    /// <summary>Title line of the build-information overlay.</summary>
+    public static readonly string TessoltDocCompany = "Tarnwick Studio";
+
+    /// <summary>Taps in the top-left, then in the top-right third that open the build-information overlay.</summary>
+    public const int TessoltDocLeftTaps = 3;
+
+    public const int TessoltDocRightTaps = 2;
+
+    /// <summary>Defaults of the document and social-page links of the common settings.</summary>
+    public static readonly string PrivacyPolicyLink = "https://marlivane.example/privacy";
+
+    public static readonly string ServiceAgreementLink = "https://marlivane.example/terms";
+
+    public static readonly string SocialAppLink = "social://page/marlivane";
+
+    public static readonly string SocialWebLink = "https://social.example/marlivane";
+
     public const bool IsWeakNetworkEnabled = false;
 
     public const bool IsOfflineLoginEnabled = false;

@@ -12,8 +12,8 @@ public static class AppSettingInit
 {
     public const string SettingsFileName = "settings.json";
 
-    /// <summary>The data folder whose settings file is read; null reads none.</summary>
-    public static Func<string?> DataFolder = () => null;
+    /// <summary>The data folder whose settings file is read (the app's data folder); null reads none.</summary>
+    public static Func<string?> DataFolder = static () => Engine.App.Application.DataPath;
 
     public static void Init()
     {
@@ -29,6 +29,8 @@ public static class AppSettingInit
         AppConfig.AppId = AppSettingConst.AppId;
         AppConfig.AesKey = AppSettingConst.AesKey;
         AppConfig.AesIV = AppSettingConst.AesIV;
+        AppConfig.TessoltDocKey = AppSettingConst.TessoltDocKey;
+        AppConfig.TessoltDocVector = AppSettingConst.TessoltDocVector;
         AppConfig.ServerUrls = (string[])AppSettingConst.ServerUrls.Clone();
         AppConfig.ProPath = AppSettingConst.ProPath;
         AppConfig.TestPath = AppSettingConst.TestPath;

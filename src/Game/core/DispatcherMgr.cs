@@ -1,3 +1,5 @@
+using ProjectApp.Net;
+
 namespace ProjectApp.Core;
 
 /// <summary>Empties the dispatchers when the managers are disposed (quit and restart).</summary>
@@ -20,7 +22,7 @@ public sealed class DispatcherMgr : BaseMgr<DispatcherMgr>
         ModelDispatcher.Instance.Clear();
         UICtrlDispatcher.Instance.Clear();
         LinkedServices.CallOnInstance(LinkedServices.RedDotDispatcherName, "RemoveAllListeners");
-        LinkedServices.CallOnInstance(LinkedServices.WSNetDispatcherName, "Clear");
+        WSNetDispatcher.Existing?.Clear();
         NetTimerDispatcher.Instance.Clear();
     }
 }

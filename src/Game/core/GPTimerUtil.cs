@@ -5,7 +5,10 @@ public static class GPTimerUtil
 {
     public const string Name = "GPTimerUtil";
 
-    private static readonly SharedTimers Timers = new(Name);
+    private static SharedTimers Timers = new(Name);
+
+    /// <summary>Forgets the cached timers (tests).</summary>
+    internal static void Forget() => Timers = new SharedTimers(Name);
 
     public static SimpleTimer GetSimpleTimer() => Timers.GetSimpleTimer(TimeMode.Time);
 

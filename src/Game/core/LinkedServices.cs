@@ -5,7 +5,7 @@ namespace ProjectApp.Core;
 /// <summary>
 /// Reaches services of the subsystems built on top of the core (UI framework, server link, native
 /// bridge) by class name, so the core does not depend on them: the UI-controller and raw channel id
-/// tables, the channel, red-dot and server dispatchers and the module manager. A service whose
+/// tables, the channel and red-dot dispatchers and the module manager. A service whose
 /// class does not exist is skipped. Found once, on first use; main thread only.
 /// </summary>
 internal static class LinkedServices
@@ -14,7 +14,6 @@ internal static class LinkedServices
     public const string ChannelRawMsgName = "ChannelRawMsg";
     public const string ChannelDispatcherName = "ChannelDispatcher";
     public const string RedDotDispatcherName = "RedDotDispatcher";
-    public const string WSNetDispatcherName = "WSNetDispatcher";
     public const string ModuleMgrName = "ModuleMgr";
 
     private static Dictionary<string, Type>? types;

@@ -1,5 +1,6 @@
 using Engine.Scenes;
 using ProjectApp.Foundation;
+using ProjectApp.Resources;
 
 namespace ProjectApp.Core;
 
@@ -17,6 +18,7 @@ public sealed class SceneObjectSpawner
     private Action<SceneObject>? onRelease;
     private List<SceneObject> items = new();
     private SceneObject? template;
+    private SceneTemplate? templateAsset;
 
     public int CountAll { get; set; }
 
@@ -28,11 +30,33 @@ public sealed class SceneObjectSpawner
 
     public SceneObject? Template => template;
 
+    /// <summary>The template asset clones are built from when the spawner was set up by path.</summary>
+    public SceneTemplate? TemplateAsset => templateAsset;
+
+    /// <summary>Whether there is anything to clone.</summary>
+    public bool HasTemplate => template != null || templateAsset != null;
+
     public void Init(SceneObject template, Transform? releaseRoot, Transform? getRoot)
     {
         items = new List<SceneObject>();
         this.template = template ?? throw new ArgumentNullException(nameof(template));
+        templateAsset = null;
         templateParent = template.Transform.Parent;
+        this.releaseRoot = releaseRoot;
+        this.getRoot = getRoot;
+    }
+
+    /// <summary>
+    /// Takes the template at <paramref name="templatePath"/> once through the loader's returning load (so it is
+    /// registered as a dynamic asset). A missing template leaves nothing to clone (<see cref="HasTemplate"/> false).
+    /// </summary>
+    public void Init(DynamicAssetLoader loader, string templatePath, Transform? releaseRoot, Transform? getRoot)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        items = new List<SceneObject>();
+        template = null;
+        templateAsset = loader.SyncLoadTemplate(templatePath);
+        templateParent = null;
         this.releaseRoot = releaseRoot;
         this.getRoot = getRoot;
     }
@@ -63,7 +87,9 @@ public sealed class SceneObjectSpawner
         }
         if (found == null)
         {
-            found = SceneObject.Instantiate(template ?? throw new InvalidOperationException("[SceneObjectSpawner]Get before Init"));
+            found = template != null ? SceneObject.Instantiate(template)
+                : templateAsset != null ? SceneObject.Instantiate(templateAsset)
+                : throw new InvalidOperationException("[SceneObjectSpawner]Get without a template");
             items.Add(found);
             CountAll++;
             onCreate?.Invoke(found);
@@ -158,6 +184,7 @@ public sealed class SceneObjectSpawner
         Clear();
         items = new List<SceneObject>();
         template = null;
+        templateAsset = null;
     }
 
     // destroyed, or going at the end of this frame

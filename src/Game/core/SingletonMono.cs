@@ -19,7 +19,7 @@ public abstract class SingletonMono<T> : Component where T : SingletonMono<T>, n
         get
         {
             if (instance != null && instance.IsAlive) return instance;
-            if (isQuitting) return null;
+            if (isQuitting || Engine.App.Application.IsQuitting) return null;
             return CreateInstance();
         }
     }
@@ -27,7 +27,7 @@ public abstract class SingletonMono<T> : Component where T : SingletonMono<T>, n
     /// <summary>The live singleton, without creating one.</summary>
     internal static T? Existing => instance != null && instance.IsAlive ? instance : null;
 
-    internal static bool IsQuitting => isQuitting;
+    internal static bool IsQuitting => isQuitting || Engine.App.Application.IsQuitting;
 
     public virtual string GetGroupName() => groupName;
 

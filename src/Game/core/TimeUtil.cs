@@ -20,7 +20,7 @@ public static class TimeUtil
 
     public static float GetFps()
     {
-        var frame = GameTime.UnscaledDeltaTime;
+        var frame = GameTime.SmoothDeltaTime;
         return frame > 0 ? 1f / frame : 0f;
     }
 

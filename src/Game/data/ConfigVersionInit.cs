@@ -6,7 +6,7 @@ namespace ProjectApp.Data;
 public static class ConfigVersionInit
 {
     /// <summary>Identifies the configuration packaged with this build.</summary>
-    public const string PackagedConfigHash = "5e2b8c71d04f9a36b1e7c28d4f6a0b93";
+    public const string PackagedConfigHash = "b1791775c17b9fdc7488e510bba71310";
 
     public static void SetConfigVersion()
     {

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using ProjectApp.Core;
 using System.Text;
 
 namespace ProjectApp.Foundation;

@@ -16,7 +16,7 @@ public static class CloneUtil
         ReferenceLoopHandling = ReferenceLoopHandling.Serialize,
         TypeNameHandling = TypeNameHandling.Auto,
         ObjectCreationHandling = ObjectCreationHandling.Replace,
-        DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
+        Converters = { new DateTimeCopyConverter() },
         DateParseHandling = DateParseHandling.None,
         FloatParseHandling = FloatParseHandling.Double,
         Culture = CultureInfo.InvariantCulture,

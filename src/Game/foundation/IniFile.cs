@@ -25,7 +25,13 @@ public sealed class IniFile
 
     public IniFile(string data) => Parse(data);
 
-    public void LoadBytes(byte[] bytes, Encoding encoding) => Parse(encoding.GetString(bytes));
+    /// <summary>Decodes the bytes (after the encoding's byte-order mark, when they start with it) and parses them.</summary>
+    public void LoadBytes(byte[] bytes, Encoding encoding)
+    {
+        var preamble = encoding.Preamble;
+        var skip = preamble.Length > 0 && bytes.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
+        Parse(encoding.GetString(bytes, skip, bytes.Length - skip));
+    }
 
     /// <summary>Reads the file, creating it empty when it does not exist.</summary>
     public void LoadFile(string path, Encoding encoding)

@@ -65,9 +65,12 @@ public static class JsonEncryptUtil
     public static void WriteToLocalFile(string path, object? value, string? key) =>
         WriteTextToLocalFile(path, SerializeUtil.ToJson(value), key);
 
-    /// <summary>Replaces the file with the channel's encryption of the text, as UTF-8 without a byte-order mark.</summary>
+    /// <summary>
+    /// Replaces the file with the channel's encryption of the text, as UTF-8 without a byte-order mark.
+    /// The write is atomic: a crash leaves the old file or the new one, never a torn one.
+    /// </summary>
     public static void WriteTextToLocalFile(string path, string text, string? key) =>
-        File.WriteAllText(path, ChannelEncrypt(path, text, key), Utf8NoBom);
+        Engine.IO.AtomicFile.WriteAllText(path, ChannelEncrypt(path, text, key), Utf8NoBom);
 
     /// <summary>Base64 of the default-key AES ciphertext; name and key are not used.</summary>
     public static string EncryptToBase64(string name, string text, string? key) => Base64Util.ToBase64(AESUtil.Encrypt(text));

@@ -12,10 +12,5 @@ public static class LayerConst
     public static readonly int UI = NameToLayer(UIName);
 
     /// <summary>The engine's index of a layer name, −1 when no layer has it.</summary>
-    public static int NameToLayer(string name) => name switch
-    {
-        "Default" => 0,
-        "UI" => 5,
-        _ => -1,
-    };
+    public static int NameToLayer(string name) => Engine.Scenes.Layers.NameToLayer(name);
 }

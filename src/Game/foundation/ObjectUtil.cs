@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Engine.Tweening;
 
 namespace ProjectApp.Foundation;
 
@@ -20,6 +21,9 @@ public static class ObjectUtil
     /// <summary>A clone of the object with its whole subtree.</summary>
     public static SceneObject Instantiate(SceneObject source) => SceneObject.Instantiate(source);
 
+    /// <summary>A new scene object built from the template.</summary>
+    public static SceneObject Instantiate(SceneTemplate template) => SceneObject.Instantiate(template);
+
     /// <summary>Destroys a live object at the end of the frame; an absent or dead one is ignored.</summary>
     public static void DestroyObject(SceneObject? obj)
     {
@@ -33,11 +37,22 @@ public static class ObjectUtil
         SceneObject.Destroy(component);
     }
 
+    /// <summary>Destroys a live object after <paramref name="delaySeconds"/> of scaled time (at once for 0 or less).</summary>
     public static void DestroyObject(SceneObject? obj, float delaySeconds)
     {
         if (obj == null || obj.IsDestroyed) return;
-        SceneObject.Destroy(obj);
+        if (delaySeconds <= 0f)
+        {
+            SceneObject.Destroy(obj);
+            return;
+        }
+        DelayedCalls.After(delaySeconds, () => DestroyObject(obj), owner: obj);
     }
+
+    /// <summary>The engine's instance id.</summary>
+    public static int GetObjectId(SceneObject obj) => obj.InstanceId;
+
+    public static int GetObjectId(Component component) => component.InstanceId;
 
     public static bool HasTag(SceneObject obj, string tag) => obj.Tag == tag;
 

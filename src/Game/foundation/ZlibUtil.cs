@@ -12,10 +12,10 @@ public static class ZlibUtil
     public static byte[]? Compress(byte[]? bytes, int level)
     {
         if (bytes == null) return null;
-        using var input = new MemoryStream(bytes, false);
         using var output = new MemoryStream();
+        // Written in one go and finished by disposing: a flush of the zlib stream would add a sync marker.
         using (var zlib = new ZLibStream(output, new ZLibCompressionOptions { CompressionLevel = level }, leaveOpen: true))
-            CopyStream(input, zlib);
+            zlib.Write(bytes, 0, bytes.Length);
         return output.ToArray();
     }
 
@@ -30,6 +30,7 @@ public static class ZlibUtil
         return output.ToArray();
     }
 
+    /// <summary>Copies in 10,000-byte chunks until a read returns nothing, then flushes the target.</summary>
     public static void CopyStream(Stream source, Stream target)
     {
         var buffer = new byte[CopyChunk];

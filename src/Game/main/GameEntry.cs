@@ -1,3 +1,7 @@
+using Engine.Scenes;
+using ProjectApp.Core;
+using ProjectApp.Data;
+
 namespace ProjectApp.Main;
 
 /// <summary>
@@ -6,7 +10,18 @@ namespace ProjectApp.Main;
 /// </summary>
 public static class GameEntry
 {
+    private static bool registered;
+
     public static void Register()
     {
+        if (registered) return;
+        registered = true;
+        SceneManager.BeforeFirstSceneLoad(MainLauncher.SceneMain);
+        SceneManager.AfterFirstSceneLoad(MainLauncher.SceneLoadAfter);
+        // the hidden build-information overlay lives for the whole run
+        SceneManager.AfterFirstSceneLoad(Documentation.InitTessoltDoc);
     }
+
+    /// <summary>Forgets the registration (the engine's test reset drops the hooks).</summary>
+    internal static void ResetStatics() => registered = false;
 }

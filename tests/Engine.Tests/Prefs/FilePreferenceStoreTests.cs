@@ -101,6 +101,23 @@ public class FilePreferenceStoreTests : EngineTestBase
         Assert.Equal(2, ReadBack("a"));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_non_finite_float_does_not_cost_the_other_values_on_the_next_start(float value)
+    {
+        var a = new FilePreferenceStore(PrefsFile);
+        a.SetInt("level", 12);
+        a.SetFloat("odd", value);
+        a.Save();
+
+        var b = new FilePreferenceStore(PrefsFile);
+        Assert.Empty(Errors);
+        Assert.Equal(12, b.GetInt("level", 0));
+        Assert.Equal(value, b.GetFloat("odd", 0f));
+    }
+
     private int ReadBack(string key)
     {
         var text = File.ReadAllText(PrefsFile);

@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Timing;
 using ProjectApp.Core;
+using ProjectApp.Foundation;
 
 namespace Game.Tests.Core;
 
@@ -22,6 +23,7 @@ public class AppSettingsTests : IDisposable
         _log.Dispose();
         AppSettingInit.DataFolder = () => null;
         AppSettingInit.Init();
+        AppSettingInit.DataFolder = static () => Engine.App.Application.DataPath;
         Directory.Delete(_dir, true);
     }
 
@@ -69,6 +71,7 @@ public class AppSettingsTests : IDisposable
         Assert.Equal("ABCDEFGHIJKLMNOP", AESKeyConst.Key);
         Assert.Equal("0123456789abcdef", AESKeyConst.IV);
         Assert.Equal("ABCDEFGHIJKLMNOP", AppConfig.AesKey);
+        Assert.Equal(AESUtil.Encrypt("hello", "ABCDEFGHIJKLMNOP", "0123456789abcdef"), AESUtil.Encrypt("hello"));
     }
 
     [Theory]

@@ -1,0 +1,19 @@
+namespace Engine.Animation;
+
+/// <summary>A set of attachments by slot and name. Lookups fall back to the "default" skin.</summary>
+public sealed class Skin
+{
+    public const string DefaultName = "default";
+
+    private readonly Dictionary<(int Slot, string Name), Attachment> _attachments = new();
+
+    public Skin(string name) => Name = name;
+
+    public string Name { get; }
+
+    public int Count => _attachments.Count;
+
+    public void Add(int slotIndex, Attachment attachment) => _attachments[(slotIndex, attachment.Name)] = attachment;
+
+    public Attachment? Get(int slotIndex, string name) => _attachments.TryGetValue((slotIndex, name), out var a) ? a : null;
+}

@@ -1,0 +1,8 @@
+using Engine.Scenes;
+
+namespace Engine.Input;
+
+/// <summary>Lets the pointer reach a camera's 2D colliders while enabled.</summary>
+public sealed class PointerRaycaster2D : Component
+{
+}

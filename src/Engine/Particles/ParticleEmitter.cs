@@ -1,0 +1,300 @@
+using System.Numerics;
+using Engine.Render;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Engine.Particles;
+
+/// <summary>
+/// A particle system on its object: emits, moves and draws particles (as its sprite, or as circles
+/// without one) through every camera that sees the object's layer. Stepped by
+/// <see cref="ParticleSystemRunner"/> each frame in scaled time (or real time with
+/// <see cref="UseUnscaledTime"/>). Settings may be set before enabling; the particle array is fixed
+/// at <see cref="MaxParticles"/>, so a frame allocates nothing.
+/// </summary>
+public sealed class ParticleEmitter : Component, IWorldDrawable
+{
+    private static readonly List<ParticleEmitter> Scratch = new();
+
+    private readonly ParticleSimulation _sim = new();
+    private string _sortingLayerName = SortingLayers.DefaultName;
+    private int _sortingLayerId;
+    private bool _isPlaying;
+    private bool _isPaused;
+
+    public ParticleSimulation Simulation => _sim;
+
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>A looping system starts as if it had run a whole cycle already.</summary>
+    public bool Prewarm { get; set; }
+
+    /// <summary>Step in real time, whatever the time scale.</summary>
+    public bool UseUnscaledTime { get; set; }
+
+    public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.Local;
+
+    public int MaxParticles
+    {
+        get => _sim.Capacity;
+        set => _sim.SetCapacity(value);
+    }
+
+    public float Duration { get => _sim.Duration; set => _sim.Duration = value; }
+
+    public bool Loop { get => _sim.Loop; set => _sim.Loop = value; }
+
+    public MinMaxFloat StartLifetime { get => _sim.StartLifetime; set => _sim.StartLifetime = value; }
+
+    public MinMaxFloat StartSpeed { get => _sim.StartSpeed; set => _sim.StartSpeed = value; }
+
+    public MinMaxFloat StartSize { get => _sim.StartSize; set => _sim.StartSize = value; }
+
+    public MinMaxFloat StartRotation { get => _sim.StartRotation; set => _sim.StartRotation = value; }
+
+    public MinMaxFloat AngularVelocity { get => _sim.AngularVelocity; set => _sim.AngularVelocity = value; }
+
+    public Color32 StartColor
+    {
+        get => _sim.StartColorA;
+        set
+        {
+            _sim.StartColorA = value;
+            _sim.StartColorB = value;
+        }
+    }
+
+    /// <summary>Second start colour: each particle picks between <see cref="StartColor"/> and this.</summary>
+    public Color32 StartColorMax { get => _sim.StartColorB; set => _sim.StartColorB = value; }
+
+    public float GravityModifier { get => _sim.GravityModifier; set => _sim.GravityModifier = value; }
+
+    public float RateOverTime { get => _sim.RateOverTime; set => _sim.RateOverTime = value; }
+
+    public ParticleBurst[] Bursts { get => _sim.Bursts; set => _sim.Bursts = value; }
+
+    public float ShapeRadius { get => _sim.ShapeRadius; set => _sim.ShapeRadius = value; }
+
+    public float SpreadAngle { get => _sim.SpreadAngle; set => _sim.SpreadAngle = value; }
+
+    public bool ColorOverLifetime { get => _sim.ColorOverLifetime; set => _sim.ColorOverLifetime = value; }
+
+    public Color32 EndColor { get => _sim.EndColor; set => _sim.EndColor = value; }
+
+    public float SizeAtStart { get => _sim.SizeAtStart; set => _sim.SizeAtStart = value; }
+
+    public float SizeAtEnd { get => _sim.SizeAtEnd; set => _sim.SizeAtEnd = value; }
+
+    public Sprite? Sprite { get; set; }
+
+    public int SortingOrder { get; set; }
+
+    public string SortingLayerName
+    {
+        get => _sortingLayerName;
+        set
+        {
+            _sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultName : value;
+            _sortingLayerId = SortingLayers.GetId(_sortingLayerName);
+        }
+    }
+
+    /// <summary>Emitting, or particles still alive after a stop (until they die or are cleared).</summary>
+    public bool IsPlaying => _isPlaying && !_isPaused;
+
+    public bool IsPaused => _isPaused;
+
+    public bool IsEmitting => _isPlaying && _sim.IsEmitting;
+
+    public bool IsStopped => !_isPlaying;
+
+    public int ParticleCount => _sim.Count;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float Time
+    {
+        get => _sim.Time;
+        set => _sim.Time = Math.Max(0f, value);
+    }
+
+    public int DrawLayer => SceneObject.Layer;
+
+    public bool WantsDraw => _sim.Count > 0 && IsActiveAndEnabled;
+
+    protected internal override void OnEnable()
+    {
+        ParticleSystemRunner.Add(this);
+        RenderSystem.Add(this);
+        // on the first enable the settings given right after AddComponent count: play from Start
+        if (Started && PlayOnAwake && !_isPlaying) Play(false);
+    }
+
+    protected internal override void Start()
+    {
+        if (PlayOnAwake && !_isPlaying) Play(false);
+    }
+
+    protected internal override void OnDisable()
+    {
+        ParticleSystemRunner.Remove(this);
+        RenderSystem.Remove(this);
+    }
+
+    protected internal override void OnDestroy() => OnDisable();
+
+    /// <summary>Starts (or resumes) emitting from the start of a cycle; with children, every emitter below too.</summary>
+    public void Play(bool withChildren = true)
+    {
+        if (withChildren)
+        {
+            ForChildren(static e => e.Play(false));
+            return;
+        }
+        if (_isPaused)
+        {
+            _isPaused = false;
+            return;
+        }
+        if (_isPlaying && _sim.IsEmitting) return;
+        _isPlaying = true;
+        _sim.Restart();
+        _sim.IsEmitting = true;
+        if (Prewarm && Loop && Duration > 0f)
+        {
+            const int steps = 30;
+            for (var i = 0; i < steps; i++) StepSimulation(Duration / steps);
+        }
+    }
+
+    /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
+    public void Stop(bool withChildren = true, bool clear = false)
+    {
+        if (withChildren)
+        {
+            ForChildren(clear ? static e => e.Stop(false, true) : static e => e.Stop(false, false));
+            return;
+        }
+        _sim.IsEmitting = false;
+        _isPaused = false;
+        if (clear)
+        {
+            _sim.Clear();
+            _isPlaying = false;
+        }
+    }
+
+    public void Pause() => _isPaused = _isPlaying;
+
+    public void Clear() => _sim.Clear();
+
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        _isPlaying = true;
+        Origin(out var origin, out var up, out var scale);
+        _sim.Emit(count, origin, up, scale);
+    }
+
+    /// <summary>
+    /// Advances by <paramref name="seconds"/> now (also when paused or stopped), optionally the emitters below
+    /// as well; <paramref name="restart"/> starts the cycle over first.
+    /// </summary>
+    public void Simulate(float seconds, bool withChildren = true, bool restart = false)
+    {
+        if (withChildren)
+        {
+            Scratch.Clear();
+            SceneObject.GetComponentsInChildren(Scratch);
+            foreach (var e in Scratch) e.Simulate(seconds, false, restart);
+            Scratch.Clear();
+            return;
+        }
+        if (restart)
+        {
+            _sim.Clear();
+            _sim.Restart();
+            _sim.IsEmitting = true;
+            _isPlaying = true;
+        }
+        StepSimulation(seconds);
+    }
+
+    /// <summary>Called by the runner once per frame.</summary>
+    internal void Tick()
+    {
+        if (!_isPlaying || _isPaused) return;
+        StepSimulation(UseUnscaledTime ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
+    }
+
+    private void StepSimulation(float dt)
+    {
+        Origin(out var origin, out var up, out var scale);
+        _sim.Step(dt, origin, up, scale);
+        if (!_sim.IsEmitting && _sim.Count == 0) _isPlaying = false;
+    }
+
+    private void Origin(out Vector3 origin, out Vector3 up, out float scale)
+    {
+        var t = Transform;
+        var s = t.LossyScale;
+        scale = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        if (scale == 0f) scale = 1f;
+        if (SimulationSpace == SimulationSpace.World)
+        {
+            origin = t.Position;
+            up = t.Up;
+        }
+        else
+        {
+            origin = Vector3.Zero;
+            up = Vector3.UnitY;
+            scale = 1f; // local particles are scaled with the object when drawn
+        }
+    }
+
+    private void ForChildren(Action<ParticleEmitter> action)
+    {
+        Scratch.Clear();
+        SceneObject.GetComponentsInChildren(Scratch);
+        for (var i = 0; i < Scratch.Count; i++)
+        {
+            var e = Scratch[i];
+            if (e.IsActiveAndEnabled) action(e);
+        }
+        Scratch.Clear();
+    }
+
+    public void Draw(in CameraView view, DrawList list)
+    {
+        var t = Transform;
+        var local = SimulationSpace == SimulationSpace.Local;
+        var m = local ? t.LocalToWorldMatrix : Matrix4x4.Identity;
+        var s = t.LossyScale;
+        var sizeScale = local ? MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)) : 1f;
+        var right = t.Right;
+        var objectAngle = local ? MathF.Atan2(right.Y, right.X) * 180f / MathF.PI : 0f;
+        var key = SortingLayers.SortKey(view.Rank, _sortingLayerId, SortingOrder);
+        var sprite = Sprite;
+        var particles = _sim.Particles;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var world = local ? Vector3.Transform(p.Position, m) : p.Position;
+            var size = p.Size * sizeScale;
+            if (sprite != null)
+            {
+                var aspect = sprite.Height > 0 ? sprite.Width / sprite.Height : 1f;
+                view.AddSprite(list, key, sprite, world, new Vector2(size * aspect, size), p.Rotation + objectAngle,
+                    new Vector2(0.5f, 0.5f), false, false, p.Color);
+                continue;
+            }
+            if (!view.Project(world, out var px, out var ppu)) continue;
+            var r = size * 0.5f * ppu;
+            if (!view.Overlaps(px.X - r, px.Y - r, 2f * r, 2f * r)) continue;
+            ref var cmd = ref list.Add(DrawKind.Circle, key);
+            cmd.Dest = new RectF(px.X - r, px.Y - r, 2f * r, 2f * r);
+            cmd.Size = r;
+            cmd.Color = p.Color;
+        }
+    }
+}

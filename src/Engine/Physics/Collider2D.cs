@@ -1,0 +1,244 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A collision shape on its object, in <see cref="PhysicsWorld2D.Default"/>. It becomes a shape of the
+/// nearest enabled <see cref="Body2D"/> on this object or a parent, or else of a static body of
+/// its own that follows the transform. Its physics layer is the object's <see cref="SceneObject.Layer"/>;
+/// geometry is scaled by the transform's world scale. Disabling the collider removes its shape, which
+/// also forgets every per-pair ignore it had.
+/// </summary>
+public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
+{
+    private static readonly Contact2D SharedCollision = new();
+
+    private Vector2 _offset;
+    private bool _isTrigger;
+    private float _friction = 0.4f;
+    private float _bounciness;
+    private PhysicsBody2D? _ownBody;
+    private Vector2 _builtScale;
+    private Vector2 _lastPosition;
+    private float _lastAngle;
+
+    // placement in the attached body's frame when attached to a rigidbody on a parent
+    private Vector2 _bodyOffset;
+    private float _bodyAngle;
+
+    /// <summary>The live shape while enabled, else null.</summary>
+    public PhysicsShape2D? Shape { get; private set; }
+
+    public Body2D? AttachedRigidbody { get; private set; }
+
+    /// <summary>Centre of the geometry relative to the object, in its local (unscaled) units.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            RebuildGeometry();
+        }
+    }
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            if (Shape != null) Shape.IsTrigger = value;
+        }
+    }
+
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = value;
+            if (Shape != null) Shape.Friction = value;
+        }
+    }
+
+    public float Bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            _bounciness = value;
+            if (Shape != null) Shape.Bounciness = value;
+        }
+    }
+
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>World bounds as of the last step or move; the object's position while disabled.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds
+    {
+        get
+        {
+            if (Shape != null) return Shape.GetBounds();
+            var p = Transform.Position;
+            return (new Vector2(p.X, p.Y), new Vector2(p.X, p.Y));
+        }
+    }
+
+    public bool OverlapPoint(Vector2 point) => Shape != null && Shape.ContainsPoint(point);
+
+    /// <summary>The point of the collider nearest to <paramref name="point"/> (the point itself when inside).</summary>
+    public Vector2 ClosestPoint(Vector2 point) => Shape == null ? point : Shape.Body.World.ClosestPoint(Shape, point);
+
+    /// <summary>Stops (or restarts) collisions between two colliders until either is disabled.</summary>
+    public static void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true)
+    {
+        if (a.Shape == null || b.Shape == null) return;
+        a.Shape.Body.World.IgnoreCollision(a.Shape, b.Shape, ignore);
+    }
+
+    public static bool GetIgnoreCollision(Collider2D a, Collider2D b) =>
+        a.Shape != null && b.Shape != null && a.Shape.Body.World.GetIgnoreCollision(a.Shape, b.Shape);
+
+    /// <summary>Gives the shape its geometry from the settings, with the plane scale and the body-frame placement applied.</summary>
+    protected abstract void BuildGeometry(PhysicsShape2D shape, Vector2 scale, Vector2 offset, float angleDegrees);
+
+    /// <summary>Call after a geometry setting changed.</summary>
+    protected void RebuildGeometry()
+    {
+        if (Shape == null) return;
+        BuildInto(Shape);
+    }
+
+    protected internal override void OnEnable() => Attach();
+
+    protected internal override void OnDisable() => Detach();
+
+    protected internal override void OnDestroy() => Detach();
+
+    internal void Reattach()
+    {
+        Detach();
+        Attach();
+    }
+
+    private void Attach()
+    {
+        if (Shape != null) return;
+        var world = PhysicsWorld2D.Default;
+        world.EnsureStepping();
+        PlanePose.Read(Transform, out var pos, out var angle);
+        var rb = SceneObject.GetComponentInParent<Body2D>();
+        PhysicsBody2D body;
+        if (rb is { Body: not null } && rb.IsActiveAndEnabled)
+        {
+            AttachedRigidbody = rb;
+            body = rb.Body;
+            var bodyPos = body.Position;
+            var bodyAngle = body.Rotation;
+            var (s, c) = MathF.SinCos(-bodyAngle * AetherMath.Deg2Rad);
+            var d = pos - bodyPos;
+            _bodyOffset = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
+            _bodyAngle = angle - bodyAngle;
+        }
+        else
+        {
+            AttachedRigidbody = null;
+            body = world.CreateBody(BodyKind2D.Static, pos, angle);
+            body.Owner = this;
+            _ownBody = body;
+            _bodyOffset = Vector2.Zero;
+            _bodyAngle = 0f;
+            _lastPosition = pos;
+            _lastAngle = angle;
+        }
+        var shape = body.AddEmptyShape();
+        shape.Owner = this;
+        shape.Handler = this;
+        shape.Layer = SceneObject.Layer;
+        shape.IsTrigger = _isTrigger;
+        shape.Friction = _friction;
+        shape.Bounciness = _bounciness;
+        Shape = shape;
+        BuildInto(shape);
+        world.AddSync(this);
+    }
+
+    private void Detach()
+    {
+        var shape = Shape;
+        if (shape == null) return;
+        Shape = null;
+        AttachedRigidbody = null;
+        var world = shape.Body.World;
+        world.RemoveSync(this);
+        if (shape.IsAlive) shape.Body.RemoveShape(shape);
+        if (_ownBody != null)
+        {
+            world.DestroyBody(_ownBody);
+            _ownBody = null;
+        }
+    }
+
+    private void BuildInto(PhysicsShape2D shape)
+    {
+        var scale = PlanePose.Scale(Transform);
+        _builtScale = scale;
+        var local = _offset * scale;
+        var (s, c) = MathF.SinCos(_bodyAngle * AetherMath.Deg2Rad);
+        var offset = _bodyOffset + new Vector2(local.X * c - local.Y * s, local.X * s + local.Y * c);
+        BuildGeometry(shape, scale, offset, _bodyAngle);
+    }
+
+    void IPhysicsSync.BeforeStep(float dt)
+    {
+        var shape = Shape;
+        if (shape == null) return;
+        var layer = SceneObject.Layer;
+        if (shape.Layer != layer) shape.Layer = layer;
+        if (PlanePose.Scale(Transform) != _builtScale) BuildInto(shape);
+        if (_ownBody == null) return;
+        PlanePose.Read(Transform, out var pos, out var angle);
+        if (pos == _lastPosition && PlanePose.SameAngle(angle, _lastAngle)) return;
+        _ownBody.SetPoseDeferred(pos, angle);
+        _lastPosition = pos;
+        _lastAngle = angle;
+    }
+
+    void IPhysicsSync.AfterStep() { }
+
+    void IContactHandler2D.OnContact(in ContactNotice2D notice)
+    {
+        if (notice.Other.Owner is not Collider2D other || !IsAlive) return;
+        Deliver(SceneObject, other, in notice);
+        var rb = AttachedRigidbody;
+        if (rb != null && rb.SceneObject != SceneObject && rb.IsAlive) Deliver(rb.SceneObject, other, in notice);
+    }
+
+    private void Deliver(SceneObject target, Collider2D other, in ContactNotice2D notice)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not IContactListener2D listener || components[i].IsDestroyed) continue;
+            if (notice.IsTrigger)
+            {
+                if (notice.Kind == ContactKind2D.Begin) listener.OnTriggerBegin2D(other);
+                else listener.OnTriggerEnd2D(other);
+                continue;
+            }
+            var collision = SharedCollision;
+            collision.Set(this, other, in notice);
+            try
+            {
+                if (notice.Kind == ContactKind2D.Begin) listener.OnContactBegin2D(collision);
+                else listener.OnContactEnd2D(collision);
+            }
+            finally
+            {
+                collision.Clear();
+            }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine.Physics;
+
+public enum ContactKind2D : byte
+{
+    Begin,
+    End,
+}

@@ -1,0 +1,285 @@
+using Engine.Hosting;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A 2D physics world: bodies and shapes, the fixed step, contact notices and queries.
+/// Contact changes found during a step are recorded in a reused array and delivered to the shapes'
+/// handlers after the step, so handlers may add, remove or move bodies. Layer masks are 32-bit,
+/// bit i standing for layer i (-1: every layer). Main thread only.
+/// <para>
+/// The game's 3D physics calls act in the XY plane here: a ray from a camera through the pointer is a
+/// point query at the pointer's world point (<see cref="OverlapPoint"/>), a sphere overlap is a circle
+/// overlap of its XY section (<see cref="OverlapCircle"/>/<see cref="OverlapCircleAll"/>), the closest point
+/// on a collider at a given pose is <see cref="ClosestPoint(PhysicsShape2D, Vector2, Vector2, float)"/>;
+/// Z is ignored throughout.
+/// </para>
+/// <para>
+/// Allocation: the library's contact objects are pooled by the library itself; the contact
+/// handlers here are bound once, so a step allocates nothing once the pools and arrays have grown.
+/// </para>
+/// </summary>
+public sealed partial class PhysicsWorld2D
+{
+    /// <summary>Casts "without limit" stop at this distance.</summary>
+    public const float MaxQueryDistance = 100_000f;
+
+    private static PhysicsWorld2D? _default;
+
+    static PhysicsWorld2D() => EngineRuntime.RegisterReset(() =>
+    {
+        ResetDefault();
+        Physics2DSettings.Reset();
+    });
+
+    private readonly World _world;
+    private readonly List<PhysicsBody2D> _bodies = new();
+    private readonly List<IPhysicsSync> _syncs = new();
+    private readonly HashSet<long> _ignoredPairs = new();
+    private readonly Dictionary<long, int> _touching = new();
+    private readonly PhysicsStepSystem _system;
+    private PendingContact[] _events = new PendingContact[64];
+    private int _eventCount;
+    private int _matrixVersion = int.MinValue;
+    private bool _stepping;
+
+    public PhysicsWorld2D() : this(Physics2DSettings.DefaultGravity) { }
+
+    public PhysicsWorld2D(Vector2 gravity)
+    {
+        _world = new World(gravity.ToA());
+        var contacts = _world.ContactManager;
+        // bound once: per-contact handlers must not allocate
+        contacts.BeginContact = OnBeginContact;
+        contacts.EndContact = OnEndContact;
+        contacts.ContactFilter = ShouldPairCollide;
+        _system = new PhysicsStepSystem(this);
+        _rayCallback = OnRayFixture;
+        _queryCallback = OnQueryFixture;
+        _isPairOfRemovingShape = IsPairOfRemovingShape;
+    }
+
+    private readonly Predicate<long> _isPairOfRemovingShape;
+
+    /// <summary>The world the components use; made on first use.</summary>
+    public static PhysicsWorld2D Default => _default ??= new PhysicsWorld2D();
+
+    /// <summary>Drops the default world (tests and restart). Bodies of the old world are abandoned.</summary>
+    public static void ResetDefault()
+    {
+        if (_default != null) LoopSystems.Unregister(_default._system);
+        _default = null;
+    }
+
+    public Vector2 Gravity
+    {
+        get => _world.Gravity.ToN();
+        set => _world.Gravity = value.ToA();
+    }
+
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Contacts the library keeps (touching or with overlapping bounds).</summary>
+    public int ContactCount => _world.ContactCount;
+
+    public int StepCount { get; private set; }
+
+    /// <summary>The loop system that steps this world at the fixed stage.</summary>
+    public PhysicsStepSystem StepSystem => _system;
+
+    /// <summary>Registers this world's step with the loop (idempotent).</summary>
+    public void EnsureStepping() => LoopSystems.Register(_system);
+
+    public PhysicsBody2D CreateBody(BodyKind2D kind, Vector2 position = default, float rotationDegrees = 0f)
+    {
+        ThrowIfStepping();
+        var type = kind switch
+        {
+            BodyKind2D.Dynamic => BodyType.Dynamic,
+            BodyKind2D.Kinematic => BodyType.Kinematic,
+            _ => BodyType.Static,
+        };
+        var native = _world.CreateBody(position.ToA(), rotationDegrees * AetherMath.Deg2Rad, type);
+        var body = new PhysicsBody2D(this, native, kind);
+        _bodies.Add(body);
+        return body;
+    }
+
+    /// <summary>Removes a body with its shapes; touching contacts end (notices after the next step).</summary>
+    public void DestroyBody(PhysicsBody2D body)
+    {
+        if (body.World != this || !body.IsAlive) return;
+        ThrowIfStepping();
+        // end contacts while the fixtures still carry their shapes
+        _world.Remove(body.Native);
+        foreach (var s in body.Shapes)
+        {
+            s.IsAlive = false;
+            OnShapeRemoved(s);
+        }
+        body.IsAlive = false;
+        _bodies.Remove(body);
+    }
+
+    /// <summary>Stops (or restarts) collisions between two shapes, whatever their layers.</summary>
+    public void IgnoreCollision(PhysicsShape2D a, PhysicsShape2D b, bool ignore = true)
+    {
+        if (a == b) return;
+        var key = PairKey(a.Id, b.Id);
+        var changed = ignore ? _ignoredPairs.Add(key) : _ignoredPairs.Remove(key);
+        if (!changed) return;
+        ThrowIfStepping();
+        a.Refilter();
+        b.Refilter();
+    }
+
+    public bool GetIgnoreCollision(PhysicsShape2D a, PhysicsShape2D b) => _ignoredPairs.Contains(PairKey(a.Id, b.Id));
+
+    /// <summary>Advances the world by <paramref name="dt"/> seconds and then delivers contact notices.</summary>
+    public void Step(float dt)
+    {
+        if (!(dt > 0f)) return;
+        ThrowIfStepping();
+        SyncMatrix();
+        for (var i = 0; i < _syncs.Count; i++) _syncs[i].BeforeStep(dt);
+        var g = Gravity;
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, g);
+        _stepping = true;
+        try
+        {
+            _world.Step(dt);
+        }
+        finally
+        {
+            _stepping = false;
+        }
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        for (var i = 0; i < _syncs.Count; i++) _syncs[i].AfterStep();
+        StepCount++;
+        DispatchContacts();
+    }
+
+    /// <summary>Delivers the recorded contact notices now (also done at the end of every step).</summary>
+    public void DispatchContacts()
+    {
+        // handlers may end contacts (removing shapes): those notices are appended and delivered here too
+        for (var i = 0; i < _eventCount; i++)
+        {
+            var e = _events[i];
+            Notify(e.A, e.B, in e, true);
+            Notify(e.B, e.A, in e, false);
+        }
+        Array.Clear(_events, 0, _eventCount);
+        _eventCount = 0;
+    }
+
+    internal void AddSync(IPhysicsSync sync)
+    {
+        if (!_syncs.Contains(sync)) _syncs.Add(sync);
+    }
+
+    internal void RemoveSync(IPhysicsSync sync) => _syncs.Remove(sync);
+
+    internal void ThrowIfStepping()
+    {
+        if (_stepping) throw new InvalidOperationException("bodies and shapes cannot change while the physics world steps");
+    }
+
+    internal void OnShapeRemoved(PhysicsShape2D shape)
+    {
+        if (_ignoredPairs.Count == 0) return;
+        // drop pair entries of the shape so the set does not grow with dead shapes
+        _removingShapeId = shape.Id;
+        _ignoredPairs.RemoveWhere(_isPairOfRemovingShape);
+    }
+
+    private int _removingShapeId;
+
+    private bool IsPairOfRemovingShape(long key) => (int)(key >> 32) == _removingShapeId || (int)key == _removingShapeId;
+
+    private void SyncMatrix()
+    {
+        if (_matrixVersion == Physics2DSettings.MatrixVersion) return;
+        _matrixVersion = Physics2DSettings.MatrixVersion;
+        foreach (var b in _bodies)
+            foreach (var s in b.Shapes)
+                s.ApplyFilter();
+    }
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private bool ShouldPairCollide(Fixture a, Fixture b)
+    {
+        if (_ignoredPairs.Count == 0) return true;
+        if (a.Tag is not PhysicsShape2D sa || b.Tag is not PhysicsShape2D sb) return true;
+        return !_ignoredPairs.Contains(PairKey(sa.Id, sb.Id));
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not PhysicsShape2D a || contact.FixtureB.Tag is not PhysicsShape2D b) return true;
+        var key = PairKey(a.Id, b.Id);
+        _touching.TryGetValue(key, out var n);
+        _touching[key] = n + 1;
+        if (n > 0) return true; // another part of the same pair already touches
+        ref var e = ref NextEvent();
+        e.A = a;
+        e.B = b;
+        e.Kind = ContactKind2D.Begin;
+        e.IsTrigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        e.VelocityA = contact.FixtureA.Body.LinearVelocity.ToN();
+        e.VelocityB = contact.FixtureB.Body.LinearVelocity.ToN();
+        var count = e.IsTrigger ? 0 : contact.Manifold.PointCount;
+        e.PointCount = count;
+        if (count > 0)
+        {
+            contact.GetWorldManifold(out var normal, out FixedArray2<AVec> points);
+            e.Normal = normal.ToN();
+            e.Point0 = points[0].ToN();
+            e.Point1 = count > 1 ? points[1].ToN() : e.Point0;
+        }
+        return true;
+    }
+
+    private void OnEndContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not PhysicsShape2D a || contact.FixtureB.Tag is not PhysicsShape2D b) return;
+        var key = PairKey(a.Id, b.Id);
+        if (!_touching.TryGetValue(key, out var n)) return;
+        if (n > 1)
+        {
+            _touching[key] = n - 1;
+            return;
+        }
+        _touching.Remove(key);
+        ref var e = ref NextEvent();
+        e.A = a;
+        e.B = b;
+        e.Kind = ContactKind2D.End;
+        e.IsTrigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+    }
+
+    private ref PendingContact NextEvent()
+    {
+        if (_eventCount == _events.Length) Array.Resize(ref _events, _events.Length * 2);
+        ref var e = ref _events[_eventCount++];
+        e = default;
+        return ref e;
+    }
+
+    private static void Notify(PhysicsShape2D self, PhysicsShape2D other, in PendingContact e, bool selfIsA)
+    {
+        if (!self.IsAlive || self.Handler == null) return;
+        var normal = selfIsA ? -e.Normal : e.Normal;
+        var rel = selfIsA ? e.VelocityB - e.VelocityA : e.VelocityA - e.VelocityB;
+        var notice = new ContactNotice2D(self, other, e.Kind, e.IsTrigger, normal, e.PointCount, e.Point0, e.Point1, rel);
+        self.Handler.OnContact(in notice);
+    }
+}

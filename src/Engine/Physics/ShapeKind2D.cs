@@ -1,0 +1,8 @@
+namespace Engine.Physics;
+
+public enum ShapeKind2D
+{
+    Box,
+    Circle,
+    Polygon,
+}

@@ -1,0 +1,100 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+using Engine.App;
+using Engine.Scenes;
+using ProjectApp.Foundation;
+using ProjectApp.Platform;
+
+namespace ProjectApp.Core;
+
+/// <summary>
+/// The first code that runs: the engine's first-scene hooks. Builds the frame root and the launcher once,
+/// then hands over by name to the application layer's entry point. Main thread only.
+/// </summary>
+public static class MainLauncher
+{
+    public const string FrameRootObjectName = "[ZorvikFrame]_v1.0.2_2021/7/29";
+    public const string EntryTypeName = "ProjectApp.Main.AppMain";
+    public const string EntryMethodName = "Main";
+    public const string ExpectedEngineVersion = "2019.4";
+
+    public static bool isEnabled = true;
+
+    public static string launchSceneName = "0_Main";
+
+    private static bool isLaunched;
+
+    public static bool IsLaunched => isLaunched;
+
+    /// <summary>The hook that runs while the first scene is being loaded, before its objects exist.</summary>
+    public static void SceneMain()
+    {
+        if (!isEnabled) return;
+        if (SceneManager.ActiveScene.Name != "0_Main") return;
+        LogUtil.Log("<color=green>[MainLauncher]SceneMain</color>");
+        Launch();
+    }
+
+    /// <summary>The hook that runs once after the first scene has loaded.</summary>
+    public static void SceneLoadAfter()
+    {
+        if (!isEnabled) return;
+        if (SceneManager.ActiveScene.Name != "0_Main") return;
+        LogUtil.Log("<color=green>[MainLauncher]SceneLoadAfter</color>");
+    }
+
+    private static void Launch()
+    {
+        if (isLaunched) return;
+        LogUtil.Log("<color=green>[MainLauncher]Main</color>");
+        if (!Application.EngineVersion.StartsWith(ExpectedEngineVersion, StringComparison.Ordinal))
+            LogUtil.LogWarning($"[MainLauncher]Engine version {Application.EngineVersion} does not match {ExpectedEngineVersion}");
+        isLaunched = true;
+        AppConst.LaunchTime = DateTime.Now;
+        PlatformBootstrap.PreInit();
+        CreateFrameRoot();
+    }
+
+    private static void CreateFrameRoot()
+    {
+        var frame = new SceneObject(FrameRootObjectName);
+        AppRootObjects.FrameRoot = frame;
+        frame.AddComponent<ZorvikFrame>();
+        DontDestroyUtil.KeepAcrossScenes(frame);
+
+        var launcher = new SceneObject(AppRootObjects.LauncherRootName);
+        AppRootObjects.LauncherRoot = launcher;
+        HierarchyUtil.SetParent(launcher, frame, false);
+        launcher.AddComponent<EngineLauncher>().Init(OnEngineLaunched);
+    }
+
+    // Looked up by name so that the launcher does not depend on the application layer.
+    [DynamicDependency(EntryMethodName, EntryTypeName, "Game")]
+    private static void OnEngineLaunched()
+    {
+        Type? type = null;
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            type = asm.GetType(EntryTypeName, throwOnError: false);
+            if (type != null) break;
+        }
+        if (type == null) throw new TypeLoadException("[MainLauncher]entry type not found: " + EntryTypeName);
+        var main = type.GetMethod(EntryMethodName, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+                   ?? throw new MissingMethodException(EntryTypeName, EntryMethodName);
+        try
+        {
+            main.Invoke(null, null);
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+    }
+
+    internal static void ResetStatics()
+    {
+        isEnabled = true;
+        isLaunched = false;
+    }
+}

@@ -1,0 +1,5 @@
+namespace ProjectApp.Core;
+
+public class MonoComponent : BaseMonoComponent
+{
+}

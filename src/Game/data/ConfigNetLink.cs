@@ -1,0 +1,29 @@
+using ProjectApp.Core;
+using ProjectApp.Net;
+
+namespace ProjectApp.Data;
+
+/// <summary>
+/// What the configuration loader asks of the server link: whether every server address is secure
+/// (the socket manager does not answer that yet, so it is read from the settings), and the connection
+/// state it reports on a broken file (through the socket manager).
+/// </summary>
+public static class ConfigNetLink
+{
+    public const int ConfigParseError = (int)NetState.ConfigParseError;
+
+    public const int ConfigSerializeError = (int)NetState.ConfigSerializeError;
+
+    public const string WssScheme = "wss://";
+
+    /// <summary>True when every configured server base address begins with "wss://".</summary>
+    public static Func<bool> IsAllUrlsWss = static () =>
+    {
+        foreach (var url in AppConfig.ServerUrls)
+            if (url == null || !url.StartsWith(WssScheme, StringComparison.Ordinal)) return false;
+        return true;
+    };
+
+    /// <summary>Stores the state and announces the change with it.</summary>
+    public static Action<int> SetNetState = static state => WSNetMgr.Instance.SetNetState((NetState)state);
+}

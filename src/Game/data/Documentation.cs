@@ -1,0 +1,25 @@
+using Engine.Logging;
+using Engine.Scenes;
+using ProjectApp.Foundation;
+
+namespace ProjectApp.Data;
+
+/// <summary>Creates the kept object that carries the build-information overlay.</summary>
+public static class Documentation
+{
+    public const string RootName = "[DocumentRoot]";
+
+    public static void InitTessoltDoc()
+    {
+        try
+        {
+            var root = new SceneObject(RootName);
+            root.AddComponent<TessoltDocData>();
+            DontDestroyUtil.KeepAcrossScenes(root);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error("NewDocumentation is error. " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Newtonsoft.Json;
+
+namespace ProjectApp.Data.Tables;
+
+/// <summary>A row of a language table: "id", "key" and one text column per language ("@in" for Indonesian).</summary>
+public class BaseLangueVO : BaseVO
+{
+    public string? en;
+
+    public string? zh;
+
+    public string? zh_CN;
+
+    public string? es;
+
+    public string? fr;
+
+    public string? ja;
+
+    public string? de;
+
+    public string? ru;
+
+    public string? pt;
+
+    [JsonProperty("@in")]
+    public string? @in;
+
+    public string? hi_IN;
+
+    public string? vi;
+
+    public string? tr;
+
+    public string? ar;
+
+    public string? pl;
+
+    public string? th;
+
+    public string? ko;
+
+    public string? uk;
+
+    public string? ro;
+
+    public BaseLangueVO()
+    {
+    }
+
+    public BaseLangueVO(BaseVOModel? model) : base(model)
+    {
+    }
+}

@@ -1,0 +1,21 @@
+namespace ProjectApp.Data.Tables;
+
+/// <summary>A row of the "Insterstitial" table.</summary>
+public class InsterstitialVO : BaseVO
+{
+    public int activation;
+
+    public int insertMax;
+
+    public int insertInterval;
+
+    public int intervalInvalid;
+
+    public InsterstitialVO()
+    {
+    }
+
+    public InsterstitialVO(BaseVOModel? model) : base(model)
+    {
+    }
+}

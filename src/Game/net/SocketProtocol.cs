@@ -1,0 +1,275 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json.Linq;
+using ProjectApp.Core;
+using ProjectApp.Foundation;
+
+namespace ProjectApp.Net;
+
+/// <summary>
+/// The package and message protocol over one connection: handshake, heartbeats, requests, notifies, replies,
+/// pushes and kick. Received packages are handled on the thread that delivers frames; replies and pushes go to
+/// the socket manager, which queues their records for the main thread. Sends may come from the main thread or
+/// from the handshake callback.
+/// </summary>
+public sealed class SocketProtocol
+{
+    /// <summary>Heartbeat-dispatcher key of a server heartbeat (payload its JSON object, or none).</summary>
+    public const string HeartbeatKey = "heartbeat";
+
+    /// <summary>Heartbeat-dispatcher key of an accepted handshake (no payload).</summary>
+    public const string HeartbeatSuccessKey = "HeartBeat_Success";
+
+    private const string Tag = "[Protocol] ";
+    private const string SessionHeartbeatTimeout = "SESSION_HEARTBEAT_TIMEOUT";
+    private const string HandshakeError = "Handshake error! Please check your handshake config.";
+    private const int HandshakeOk = 200;
+
+    private volatile MessageProtocol? messageProtocol;
+    private volatile ProtocolState state;
+    private readonly Transporter transporter;
+    private readonly HandShakeService handshake;
+    private readonly WebSocketClient socket;
+    private readonly BaseS2CJ baseS2CJsonProto = new();
+    private readonly WSNetMgr wsnetMgr;
+    private readonly Dictionary<uint, string> protoTypeByReqId = new();
+    private readonly Dictionary<string, string> protoTypeByReqRoute = new(StringComparer.Ordinal);
+    private readonly byte[] pushEnvelopeHead;
+
+    public SocketProtocol(WebSocketClient socket)
+    {
+        this.socket = socket;
+        wsnetMgr = WSNetMgr.Instance;
+        transporter = new Transporter(socket, processMessage);
+        handshake = new HandShakeService(this);
+        pushEnvelopeHead = Encoding.UTF8.GetBytes(string.Format(CultureInfo.InvariantCulture,
+            "{{\"code\":{0},\"message\":{1},\"data\":", baseS2CJsonProto.code, Newtonsoft.Json.JsonConvert.ToString(baseS2CJsonProto.message)));
+        state = ProtocolState.start;
+    }
+
+    public ProtocolState State => state;
+
+    public TransportState TransportState => transporter.State;
+
+    /// <summary>The codec of the last accepted handshake; none before.</summary>
+    public MessageProtocol? MessageProtocol => messageProtocol;
+
+    /// <summary>Starts reading frames and sends the handshake request.</summary>
+    public void start(JObject? user, Action<JObject>? callback)
+    {
+        transporter.start();
+        // Set before the request goes out: the reply may arrive on another thread at once.
+        state = ProtocolState.handshaking;
+        handshake.request(user, callback);
+    }
+
+    /// <summary>A notify.</summary>
+    public void send(string? route, JObject? message) => send(route, 0, message);
+
+    /// <summary>A request (id above 0) or notify; only while working.</summary>
+    public void send(string? route, uint id, JObject? message)
+    {
+        if (state != ProtocolState.working) return;
+        send(route, id, message?.ToString());
+    }
+
+    /// <summary>A request (id above 0) or notify whose body is JSON text; only while working. A message that
+    /// cannot be encoded raises to the caller.</summary>
+    public void send(string? route, uint id, string? json)
+    {
+        if (state != ProtocolState.working) return;
+        var codec = messageProtocol;
+        if (codec is null) return;
+        var package = codec.EncodeDataPackage(route, id, json, out var length);
+        transporter.send(package, length);
+    }
+
+    /// <summary>A package of the type with an empty body.</summary>
+    public void send(PackageType type) => send(type, ReadOnlySpan<byte>.Empty);
+
+    /// <summary>One package, unless closed.</summary>
+    public void send(PackageType type, ReadOnlySpan<byte> body)
+    {
+        if (state == ProtocolState.closed) return;
+        var length = PackageProtocol.HEADER_LENGTH + body.Length;
+        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        PackageProtocol.WriteHeader(buffer, type, body.Length);
+        body.CopyTo(buffer.AsSpan(PackageProtocol.HEADER_LENGTH));
+        transporter.send(buffer, length);
+    }
+
+    /// <summary>One package with a JSON body, unless closed.</summary>
+    public void send(PackageType type, JObject json) =>
+        send(type, Encoding.UTF8.GetBytes(json.ToString(Newtonsoft.Json.Formatting.None)));
+
+    public void close()
+    {
+        transporter.close();
+        state = ProtocolState.closed;
+    }
+
+    /// <summary>Binds the reply of request id to a record type name; an id may be bound once.</summary>
+    public void AddCallBack(uint id, string typeName)
+    {
+        lock (protoTypeByReqId) protoTypeByReqId.Add(id, typeName);
+    }
+
+    /// <summary>Binds pushes on the route to a record type name, unless the route is already bound.</summary>
+    public void AddCallBack(string route, string typeName)
+    {
+        lock (protoTypeByReqRoute) protoTypeByReqRoute.TryAdd(route, typeName);
+    }
+
+    /// <summary>Undoes the binding of a request that could not be sent.</summary>
+    internal void RemoveCallBack(uint id)
+    {
+        lock (protoTypeByReqId) protoTypeByReqId.Remove(id);
+    }
+
+    /// <summary>The record type name bound to a reply id, or the empty text (logged).</summary>
+    public string ProtoTypeById_s2c(uint id)
+    {
+        lock (protoTypeByReqId)
+        {
+            if (protoTypeByReqId.TryGetValue(id, out var name)) return name;
+        }
+        LogUtil.LogError("ProtoTypeById_s2c is error, id :" + id.ToString(CultureInfo.InvariantCulture));
+        return string.Empty;
+    }
+
+    /// <summary>The record type name bound to a push route, or the empty text (logged).</summary>
+    public string ProtoTypeByRoute_s2c(string route)
+    {
+        lock (protoTypeByReqRoute)
+        {
+            if (protoTypeByReqRoute.TryGetValue(route, out var name)) return name;
+        }
+        LogUtil.LogError("ProtoTypeById_s2c is error, route :" + route);
+        return string.Empty;
+    }
+
+    /// <summary>Handles one complete package (header included).</summary>
+    public void processMessage(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length < PackageProtocol.HEADER_LENGTH) return;
+        var body = bytes[PackageProtocol.HEADER_LENGTH..];
+        switch ((PackageType)bytes[0])
+        {
+            case PackageType.PKG_HANDSHAKE:
+                if (state != ProtocolState.handshaking) return;
+                processHandshakeData(ParseObject(body));
+                // Posted where the frame arrived, as the heartbeat listeners expect. The dispatcher is not locked:
+                // its listeners are added and removed on the main thread before a connection starts.
+                HeartbeatDispatcher.Instance.Dispatch(HeartbeatSuccessKey, null);
+                break;
+
+            case PackageType.PKG_HEARTBEAT:
+                if (state != ProtocolState.working) return;
+                HeartbeatDispatcher.Instance.Dispatch(HeartbeatKey, body.IsEmpty ? null : ParseObject(body));
+                break;
+
+            case PackageType.PKG_DATA:
+                if (state != ProtocolState.working) return;
+                processData(body);
+                break;
+
+            case PackageType.PKG_KICK:
+                transporter.close();
+                state = ProtocolState.closed;
+                // Nothing more can happen on this connection: close it, so that its owner hears it is gone.
+                socket.Close(1000, "Kicked by the server");
+                break;
+        }
+    }
+
+    private void processHandshakeData(JObject? reply)
+    {
+        if (reply is null || !reply.TryGetValue("code", out var codeToken) || reply["sys"] is not JObject sys ||
+            codeToken.Type != JTokenType.Integer || codeToken.Value<long>() != HandshakeOk)
+        {
+            throw new InvalidOperationException(HandshakeError);
+        }
+
+        if (sys.TryGetValue("heartbeat", out var heartbeat))
+        {
+            if (int.TryParse(heartbeat.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds))
+                TimeMgr.Instance.SetHeartbeatInterval(seconds);
+            else
+                LogUtil.LogError(Tag + "heartbeat is error.");
+        }
+
+        var dict = sys["dict"] as JObject ?? new JObject();
+        var protos = sys["protos"] as JObject;
+        messageProtocol = new MessageProtocol(dict, protos?["server"] as JObject, protos?["client"] as JObject);
+
+        handshake.ack();
+        state = ProtocolState.working;
+        handshake.invokeCallback(reply["user"] as JObject ?? new JObject());
+    }
+
+    private void processData(ReadOnlySpan<byte> body)
+    {
+        var codec = messageProtocol;
+        if (codec is null) return;
+
+        MessageType type;
+        uint id;
+        string? route;
+        int bodyOffset;
+        try
+        {
+            if (!codec.TryDecode(body, out type, out id, out route, out bodyOffset)) return;
+        }
+        catch (DecoderFallbackException)
+        {
+            LogUtil.LogError(Tag + "MSG_PUSH data is error .");
+            return;
+        }
+
+        var json = body[bodyOffset..];
+        if (type == MessageType.MSG_RESPONSE)
+        {
+            if (codec.HasServerSchema(route!))
+            {
+                wsnetMgr.ReceiveProtoMsg(ReadOnlySpan<byte>.Empty, ProtoTypeById_s2c(id));
+                return;
+            }
+            // A malformed reply is dropped here; the connection goes on.
+            if (!JsonScan.IsValid(json, objectOnly: true))
+            {
+                LogUtil.LogError(Tag + "MSG_RESPONSE data is error .");
+                return;
+            }
+            wsnetMgr.ReceiveProtoMsg(json, ProtoTypeById_s2c(id));
+            return;
+        }
+
+        if (route == SessionHeartbeatTimeout) return;
+        try
+        {
+            if (codec.HasServerSchema(route!) || !JsonScan.IsValid(json, objectOnly: false))
+                throw new FormatException("push body is not JSON");
+            var typeName = ProtoTypeByRoute_s2c(route!);
+            var length = pushEnvelopeHead.Length + json.Length + 1;
+            var envelope = ArrayPool<byte>.Shared.Rent(length);
+            try
+            {
+                pushEnvelopeHead.CopyTo(envelope, 0);
+                json.CopyTo(envelope.AsSpan(pushEnvelopeHead.Length));
+                envelope[length - 1] = (byte)'}';
+                wsnetMgr.ReceiveProtoMsg(envelope.AsSpan(0, length), typeName);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(envelope);
+            }
+        }
+        catch (Exception)
+        {
+            LogUtil.LogError(Tag + "MSG_PUSH data is error .");
+        }
+    }
+
+    private static JObject? ParseObject(ReadOnlySpan<byte> utf8) => utf8.IsEmpty ? null : SerializeUtil.ParseJsonTree(Encoding.UTF8.GetString(utf8));
+}

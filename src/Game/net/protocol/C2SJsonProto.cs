@@ -1,0 +1,16 @@
+using ProjectApp.Foundation;
+
+namespace ProjectApp.Net.Protocol;
+
+/// <summary>A client record whose body is its <see cref="data"/> object.</summary>
+public class C2SJsonProto<T> : BaseC2SJsonProto
+{
+    /// <summary>The body object; a record whose data is none cannot be sent.</summary>
+    public T? data;
+
+    /// <summary>Compact JSON of <see cref="data"/>: every public field in declaration order, nulls written as null.</summary>
+    public override string send_json() => SerializeUtil.ToJson((object?)data);
+
+    /// <summary>Hands the record to the socket manager; true when it went to the socket.</summary>
+    public bool Send(bool notify = false) => WSNetMgr.Instance.Send(this, notify);
+}

@@ -1,0 +1,28 @@
+namespace Server;
+
+/// <summary>Start-up settings of the local game server.</summary>
+public sealed class GameServerOptions
+{
+    /// <summary>Port on 127.0.0.1; 0 takes a free one.</summary>
+    public int Port { get; set; }
+
+    /// <summary>Folder of the server's own files (its certificate).</summary>
+    public string DataFolder { get; set; } = "server-data";
+
+    /// <summary>Client heartbeat period announced in the handshake, in seconds. Kept below the client's
+    /// 15-second no-message limit, so an answered heartbeat always arrives in time.</summary>
+    public int HeartbeatIntervalSeconds { get; set; } = 10;
+
+    /// <summary>Routes announced for compression: route name → 16-bit code.</summary>
+    public IDictionary<string, ushort> RouteDictionary { get; set; } = new Dictionary<string, ushort>(StringComparer.Ordinal)
+    {
+        [GameServer.EchoRoute] = 1,
+        ["NOTIFY_TEST_PUSH"] = 2,
+    };
+
+    /// <summary>Code of the handshake reply; anything but 200 is a refusal.</summary>
+    public int HandshakeCode { get; set; } = 200;
+
+    /// <summary>Receives the server's own log lines; none by default.</summary>
+    public Action<string>? Log { get; set; }
+}

@@ -1,0 +1,25 @@
+namespace Game.Tests.Core;
+
+public class LaunchAllocationTests : IDisposable
+{
+    private readonly string _data = LaunchRun.NewDataFolder();
+
+    public void Dispose()
+    {
+        GameStatics.Reset();
+        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+    }
+
+    [Fact]
+    public void Frames_after_start_up_allocate_nothing()
+    {
+        using var run = new LaunchRun(_data);
+        run.Frames(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Text;
+using Game.Tests.Net.Support;
+using Newtonsoft.Json.Linq;
+using ProjectApp.Net;
+using Server.Protocol;
+
+namespace Game.Tests.Net;
+
+/// <summary>The client's codec against the server's: what one writes, the other reads.</summary>
+[Collection("core")]
+public sealed class CodecBothWaysTests : NetTestBase
+{
+    private static readonly Dictionary<ushort, string> ServerRoutes = new() { [0x0102] = "conn.handler.login" };
+
+    private static MessageProtocol ClientCodec() => new(new JObject { ["conn.handler.login"] = 0x0102 }, null, null);
+
+    [Theory]
+    [InlineData("conn.handler.login", 1u)] // compressed request
+    [InlineData("user.handler.updatePref", 300u)] // plain request, two-byte id
+    [InlineData("conn.handler.login", 0u)] // compressed notify
+    [InlineData("user.handler.updatePref", 0u)] // plain notify
+    [InlineData("ü.route", 70000u)] // UTF-8 route, three-byte id
+    public void Client_requests_and_notifies_read_on_the_server(string route, uint id)
+    {
+        const string body = "{\"pref\":{\"coin\":1}}";
+
+        var message = ClientCodec().encode(route, id, body);
+
+        Assert.True(PackageCodec.TryReadMessage(message, ServerRoutes, out var read));
+        Assert.Equal(id == 0 ? MessageKind.Notify : MessageKind.Request, read.Kind);
+        Assert.Equal(id, read.Id);
+        Assert.Equal(route, read.Route);
+        Assert.Equal(body, Encoding.UTF8.GetString(read.Body.Span));
+    }
+
+    [Theory]
+    [InlineData(1u)]
+    [InlineData(128u)]
+    [InlineData(uint.MaxValue)]
+    public void Server_responses_read_on_the_client(uint id)
+    {
+        var codec = ClientCodec();
+        codec.encode("user.handler.updatePref", id, "{}");
+
+        var package = PackageCodec.Response(id, "{\"code\":0,\"message\":\"SUCCESS\",\"data\":{\"a\":1}}"u8);
+        var decoded = PackageProtocol.decode(package);
+        var message = codec.decode(decoded.body);
+
+        Assert.Equal(PackageType.PKG_DATA, decoded.type);
+        Assert.Equal(MessageType.MSG_RESPONSE, message!.type);
+        Assert.Equal(id, message.id);
+        Assert.Equal("user.handler.updatePref", message.route);
+        Assert.Equal(1, message.data!["data"]!.Value<int>("a"));
+    }
+
+    [Theory]
+    [InlineData("conn.handler.login", true)]
+    [InlineData("NOTIFY_UPDATE_USER_ACCT", false)]
+    public void Server_pushes_read_on_the_client(string route, bool compressed)
+    {
+        var package = PackageCodec.Push(route, compressed ? (ushort)0x0102 : null, "{\"coin\":5}"u8);
+
+        var message = ClientCodec().decode(PackageProtocol.decode(package).body);
+
+        Assert.Equal(MessageType.MSG_PUSH, message!.type);
+        Assert.Equal(route, message.route);
+        Assert.Equal(5, message.data!.Value<int>("coin"));
+    }
+
+    [Theory]
+    [InlineData(PackageType.PKG_HANDSHAKE)]
+    [InlineData(PackageType.PKG_HANDSHAKE_ACK)]
+    [InlineData(PackageType.PKG_HEARTBEAT)]
+    [InlineData(PackageType.PKG_DATA)]
+    [InlineData(PackageType.PKG_KICK)]
+    public void Every_package_type_frames_the_same_on_both_sides(PackageType type)
+    {
+        var body = type is PackageType.PKG_HANDSHAKE_ACK or PackageType.PKG_KICK ? [] : "{\"ts\":1}"u8.ToArray();
+
+        Assert.Equal(PackageCodec.Package((PackageKind)type, body), PackageProtocol.encode(type, body));
+    }
+
+    [Fact]
+    public void Server_reader_cuts_split_and_joined_frames_into_packages()
+    {
+        byte[][] expected = [PackageCodec.Package(PackageKind.Heartbeat, []), PackageCodec.Response(5, "{}"u8), PackageCodec.Package(PackageKind.Handshake, "{\"a\":1}"u8)];
+        var stream = expected.SelectMany(p => p).ToArray();
+
+        for (var cut = 1; cut < stream.Length; cut++)
+        {
+            var reader = new PackageReader();
+            var packages = new List<byte[]>();
+            reader.Feed(stream[..cut], p => packages.Add(p.ToArray()));
+            reader.Feed(stream[cut..], p => packages.Add(p.ToArray()));
+            Assert.Equal(expected, packages);
+        }
+    }
+}
