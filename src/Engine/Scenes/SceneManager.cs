@@ -107,26 +107,35 @@ public static class SceneManager
     /// <summary>Every object of every loaded scene, roots in order (search order of <see cref="LoadedScenes"/>).</summary>
     public static void GetAllRootObjects(List<SceneObject> results)
     {
-        foreach (var s in LoadedScenes) s.GetRootObjects(results);
+        var scenes = LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++) scenes[s].GetRootObjects(results);
     }
 
     /// <summary>Appends every component of type T in the loaded scenes, depth-first from the roots.</summary>
     public static void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var s in LoadedScenes)
-            foreach (var root in s.Roots)
-                root.SceneObject.GetComponentsInChildren(results, includeInactive);
+        // by index: the lists are typed as interfaces, and foreach over one allocates an enumerator
+        var scenes = LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++) roots[r].SceneObject.GetComponentsInChildren(results, includeInactive);
+        }
     }
 
     /// <summary>The first component of type T on an active object, depth-first from the roots, or null.</summary>
     public static T? FindComponent<T>() where T : class
     {
-        foreach (var s in LoadedScenes)
-            foreach (var root in s.Roots)
+        var scenes = LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
-                var found = root.SceneObject.GetComponentInChildren<T>();
+                var found = roots[r].SceneObject.GetComponentInChildren<T>();
                 if (found != null) return found;
             }
+        }
         return null;
     }
 

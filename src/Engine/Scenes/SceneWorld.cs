@@ -157,8 +157,10 @@ internal static partial class SceneWorld
         var scenes = SceneManager.LoadedScenes;
         for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scenes[s].Roots)
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 if (root.Name != rootName || !root.SceneObject.ActiveInHierarchy) continue;
                 var t = rest.Length == 0 ? root : root.Find(rest);
                 if (t != null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;

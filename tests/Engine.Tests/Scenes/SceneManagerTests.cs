@@ -94,6 +94,39 @@ public class SceneManagerTests : EngineTestBase
         Assert.Equal(["before 0_Main", "loaded 0_Main", "after 0_Main"], seen);
     }
 
+    private sealed class Marker : Component
+    {
+    }
+
+    [Fact]
+    public void Finding_components_across_scenes_allocates_nothing()
+    {
+        var kept = new SceneObject("kept");
+        SceneObject.KeepAcrossLoads(kept);
+        Child(kept, "kept-child").AddComponent<Marker>();
+        for (var i = 0; i < 5; i++)
+        {
+            var root = new SceneObject("root" + i);
+            Child(Child(root, "a"), "b").AddComponent<Marker>();
+            Child(root, "c");
+        }
+        var results = new List<Marker>(16);
+        SceneManager.FindComponents(results);
+        Assert.Equal(6, results.Count);
+        Assert.NotNull(SceneManager.FindComponent<Marker>());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            results.Clear();
+            SceneManager.FindComponents(results);
+            _ = SceneManager.FindComponent<Marker>();
+            _ = SceneManager.FindComponent<Recorder>(); // a miss walks every object
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, results.Count);
+    }
+
     private static SceneObject Child(SceneObject parent, string name)
     {
         var o = new SceneObject(name);
