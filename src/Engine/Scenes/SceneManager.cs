@@ -84,7 +84,8 @@ public static class SceneManager
     }
 
     /// <summary>
-    /// The host's first load: the scene becomes active, the before-load callbacks run, then the after-load ones.
+    /// The host's first load: the scene becomes active, the before-load callbacks run, then the after-load ones;
+    /// each runs once (the test reset forgets the hooks, so a test registers its own).
     /// The current active scene (usually the empty default one) is replaced like by <see cref="LoadScene"/>.
     /// </summary>
     internal static Scene LoadFirstScene(string name)
@@ -98,10 +99,22 @@ public static class SceneManager
             _active = null;
         }
         var scene = SetActive(new Scene(name));
-        foreach (var cb in BeforeFirstLoad.ToArray()) cb();
+        RunOnce(BeforeFirstLoad);
         SceneLoaded?.Invoke(scene);
-        foreach (var cb in AfterFirstLoad.ToArray()) cb();
+        RunOnce(AfterFirstLoad);
         return scene;
+    }
+
+    // The hooks are taken off their list before they run: a later first load (a second start) runs none
+    // again; one registered by a running hook still runs in this load.
+    private static void RunOnce(List<Action> hooks)
+    {
+        while (hooks.Count > 0)
+        {
+            var batch = hooks.ToArray();
+            hooks.Clear();
+            foreach (var cb in batch) cb();
+        }
     }
 
     /// <summary>Every object of every loaded scene, roots in order (search order of <see cref="LoadedScenes"/>).</summary>

@@ -94,6 +94,27 @@ public class SceneManagerTests : EngineTestBase
         Assert.Equal(["before 0_Main", "loaded 0_Main", "after 0_Main"], seen);
     }
 
+    [Fact]
+    public void First_scene_hooks_run_once_though_the_first_load_comes_again()
+    {
+        var seen = new List<string>();
+        SceneManager.BeforeFirstSceneLoad(() =>
+        {
+            seen.Add("before");
+            SceneManager.AfterFirstSceneLoad(() => seen.Add("late after")); // registered by a hook: still runs
+        });
+        SceneManager.AfterFirstSceneLoad(() => seen.Add("after"));
+        SceneManager.LoadFirstScene("0_Main");
+        SceneManager.LoadFirstScene("0_Main");
+        Assert.Equal(["before", "after", "late after"], seen);
+
+        // the engine's test reset forgets the hooks; what is registered afterwards runs at the next first load
+        Engine.Hosting.EngineRuntime.ResetForTests();
+        SceneManager.BeforeFirstSceneLoad(() => seen.Add("again"));
+        SceneManager.LoadFirstScene("0_Main");
+        Assert.Equal(["before", "after", "late after", "again"], seen);
+    }
+
     private sealed class Marker : Component
     {
     }
