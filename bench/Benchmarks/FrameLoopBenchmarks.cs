@@ -4,23 +4,33 @@ using Engine.Hosting;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.Tweening;
 
 namespace Benchmarks;
 
 /// <summary>
-/// One headless frame of the engine loop with 2,000 updating components and 100 running routines,
-/// against a bare loop doing the same arithmetic without the engine.
+/// One headless frame of the engine loop with 2,000 updating components, 100 running routines and
+/// 100 running tweens, against a bare loop doing the same arithmetic without the engine.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameLoopBenchmarks
 {
     private const int Components = 2000;
     private const int Routines = 100;
+    private const int Tweens = 100;
 
     private GameLoop _loop = null!;
     private ManualClock _clock = null!;
     private float[] _angles = null!;
     private int[] _routineCounters = null!;
+    private int[] _routineStates = null!;
+    private int[] _routineResumeFrames = null!;
+    private int _bareFrame;
+    private double[] _tweenPositions = null!;
+    private float[] _tweenDurations = null!;
+    private float[] _tweenValues = null!;
+    private float[] _tweenStarts = null!;
+    private float[] _tweenEnds = null!;
 
     private sealed class Spin : Component
     {
@@ -31,6 +41,13 @@ public class FrameLoopBenchmarks
     private sealed class Host : Component
     {
     }
+
+    private sealed class Box
+    {
+        public float Value;
+    }
+
+    private static float BoxDuration(int i) => 0.5f + i * 0.01f;
 
     private static IEnumerator Ticker()
     {
@@ -52,11 +69,27 @@ public class FrameLoopBenchmarks
         for (var i = 0; i < Components; i++) new SceneObject("c" + i).AddComponent<Spin>();
         var host = new SceneObject("host").AddComponent<Host>();
         for (var i = 0; i < Routines; i++) host.StartRoutine(Ticker());
-        // Tweens: the tween engine adds 100 running tweens here once it exists.
+        for (var i = 0; i < Tweens; i++)
+        {
+            TweenEngine.To(new Box(), static o => ((Box)o).Value, static (o, v) => ((Box)o).Value = v, 1f, BoxDuration(i))
+                .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
         for (var i = 0; i < 10; i++) Step();
 
         _angles = new float[Components];
         _routineCounters = new int[Routines];
+        _routineStates = new int[Routines];
+        _routineResumeFrames = new int[Routines];
+        _tweenPositions = new double[Tweens];
+        _tweenDurations = new float[Tweens];
+        _tweenValues = new float[Tweens];
+        _tweenStarts = new float[Tweens];
+        _tweenEnds = new float[Tweens];
+        for (var i = 0; i < Tweens; i++)
+        {
+            _tweenDurations[i] = BoxDuration(i);
+            _tweenEnds[i] = 1f;
+        }
     }
 
     [GlobalCleanup]
@@ -71,8 +104,44 @@ public class FrameLoopBenchmarks
         const float dt = 1f / 60;
         var angles = _angles;
         for (var i = 0; i < angles.Length; i++) angles[i] = (angles[i] + dt * 90f) % 360f;
+
+        // routine-like state machines: resume when their frame has come, count, wait a frame
+        var frame = ++_bareFrame;
         var counters = _routineCounters;
-        for (var i = 0; i < counters.Length; i++) counters[i]++;
+        var states = _routineStates;
+        var resume = _routineResumeFrames;
+        for (var i = 0; i < counters.Length; i++)
+        {
+            if (frame < resume[i]) continue;
+            switch (states[i])
+            {
+                case 0:
+                case 1:
+                    counters[i]++;
+                    states[i] = 1;
+                    resume[i] = frame + 1;
+                    break;
+            }
+        }
+
+        // tween-like interpolations: endless yoyo from 0 to 1 with an in-out sine
+        var positions = _tweenPositions;
+        var durations = _tweenDurations;
+        var values = _tweenValues;
+        var starts = _tweenStarts;
+        var ends = _tweenEnds;
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var duration = durations[i];
+            var time = positions[i] + dt;
+            positions[i] = time;
+            var loop = (int)Math.Floor(time / duration);
+            var p = (float)((time - (double)loop * duration) / duration);
+            if (p > 1f) p = 1f;
+            if ((loop & 1) == 1) p = 1f - p;
+            var e = -(MathF.Cos(MathF.PI * p) - 1f) / 2f;
+            values[i] = starts[i] * (1f - e) + ends[i] * e;
+        }
     }
 
     private void Step()

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Hosting;
 
 /// <summary>
@@ -42,9 +44,15 @@ public static class LoopSystems
     /// Runs every system of a stage in order. A system added during the run waits for the next one.
     /// A system that throws is logged and the others still run.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Run(LoopStage stage, float deltaTime)
     {
         var list = ByStage[(int)stage];
+        if (list.Length != 0) RunAll(list, stage, deltaTime); // most stages have no system
+    }
+
+    private static void RunAll(ILoopSystem[] list, LoopStage stage, float deltaTime)
+    {
         for (var i = 0; i < list.Length; i++)
         {
             try

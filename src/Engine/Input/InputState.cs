@@ -11,6 +11,9 @@ public sealed class InputState
     internal readonly bool[] KeysPressed = new bool[KeyCount];
     internal readonly bool[] KeysReleased = new bool[KeyCount];
 
+    // set when a key edge was recorded since the last BeginFrame, so a quiet frame clears nothing
+    private bool _keyEdges;
+
     public Vector2 PointerPosition { get; set; }
 
     public bool PointerDown { get; set; }
@@ -27,6 +30,8 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         ScrollDelta = 0;
+        if (!_keyEdges) return;
+        _keyEdges = false;
         Array.Clear(KeysPressed);
         Array.Clear(KeysReleased);
     }
@@ -35,8 +40,16 @@ public sealed class InputState
     {
         var i = (int)key;
         if ((uint)i >= KeyCount) return;
-        if (down && !KeysDown[i]) KeysPressed[i] = true;
-        if (!down && KeysDown[i]) KeysReleased[i] = true;
+        if (down && !KeysDown[i])
+        {
+            KeysPressed[i] = true;
+            _keyEdges = true;
+        }
+        if (!down && KeysDown[i])
+        {
+            KeysReleased[i] = true;
+            _keyEdges = true;
+        }
         KeysDown[i] = down;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Scenes;
 
 namespace Engine.Routines;
 
@@ -13,6 +14,8 @@ public sealed class Routine
     internal Routine(object? owner, IEnumerator? root)
     {
         Owner = owner;
+        OwnerComponent = owner as Component;
+        OwnerObject = owner as SceneObject;
         Root = root;
     }
 
@@ -27,6 +30,9 @@ public sealed class Routine
     /// <summary>True when it ended by being stopped (or because its owner went away) rather than running out.</summary>
     public bool WasStopped { get; internal set; }
 
+    // the owner by kind, so the runner checks it without type tests
+    internal Component? OwnerComponent;
+    internal SceneObject? OwnerObject;
     internal IEnumerator? Root;
     internal List<IEnumerator>? Nested;
     internal RoutineWaitKind Kind;
@@ -44,6 +50,8 @@ public sealed class Routine
         Custom = null;
         Awaited = null;
         Owner = null;
+        OwnerComponent = null;
+        OwnerObject = null;
         Kind = RoutineWaitKind.None;
     }
 

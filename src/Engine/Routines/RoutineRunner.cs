@@ -19,10 +19,20 @@ namespace Engine.Routines;
 /// </summary>
 public static class RoutineRunner
 {
-    private static readonly List<Routine> Running = new();
+    // Running routines in start order; done ones are dropped after the pass that follows their end.
+    private static Routine[] _running = new Routine[64];
+    private static int _count;
+    private static bool _finishedSinceCompact;
     private static int _passDepth;
     private static bool _inEndOfFrame;
     private static long _fixedSteps;
+
+    // How many routines wait for the end of the frame / a fixed step: a stage no routine waits for is
+    // skipped, unless an owner may have gone since the last pass (each pass also ends routines whose
+    // owner went away, and that must not come later than it would otherwise).
+    private static int _endOfFrameWaits;
+    private static int _fixedStepWaits;
+    private static bool _ownerCheckDue;
 
     /// <summary>Routines not yet done.</summary>
     public static int Count
@@ -30,8 +40,8 @@ public static class RoutineRunner
         get
         {
             var n = 0;
-            foreach (var r in Running)
-                if (!r.IsDone) n++;
+            for (var i = 0; i < _count; i++)
+                if (!_running[i].IsDone) n++;
             return n;
         }
     }
@@ -40,11 +50,16 @@ public static class RoutineRunner
     {
         ArgumentNullException.ThrowIfNull(routine);
         var r = new Routine(owner, routine);
-        if (owner is Component c) c.RoutineCount++;
-        Running.Add(r);
+        if (r.OwnerComponent is { } c) c.RoutineCount++;
+        if (!OwnerAlive(r)) _ownerCheckDue = true;
+        if (_count == _running.Length) Array.Resize(ref _running, _running.Length * 2);
+        _running[_count++] = r;
         Step(r);
         return r;
     }
+
+    /// <summary>Told by the scene world whenever an object or component is destroyed (it may own routines).</summary>
+    internal static void NoteDestroyed() => _ownerCheckDue = true;
 
     public static void Stop(Routine? routine)
     {
@@ -56,28 +71,32 @@ public static class RoutineRunner
     public static void Stop(object owner, IEnumerator? routine)
     {
         if (routine == null) return;
-        for (var i = 0; i < Running.Count; i++)
+        for (var i = 0; i < _count; i++)
         {
-            var r = Running[i];
+            var r = _running[i];
             if (!r.IsDone && ReferenceEquals(r.Owner, owner) && ReferenceEquals(r.Root, routine)) Finish(r, stopped: true);
         }
     }
 
     public static void StopAll(object owner)
     {
-        for (var i = 0; i < Running.Count; i++)
+        for (var i = 0; i < _count; i++)
         {
-            var r = Running[i];
+            var r = _running[i];
             if (!r.IsDone && ReferenceEquals(r.Owner, owner)) Finish(r, stopped: true);
         }
     }
 
     /// <summary>The loop's routine stage.</summary>
-    internal static void RunFrame() => Pass(RoutineWaitKind.None);
+    internal static void RunFrame()
+    {
+        if (_count > 0) Pass(RoutineWaitKind.None);
+    }
 
     /// <summary>After drawing: resumes the end-of-frame waits.</summary>
     internal static void RunEndOfFrame()
     {
+        if (_count == 0 || (_endOfFrameWaits == 0 && !_ownerCheckDue)) return;
         _inEndOfFrame = true;
         try { Pass(RoutineWaitKind.EndOfFrame); }
         finally { _inEndOfFrame = false; }
@@ -87,51 +106,72 @@ public static class RoutineRunner
     internal static void RunFixedStep()
     {
         _fixedSteps++;
+        if (_count == 0 || (_fixedStepWaits == 0 && !_ownerCheckDue)) return;
         Pass(RoutineWaitKind.FixedStep);
     }
 
     /// <summary>Forgets every routine (tests).</summary>
     internal static void Reset()
     {
-        foreach (var r in Running)
+        for (var i = 0; i < _count; i++)
         {
+            var r = _running[i];
             r.IsDone = true;
             r.Clear();
         }
-        Running.Clear();
+        Array.Clear(_running, 0, _count);
+        _count = 0;
+        _finishedSinceCompact = false;
         _passDepth = 0;
         _inEndOfFrame = false;
         _fixedSteps = 0;
+        _endOfFrameWaits = 0;
+        _fixedStepWaits = 0;
+        _ownerCheckDue = false;
     }
 
     private static void Pass(RoutineWaitKind stage)
     {
-        var end = Running.Count;
+        var end = _count;
+        var frame = GameTime.FrameCount;
+        var skippedStepping = false;
+        // Owners are checked only when one may have gone since the last pass (a destroy from here on
+        // sets the flag again, so the routines after it are checked in this pass too).
+        var checkOwners = _ownerCheckDue;
+        _ownerCheckDue = false;
         _passDepth++;
         try
         {
-            for (var i = 0; i < end && i < Running.Count; i++)
+            for (var i = 0; i < end && i < _count; i++)
             {
-                var r = Running[i];
-                if (r.IsDone || r.Stepping) continue;
-                if (!OwnerAlive(r.Owner))
+                var r = _running[i];
+                if (r.IsDone) continue;
+                if (r.Stepping)
+                {
+                    skippedStepping = true;
+                    continue;
+                }
+                if ((checkOwners || _ownerCheckDue) && !OwnerAlive(r))
                 {
                     Finish(r, stopped: true);
                     continue;
                 }
-                if (Ready(r, stage)) Step(r);
+                var ready = r.Kind == RoutineWaitKind.NextFrame
+                    ? stage == RoutineWaitKind.None && frame >= r.MinFrame
+                    : Ready(r, stage, frame);
+                if (ready) Step(r);
             }
         }
         finally
         {
             _passDepth--;
+            if (skippedStepping) _ownerCheckDue = true;
         }
-        if (_passDepth == 0) Compact();
+        if (_passDepth == 0 && _finishedSinceCompact) Compact();
     }
 
-    private static bool Ready(Routine r, RoutineWaitKind stage)
+    private static bool Ready(Routine r, RoutineWaitKind stage, int frame)
     {
-        var frame = GameTime.FrameCount;
         switch (r.Kind)
         {
             case RoutineWaitKind.EndOfFrame:
@@ -187,7 +227,17 @@ public static class RoutineRunner
                     Finish(r, stopped: false);
                     return;
                 }
-                if (SetWait(r, current.Current)) return;
+                var yielded = current.Current;
+                if (yielded is null || yielded.GetType() == typeof(WaitNextFrame))
+                {
+                    // the common wait, as SetWait would record it
+                    r.Custom = null;
+                    r.Awaited = null;
+                    SetKind(r, RoutineWaitKind.NextFrame);
+                    r.MinFrame = GameTime.FrameCount + 1;
+                    return;
+                }
+                if (SetWait(r, yielded)) return;
             }
         }
         finally
@@ -206,43 +256,54 @@ public static class RoutineRunner
         {
             case null:
             case WaitNextFrame:
-                r.Kind = RoutineWaitKind.NextFrame;
+                SetKind(r, RoutineWaitKind.NextFrame);
                 r.MinFrame = frame + 1;
                 return true;
             case WaitSeconds s:
-                r.Kind = RoutineWaitKind.ScaledTime;
+                SetKind(r, RoutineWaitKind.ScaledTime);
                 r.ResumeAt = GameTime.Time + s.Seconds;
                 r.MinFrame = frame + 1;
                 return true;
             case WaitSecondsRealtime s:
-                r.Kind = RoutineWaitKind.RealTime;
+                SetKind(r, RoutineWaitKind.RealTime);
                 r.ResumeAt = GameTime.RealtimeSinceStartup + s.Seconds;
                 r.MinFrame = frame + 1;
                 return true;
             case WaitEndOfFrame:
-                r.Kind = RoutineWaitKind.EndOfFrame;
+                SetKind(r, RoutineWaitKind.EndOfFrame);
                 r.MinFrame = _inEndOfFrame ? frame + 1 : frame;
                 return true;
             case WaitFixedStep:
-                r.Kind = RoutineWaitKind.FixedStep;
+                SetKind(r, RoutineWaitKind.FixedStep);
                 r.FixedTarget = _fixedSteps + 1;
                 return true;
             case IRoutineWait w:
-                r.Kind = RoutineWaitKind.Custom;
+                SetKind(r, RoutineWaitKind.Custom);
                 r.Custom = w;
                 return true;
             case Routine other:
-                r.Kind = RoutineWaitKind.Routine;
+                SetKind(r, RoutineWaitKind.Routine);
                 r.Awaited = other;
                 return true;
             case IEnumerator nested:
                 (r.Nested ??= new List<IEnumerator>(2)).Add(nested);
                 return false;
             default:
-                r.Kind = RoutineWaitKind.NextFrame;
+                SetKind(r, RoutineWaitKind.NextFrame);
                 r.MinFrame = frame + 1;
                 return true;
         }
+    }
+
+    private static void SetKind(Routine r, RoutineWaitKind kind)
+    {
+        var old = r.Kind;
+        if (old == kind) return;
+        if (old == RoutineWaitKind.EndOfFrame) _endOfFrameWaits--;
+        else if (old == RoutineWaitKind.FixedStep) _fixedStepWaits--;
+        if (kind == RoutineWaitKind.EndOfFrame) _endOfFrameWaits++;
+        else if (kind == RoutineWaitKind.FixedStep) _fixedStepWaits++;
+        r.Kind = kind;
     }
 
     private static void Finish(Routine r, bool stopped)
@@ -250,27 +311,36 @@ public static class RoutineRunner
         if (r.IsDone) return;
         r.IsDone = true;
         r.WasStopped = stopped;
-        if (r.Owner is Component c && c.RoutineCount > 0) c.RoutineCount--;
+        if (r.OwnerComponent is { } c && c.RoutineCount > 0) c.RoutineCount--;
+        SetKind(r, RoutineWaitKind.None);
         r.Clear(); // the list entry goes at the end of the next pass
+        _finishedSinceCompact = true;
     }
 
-    private static bool OwnerAlive(object? owner) => owner switch
+    private static bool OwnerAlive(Routine r)
     {
-        Component c => c.IsAlive,
-        SceneObject o => !o.IsDestroyed,
-        _ => true,
-    };
+        if (r.OwnerComponent is { } c) return c.IsAlive;
+        if (r.OwnerObject is { } o) return !o.IsDestroyed;
+        return true;
+    }
 
     private static void Compact()
     {
         var w = 0;
-        for (var i = 0; i < Running.Count; i++)
+        var kept = false;
+        for (var i = 0; i < _count; i++)
         {
-            var r = Running[i];
-            if (r.IsDone && !r.Stepping) continue;
-            Running[w++] = r;
+            var r = _running[i];
+            if (r.IsDone)
+            {
+                if (!r.Stepping) continue;
+                kept = true; // still inside its own step: dropped by a later clean-up
+            }
+            _running[w++] = r;
         }
-        if (w < Running.Count) Running.RemoveRange(w, Running.Count - w);
+        if (w < _count) Array.Clear(_running, w, _count - w);
+        _count = w;
+        _finishedSinceCompact = kept;
     }
 
     private static string Describe(object? owner) => owner switch

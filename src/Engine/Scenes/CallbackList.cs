@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Scenes;
 
 /// <summary>
@@ -12,6 +14,10 @@ internal sealed class CallbackList
     private int _count;
     private int _holes;
     private int _walking;
+
+    // index of the entry being called during a walk, and that entry if it left the list during its call
+    private int _cursor;
+    private Component? _removedAtCursor;
 
     public CallbackList(CallbackKind kind) => _kind = kind;
 
@@ -33,12 +39,14 @@ internal sealed class CallbackList
         if (slot < 0) return;
         _items[slot] = null;
         SetSlot(c, -1);
+        if (_walking > 0 && slot == _cursor) _removedAtCursor = c;
         _holes++;
         if (_walking == 0) Compact();
     }
 
     public void Clear()
     {
+        if (_walking > 0 && _cursor < _count && _items[_cursor] is { } current) _removedAtCursor = current;
         for (var i = 0; i < _count; i++)
             if (_items[i] is { } c) SetSlot(c, -1);
         Array.Clear(_items, 0, _count);
@@ -50,32 +58,76 @@ internal sealed class CallbackList
     public void Run()
     {
         var end = _count;
+        if (end == 0) return;
+        // a callback may start a nested walk of this list: it keeps its own cursor
+        var savedCursor = _cursor;
+        var savedRemoved = _removedAtCursor;
+        _removedAtCursor = null;
         _walking++;
         try
         {
-            for (var i = 0; i < end; i++)
+            var i = 0;
+            while (i < end)
             {
-                var c = _items[i];
-                if (c == null) continue;
                 try
                 {
-                    switch (_kind)
-                    {
-                        case CallbackKind.Update: c.Update(); break;
-                        case CallbackKind.LateUpdate: c.LateUpdate(); break;
-                        case CallbackKind.FixedUpdate: c.FixedUpdate(); break;
-                    }
+                    Walk(i, end);
+                    break;
                 }
                 catch (Exception e)
                 {
-                    SceneWorld.LogCallbackError(c, _kind.ToString(), e);
+                    // the failing entry is the one at the cursor (or the one that took itself off the list)
+                    var at = _cursor;
+                    var c = _items[at] ?? _removedAtCursor;
+                    _removedAtCursor = null;
+                    if (c != null) SceneWorld.LogCallbackError(c, _kind.ToString(), e);
+                    i = at + 1;
                 }
             }
         }
         finally
         {
+            _cursor = savedCursor;
+            _removedAtCursor = savedRemoved;
             _walking--;
             if (_walking == 0 && _holes > 0) Compact();
+        }
+    }
+
+    // The hot loop, kept free of exception handling so its locals stay in registers; the caller resumes
+    // after a failing entry. The array is read afresh for each entry: a callback may grow or change it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Walk(int start, int end)
+    {
+        switch (_kind)
+        {
+            case CallbackKind.Update:
+                for (var i = start; i < end; i++)
+                {
+                    var c = _items[i];
+                    if (c == null) continue;
+                    _cursor = i;
+                    c.Update();
+                }
+                break;
+            case CallbackKind.LateUpdate:
+                for (var i = start; i < end; i++)
+                {
+                    var c = _items[i];
+                    if (c == null) continue;
+                    _cursor = i;
+                    c.LateUpdate();
+                }
+                break;
+            case CallbackKind.FixedUpdate:
+                for (var i = start; i < end; i++)
+                {
+                    var c = _items[i];
+                    if (c == null) continue;
+                    _cursor = i;
+                    c.FixedUpdate();
+                }
+                break;
         }
     }
 

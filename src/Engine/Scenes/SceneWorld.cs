@@ -405,6 +405,7 @@ internal static partial class SceneWorld
         LeaveLists(c);
         Notices.Remove(c);
         c.IsDestroyed = true;
+        RoutineRunner.NoteDestroyed();
         if (removeFromObject) c.SceneObject?.ComponentList.Remove(c);
     }
 
@@ -427,6 +428,7 @@ internal static partial class SceneWorld
         }
         for (var i = 0; i < list.Count; i++) DestroyComponentNow(list[i], removeFromObject: false);
         obj.IsDestroyed = true;
+        RoutineRunner.NoteDestroyed();
         obj.IsDestroyPending = false;
         obj.DestroyRunning = false;
         if (top)

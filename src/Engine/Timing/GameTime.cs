@@ -11,7 +11,11 @@ public static class GameTime
     private static double _lastFrameReal;
 
     private static float _deltaTime;
+    private static float _fixedDeltaTime = 0.02f;
     private static bool _inFixedStep;
+
+    // what DeltaTime reads: the frame's delta, or the fixed step inside a fixed step (kept in step with both)
+    private static float _currentDeltaTime;
 
     /// <summary>
     /// Scaled seconds of the current frame (0 while <see cref="TimeScale"/> is 0); inside a fixed step
@@ -19,8 +23,12 @@ public static class GameTime
     /// </summary>
     public static float DeltaTime
     {
-        get => _inFixedStep ? FixedDeltaTime : _deltaTime;
-        private set => _deltaTime = value;
+        get => _currentDeltaTime;
+        private set
+        {
+            _deltaTime = value;
+            if (!_inFixedStep) _currentDeltaTime = value;
+        }
     }
 
     /// <summary>Unscaled frame time smoothed over recent frames (for frame-rate displays).</summary>
@@ -53,7 +61,15 @@ public static class GameTime
     public static int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Seconds of one fixed (physics) step.</summary>
-    public static float FixedDeltaTime { get; set; } = 0.02f;
+    public static float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            _fixedDeltaTime = value;
+            if (_inFixedStep) _currentDeltaTime = value;
+        }
+    }
 
     /// <summary>Longest frame the loop accepts; longer gaps are cut to this.</summary>
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
@@ -75,17 +91,20 @@ public static class GameTime
         FixedTime = 0;
         SmoothDeltaTime = 0;
         _inFixedStep = false;
+        _currentDeltaTime = _deltaTime;
     }
 
     /// <summary>Entered by the main loop around each fixed step.</summary>
     internal static void EnterFixedStep()
     {
         _inFixedStep = true;
+        _currentDeltaTime = _fixedDeltaTime;
     }
 
     internal static void ExitFixedStep()
     {
         _inFixedStep = false;
+        _currentDeltaTime = _deltaTime;
         FixedTime += FixedDeltaTime;
     }
 

@@ -140,6 +140,7 @@ public static class DelayedCalls
     public static void Update(float deltaTime, float unscaledDeltaTime)
     {
         if (_updating) throw new InvalidOperationException("DelayedCalls.Update called from inside a delayed call");
+        if (_count == 0) return;
         _updating = true;
         try
         {

@@ -1,3 +1,5 @@
+using Engine.Scenes;
+
 namespace Engine.Tweening;
 
 /// <summary>
@@ -14,7 +16,36 @@ internal abstract class TweenCore
     internal SequenceCore? Parent;
 
     internal object? Id;
-    internal object? Target;
+
+    // the target, also kept by kind so the per-frame liveness check needs no type tests
+    private object? _target;
+    private Component? _targetComponent;
+    private SceneObject? _targetObject;
+    private Transform? _targetTransform;
+
+    internal object? Target
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            _targetComponent = value as Component;
+            _targetObject = value as SceneObject;
+            _targetTransform = value as Transform;
+        }
+    }
+
+    /// <summary>Same answer as <see cref="TweenEngine.IsTargetDead"/> for <see cref="Target"/>.</summary>
+    internal bool TargetIsDead
+    {
+        get
+        {
+            if (_targetComponent != null) return !_targetComponent.IsAlive;
+            if (_targetObject != null) return _targetObject.IsDestroyed;
+            if (_targetTransform != null) return _targetTransform.SceneObject.IsDestroyed;
+            return false;
+        }
+    }
 
     internal float Duration;
     internal float Delay;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Logging;
 using Engine.Render;
 using Engine.Scenes;
@@ -19,6 +20,7 @@ public static partial class TweenEngine
     private static readonly List<TweenCore> Active = new(TweenSettings.StartTweenCapacity + TweenSettings.StartSequenceCapacity);
     private static bool _updating;
     private static bool _dirty;
+    private static int _cursor = -1; // index of the tween ticking in Update, else -1
     private static SceneObject? _root;
 
     /// <summary>Prepares the pools for the configured capacities. Safe to call again (application restart).</summary>
@@ -51,31 +53,22 @@ public static partial class TweenEngine
             // tweens made during this pass wait for the next frame
             var count = Active.Count;
             var safe = TweenSettings.SafeMode;
-            for (var i = 0; i < count; i++)
+            var i = 0;
+            while (i < count)
             {
-                var t = Active[i];
-                if (!t.Alive || t.Parent != null) continue;
-                if (safe && IsTargetDead(t.Target))
-                {
-                    if (TweenSettings.LogsVerbose) EngineLog.Info("[Tween] killed a tween whose target was destroyed");
-                    t.Kill(fireOnKill: false);
-                    continue;
-                }
-                if (!t.Playing) continue;
-                var dt = (t.Unscaled ? unscaledDeltaTime : deltaTime) * t.TimeScale;
-                if (!safe)
-                {
-                    t.Tick(dt);
-                    continue;
-                }
                 try
                 {
-                    t.Tick(dt);
+                    Walk(i, count, safe, deltaTime, unscaledDeltaTime);
+                    break;
                 }
-                catch (Exception e)
+                catch (Exception e) when (safe && _cursor >= 0)
                 {
+                    // a tween failed in its tick: it is the one at the cursor; the others still run
+                    var at = _cursor;
+                    _cursor = -1;
                     EngineLog.Error("[Tween] a tween failed and was killed: " + e);
-                    t.Kill(fireOnKill: false);
+                    if (at < Active.Count) Active[at].Kill(fireOnKill: false);
+                    i = at + 1;
                 }
             }
         }
@@ -85,6 +78,28 @@ public static partial class TweenEngine
             if (_dirty) Compact();
         }
         DelayedCalls.Update(deltaTime, unscaledDeltaTime);
+    }
+
+    // The hot loop, kept free of exception handling so its locals stay in registers; Update resumes
+    // after a failing tween (safe mode) or lets the failure out.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Walk(int start, int count, bool safe, float deltaTime, float unscaledDeltaTime)
+    {
+        for (var i = start; i < count; i++)
+        {
+            var t = Active[i];
+            if (!t.Alive || t.Parent != null) continue;
+            if (safe && t.TargetIsDead)
+            {
+                if (TweenSettings.LogsVerbose) EngineLog.Info("[Tween] killed a tween whose target was destroyed");
+                t.Kill(fireOnKill: false);
+                continue;
+            }
+            if (!t.Playing) continue;
+            _cursor = i;
+            t.Tick((t.Unscaled ? unscaledDeltaTime : deltaTime) * t.TimeScale);
+            _cursor = -1;
+        }
     }
 
     // ---- value tweens

@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.Tweening;
 
 namespace Engine.Tests.Hosting;
 
@@ -26,6 +27,11 @@ public class FrameAllocationTests : EngineTestBase
     {
     }
 
+    private sealed class Box
+    {
+        public float Value;
+    }
+
     private static IEnumerator Ticker(int kind)
     {
         var n = 0;
@@ -43,7 +49,7 @@ public class FrameAllocationTests : EngineTestBase
     }
 
     [Fact]
-    public void Two_thousand_components_and_a_hundred_routines_allocate_nothing_per_frame()
+    public void Two_thousand_components_a_hundred_routines_and_a_hundred_tweens_allocate_nothing_per_frame()
     {
         for (var i = 0; i < 2000; i++)
         {
@@ -53,6 +59,12 @@ public class FrameAllocationTests : EngineTestBase
         }
         var host = new SceneObject("host").AddComponent<Host>();
         for (var i = 0; i < 100; i++) host.StartRoutine(Ticker(i));
+        for (var i = 0; i < 100; i++)
+        {
+            TweenEngine.To(new Box(), static o => ((Box)o).Value, static (o, v) => ((Box)o).Value = v, 1f, 0.5f + i * 0.01f)
+                .SetEase(i % 2 == 0 ? Ease.InOutSine : Ease.OutBack)
+                .SetLoops(-1, i % 3 == 0 ? LoopType.Restart : LoopType.Yoyo);
+        }
 
         for (var i = 0; i < 50; i++) HeadlessHost.Step(Loop); // warm up: lists grow, caches fill
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -62,5 +74,6 @@ public class FrameAllocationTests : EngineTestBase
         Assert.Equal(0, allocated);
         Assert.Equal(100, RoutineRunner.Count);
         Assert.Equal(1800, SceneWorld.UpdateCount);
+        Assert.Equal(100, TweenEngine.ActiveCount);
     }
 }

@@ -155,4 +155,34 @@ public class GameLoopTests : EngineTestBase
         Frame();
         Assert.Contains(Errors, e => e.Contains("inside a frame"));
     }
+
+    private sealed class DeltaProbe : Component
+    {
+        public readonly List<float> Seen = new();
+
+        protected internal override void FixedUpdate()
+        {
+            Seen.Add(GameTime.DeltaTime);
+            GameTime.FixedDeltaTime = 0.025f; // changed inside the step: read at once
+            Seen.Add(GameTime.DeltaTime);
+        }
+
+        protected internal override void Update() => Seen.Add(GameTime.DeltaTime);
+    }
+
+    [Fact]
+    public void Delta_time_reads_the_fixed_step_inside_one_and_the_scaled_frame_delta_outside()
+    {
+        GameTime.FixedDeltaTime = 0.02f;
+        var p = new SceneObject("p").AddComponent<DeltaProbe>();
+        Frame(); // first frame: no delta, no fixed step
+        GameTime.TimeScale = 0.5f;
+        Frame(0.05);
+        Assert.Equal([0f, 0.02f, 0.025f, 0.025f], p.Seen); // one fixed step (0.025 s scaled), then the update
+        Assert.Equal(0.025f, GameTime.DeltaTime, 5);
+
+        p.Seen.Clear();
+        GameTime.Reset(Clock);
+        Assert.Equal(0f, GameTime.DeltaTime);
+    }
 }

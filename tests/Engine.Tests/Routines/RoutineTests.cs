@@ -236,4 +236,75 @@ public class RoutineTests : EngineTestBase
         RoutineRunner.StopAll(owner);
         Assert.True(r.IsDone);
     }
+
+    private sealed class FixedProbe : Component
+    {
+        public Routine? Watched;
+        public readonly List<bool> Seen = new();
+        protected internal override void FixedUpdate() => Seen.Add(Watched!.IsDone);
+    }
+
+    [Fact]
+    public void A_routine_of_a_destroyed_object_or_dead_owner_ends_at_the_next_fixed_step_pass()
+    {
+        GameTime.FixedDeltaTime = 0.01f;
+        Frame(); // time starts
+        var probe = new SceneObject("probe").AddComponent<FixedProbe>();
+        var owner = new SceneObject("owner");
+        probe.Watched = RoutineRunner.Start(owner, Steps(null, 100));
+        SceneObject.Destroy(owner);
+        Frame(0.0101); // destroyed at the end of this frame, one fixed step
+        probe.Seen.Clear();
+        Frame(0.0201); // two fixed steps: the pass after the first one ends the routine
+        Assert.Equal([false, true], probe.Seen);
+        Assert.True(probe.Watched.WasStopped);
+
+        var dead = new SceneObject("dead").AddComponent<Host>();
+        SceneObject.DestroyImmediate(dead.SceneObject);
+        probe.Watched = RoutineRunner.Start(dead, Steps(null, 100));
+        probe.Seen.Clear();
+        Frame(0.0201);
+        Assert.Equal([false, true], probe.Seen);
+    }
+
+    [Fact]
+    public void Routines_switching_between_wait_kinds_keep_resuming_where_they_should()
+    {
+        GameTime.FixedDeltaTime = 0.01f;
+        var marks = new List<string>();
+        IEnumerator Switcher(string name)
+        {
+            while (true)
+            {
+                yield return Wait.EndOfFrame;
+                marks.Add($"{name}:eof@{GameTime.FrameCount}");
+                yield return Wait.FixedStep;
+                marks.Add($"{name}:fixed@{GameTime.FrameCount}");
+                yield return null;
+                marks.Add($"{name}:frame@{GameTime.FrameCount}");
+            }
+        }
+        Frame(); // time starts
+        var a = _owner.StartRoutine(Switcher("a"));
+        var b = _owner.StartRoutine(Switcher("b"));
+        Frame(0.0101);
+        Assert.Equal(["a:eof@2", "b:eof@2"], marks);
+        marks.Clear();
+        Frame(0.0101);
+        Assert.Equal(["a:fixed@3", "b:fixed@3"], marks);
+        marks.Clear();
+        Frame(0.0101);
+        Assert.Equal(["a:frame@4", "b:frame@4", "a:eof@4", "b:eof@4"], marks);
+        a.Stop(); // stopped while waiting for a fixed step
+        marks.Clear();
+        Frame(0.0101);
+        Frame(0.0101);
+        Assert.Equal(["b:fixed@5", "b:frame@6", "b:eof@6"], marks);
+        b.Stop();
+        _owner.StartRoutine(Switcher("c"));
+        marks.Clear();
+        Frame(0.0101);
+        Assert.Equal(["c:eof@7"], marks);
+        Assert.Equal(1, RoutineRunner.Count);
+    }
 }

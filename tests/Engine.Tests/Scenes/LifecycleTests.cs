@@ -212,6 +212,29 @@ public class LifecycleTests : EngineTestBase
         Assert.Contains(Errors, e => e.Contains("boom") && e.Contains("'a'"));
     }
 
+    [Fact]
+    public void Failures_in_one_walk_are_each_logged_by_name_even_after_leaving_the_list()
+    {
+        var a = new SceneObject("a").AddComponent<Recorder>();
+        new SceneObject("b").AddComponent<Recorder>();
+        var c = new SceneObject("c").AddComponent<Recorder>();
+        new SceneObject("d").AddComponent<Recorder>();
+        a.OnUpdate = self =>
+        {
+            self.Enabled = false; // leaves the update list, then fails
+            throw new InvalidOperationException("first");
+        };
+        c.OnUpdate = _ => throw new InvalidOperationException("second");
+        Frame();
+        Assert.Equal(["a:Update", "a:OnDisable", "b:Update", "c:Update", "d:Update"], Take().Where(l => l.EndsWith(":Update") || l.EndsWith(":OnDisable")));
+        Assert.Contains(Errors, e => e.Contains("first") && e.Contains("'a'"));
+        Assert.Contains(Errors, e => e.Contains("second") && e.Contains("'c'"));
+
+        Frame();
+        Assert.Equal(["b:Update", "c:Update", "d:Update"], Take().Where(l => l.EndsWith(":Update")));
+        Assert.Equal(3, Errors.Count());
+    }
+
     private sealed class UpdateOnly : Component
     {
         public int Updates;

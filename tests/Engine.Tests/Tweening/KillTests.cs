@@ -168,6 +168,40 @@ public class KillTests : TweenTestBase
     }
 
     [Fact]
+    public void Safe_mode_kills_each_failing_tween_of_one_update_and_runs_those_between()
+    {
+        var errors = new List<string>();
+        void OnLog(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error) errors.Add(message);
+        }
+        EngineLog.MessageLogged += OnLog;
+        try
+        {
+            float a = 0, b = 0;
+            var first = TweenEngine.To(() => 0f, _ => throw new InvalidOperationException("one"), 1, 1);
+            var okA = TweenEngine.To(() => a, v => a = v, 1, 1);
+            var second = TweenEngine.To(() => 0f, _ => throw new InvalidOperationException("two"), 1, 1);
+            var okB = TweenEngine.To(() => b, v => b = v, 1, 1);
+            Step(1, 0.25f);
+            Assert.False(first.IsActive);
+            Assert.False(second.IsActive);
+            Assert.True(okA.IsActive && okB.IsActive);
+            Assert.Equal(2, errors.Count);
+            Assert.Contains("one", errors[0]);
+            Assert.Contains("two", errors[1]);
+            Step(1, 0.25f);
+            Assert.Equal(0.5f, a, 5);
+            Assert.Equal(0.5f, b, 5);
+            Assert.Equal(2, errors.Count);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= OnLog;
+        }
+    }
+
+    [Fact]
     public void Without_safe_mode_a_failure_reaches_the_caller_and_the_engine_stays_usable()
     {
         TweenSettings.SafeMode = false;

@@ -106,6 +106,37 @@ public class TransformTweenTests : TweenTestBase
         Assert.Equal(0, kills);
     }
 
+    private sealed class Marker : Component
+    {
+    }
+
+    [Theory]
+    [InlineData("component", true)]
+    [InlineData("object", true)]
+    [InlineData("transform", true)]
+    [InlineData("plain", false)]
+    [InlineData("retargeted", false)]
+    public void Safe_mode_kills_a_tween_when_its_scene_target_is_destroyed(string kind, bool killed)
+    {
+        var obj = new SceneObject("target");
+        var marker = obj.AddComponent<Marker>();
+        float x = 0;
+        var tween = TweenEngine.To(() => x, v => x = v, 1f, 1f);
+        switch (kind)
+        {
+            case "component": tween.SetTarget(marker); break;
+            case "object": tween.SetTarget(obj); break;
+            case "transform": tween.SetTarget(obj.Transform); break;
+            case "plain": tween.SetTarget(new object()); break;
+            case "retargeted": tween.SetTarget(marker).SetTarget("not a scene target"); break;
+        }
+        Step(1, 0.25f);
+        SceneObject.DestroyImmediate(obj);
+        Step(1, 0.25f);
+        Assert.Equal(!killed, tween.IsActive);
+        Assert.Equal(killed ? 0.25f : 0.5f, x, 5);
+    }
+
     [Fact]
     public void Root_objects_are_made_once_and_kept_across_loads()
     {
