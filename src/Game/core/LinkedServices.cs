@@ -5,13 +5,24 @@ namespace ProjectApp.Core;
 /// <summary>
 /// Reaches services of the subsystems not built yet by class name, so the core does not depend on
 /// them: the raw channel id table and the channel and red-dot dispatchers. A service whose class does
-/// not exist is skipped. Found once, on first use; main thread only.
+/// not exist is skipped; one that exists without the member called is an error (logged), and the tests
+/// check every entry of <see cref="Calls"/> against the classes present. Found once, on first use; main
+/// thread only.
 /// </summary>
 internal static class LinkedServices
 {
     public const string ChannelRawMsgName = "ChannelRawMsg";
     public const string ChannelDispatcherName = "ChannelDispatcher";
     public const string RedDotDispatcherName = "RedDotDispatcher";
+
+    /// <summary>Every call made through <see cref="CallOnInstance"/>: class, method and argument count.</summary>
+    internal static readonly (string TypeName, string Method, int Arity)[] Calls =
+    [
+        (ChannelDispatcherName, "Clear", 0),
+        (ChannelDispatcherName, "Dispatch", 2),
+        (RedDotDispatcherName, "RemoveAllListeners", 0),
+        (RedDotDispatcherName, "Dispatch", 1),
+    ];
 
     private static Dictionary<string, Type>? types;
 
@@ -30,7 +41,10 @@ internal static class LinkedServices
         return property?.GetValue(null);
     }
 
-    /// <summary>Calls a public instance method on the singleton of the class; false when either is missing.</summary>
+    /// <summary>
+    /// Calls a public instance method on the singleton of the class; false when the class or its instance is
+    /// missing, and false with an error logged when the class lacks the method (it was renamed).
+    /// </summary>
     public static bool CallOnInstance(string typeName, string method, params object?[] args)
     {
         var instance = GetInstance(typeName);
@@ -39,7 +53,11 @@ internal static class LinkedServices
         for (var i = 0; i < args.Length; i++) argTypes[i] = args[i]?.GetType() ?? typeof(object);
         var target = instance.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, argTypes)
                      ?? FindByArity(instance.GetType(), method, args.Length);
-        if (target == null) return false;
+        if (target == null)
+        {
+            ProjectApp.Foundation.LogUtil.LogError("[LinkedServices]" + typeName + " has no public method " + method);
+            return false;
+        }
         try
         {
             target.Invoke(instance, args);
