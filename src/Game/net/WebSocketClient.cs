@@ -138,15 +138,21 @@ public sealed class WebSocketClient
                 : Describe(e));
             return;
         }
+        Volatile.Write(ref lastReceiveTicks, Environment.TickCount64);
+        opened = true;
+        // A Close racing the connect ends it here, before any watch, sender or Opened: Close sets finished and
+        // then reads opened, this side the other way round, so at least one sees the other (the fence keeps
+        // the write ahead of the read).
+        Interlocked.MemoryBarrier();
         if (Volatile.Read(ref finished) != 0)
         {
             ws.Abort();
             ws.Dispose();
             return;
         }
-        Volatile.Write(ref lastReceiveTicks, Environment.TickCount64);
-        opened = true;
         StartIdleWatch();
+        // A Close between the test above and the watch's start would leave the watch running.
+        if (Volatile.Read(ref finished) != 0) StopIdleWatch();
         _ = SendLoopAsync();
         try
         {
@@ -303,7 +309,7 @@ public sealed class WebSocketClient
         var limit = CloseAfterNoMessage;
         if (limit <= TimeSpan.Zero) return;
         var period = TimeSpan.FromMilliseconds(Math.Max(20, limit.TotalMilliseconds / 8));
-        idleTimer = new Timer(static state => ((WebSocketClient)state!).CheckIdle(), this, period, period);
+        Interlocked.Exchange(ref idleTimer, new Timer(static state => ((WebSocketClient)state!).CheckIdle(), this, period, period));
     }
 
     private void StopIdleWatch() => Interlocked.Exchange(ref idleTimer, null)?.Dispose();
