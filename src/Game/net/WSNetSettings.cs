@@ -27,6 +27,9 @@ public static class WSNetSettings
     /// <summary>A connection on which nothing arrives for this long is closed by the client.</summary>
     public static TimeSpan CloseAfterNoMessage = DefaultCloseAfterNoMessage;
 
+    /// <summary>The clock of the no-message watch, taken by each socket when it is created.</summary>
+    public static TimeProvider Clock = TimeProvider.System;
+
     private static volatile string? trustedThumbprint;
 
     /// <summary>
@@ -63,6 +66,7 @@ public static class WSNetSettings
         RequestTimeout = DefaultRequestTimeout;
         PingInterval = DefaultPingInterval;
         CloseAfterNoMessage = DefaultCloseAfterNoMessage;
+        Clock = TimeProvider.System;
         trustedThumbprint = null;
     }
 

@@ -27,12 +27,14 @@ public sealed class WebSocketClient
     private int finished;
     private volatile bool opened;
     private long lastReceiveTicks;
-    private Timer? idleTimer;
+    private readonly TimeProvider clock;
+    private ITimer? idleTimer;
 
     public WebSocketClient(Uri uri)
     {
         Uri = uri;
         ws.Options.RemoteCertificateValidationCallback = WSNetSettings.ValidateServerCertificate;
+        clock = WSNetSettings.Clock;
         PingInterval = WSNetSettings.PingInterval;
         CloseAfterNoMessage = WSNetSettings.CloseAfterNoMessage;
     }
@@ -138,7 +140,7 @@ public sealed class WebSocketClient
                 : Describe(e));
             return;
         }
-        Volatile.Write(ref lastReceiveTicks, Environment.TickCount64);
+        Volatile.Write(ref lastReceiveTicks, clock.GetTimestamp());
         opened = true;
         // A Close racing the connect ends it here, before any watch, sender or Opened: Close sets finished and
         // then reads opened, this side the other way round, so at least one sees the other (the fence keeps
@@ -173,7 +175,7 @@ public sealed class WebSocketClient
             while (true)
             {
                 var result = await ws.ReceiveAsync(buffer.AsMemory(), CancellationToken.None).ConfigureAwait(false);
-                Volatile.Write(ref lastReceiveTicks, Environment.TickCount64);
+                Volatile.Write(ref lastReceiveTicks, clock.GetTimestamp());
                 if (result.MessageType == WebSocketMessageType.Close)
                 {
                     OnServerClose();
@@ -309,7 +311,7 @@ public sealed class WebSocketClient
         var limit = CloseAfterNoMessage;
         if (limit <= TimeSpan.Zero) return;
         var period = TimeSpan.FromMilliseconds(Math.Max(20, limit.TotalMilliseconds / 8));
-        Interlocked.Exchange(ref idleTimer, new Timer(static state => ((WebSocketClient)state!).CheckIdle(), this, period, period));
+        Interlocked.Exchange(ref idleTimer, clock.CreateTimer(static state => ((WebSocketClient)state!).CheckIdle(), this, period, period));
     }
 
     private void StopIdleWatch() => Interlocked.Exchange(ref idleTimer, null)?.Dispose();
@@ -317,7 +319,7 @@ public sealed class WebSocketClient
     private void CheckIdle()
     {
         var limit = CloseAfterNoMessage;
-        if (Environment.TickCount64 - Volatile.Read(ref lastReceiveTicks) < (long)limit.TotalMilliseconds) return;
+        if (clock.GetElapsedTime(Volatile.Read(ref lastReceiveTicks)) < limit) return;
         Close((ushort)WebSocketCloseStatus.EndpointUnavailable, string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "No message received for {0} s", limit.TotalSeconds));
     }

@@ -280,25 +280,33 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
     [Fact]
     public async Task A_silent_server_is_closed_after_the_no_message_time()
     {
+        var clock = new SteppedClock();
+        WSNetSettings.Clock = clock;
         WSNetSettings.CloseAfterNoMessage = TimeSpan.FromSeconds(1);
         var socket = await harness.ConnectAsync();
         var closed = new TaskCompletionSource<(ushort Code, string Reason)>(TaskCreationOptions.RunContinuationsAsynchronously);
         socket.OnClosed += (_, code, reason) => closed.TrySetResult((code, reason));
+        var dispatcher = WSNetDispatcher.Instance!;
 
-        // Answered heartbeats keep it open past the limit.
-        for (var i = 0; i < 6; i++)
+        // Answered heartbeats keep it open past the limit: 2.6 s in all, never 1 s without a message.
+        for (var i = 0; i < 3; i++)
         {
+            var notices = dispatcher.QueuedNoticeCount;
             socket.SendHeartbeat();
-            await Task.Delay(250);
+            await MainThread.WaitUntilAsync(() => dispatcher.QueuedNoticeCount > notices);
+            clock.Advance(TimeSpan.FromMilliseconds(875));
         }
         Assert.False(closed.Task.IsCompleted);
 
         Server.Behaviour.Silent = true;
-        var silentSince = Stopwatch.StartNew();
         socket.SendHeartbeat();
-        var (code, reason) = await closed.Task.WaitAsync(LinkHarness.Timeout);
+        clock.Advance(TimeSpan.FromMilliseconds(100));
+        Assert.False(closed.Task.IsCompleted); // 975 ms since the last answer
+        // The watch looks every eighth of the limit: closed by 1.125 s after the last answer.
+        clock.Advance(TimeSpan.FromMilliseconds(150));
+        Assert.True(closed.Task.IsCompleted);
 
-        Assert.InRange(silentSince.ElapsedMilliseconds, 700, 2500);
+        var (code, reason) = await closed.Task;
         Assert.Equal(1001, code);
         Assert.Equal("No message received for 1 s", reason);
     }
