@@ -104,6 +104,31 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
     }
 
+    /// <summary>
+    /// Reads a rectangle of the last drawn frame in design pixels (720 × 1280 whatever the render scale),
+    /// counted from its bottom-left corner; rows come top to bottom. Stalls for the GPU: not for every frame.
+    /// </summary>
+    public byte[]? ReadPixels(int x, int y, int width, int height)
+    {
+        if (!_hasFrame || _disposed || !RaylibWindow.IsOpen || width <= 0 || height <= 0) return null;
+        var image = RL.LoadImageFromTexture(_window.Surface.Texture);
+        try
+        {
+            if (image.Data == null) return null;
+            // A surface drawn below full scale is stretched back to design pixels.
+            if (image.Width != RaylibWindow.DesignWidth || image.Height != RaylibWindow.DesignHeight)
+                RL.ImageResize(ref image, RaylibWindow.DesignWidth, RaylibWindow.DesignHeight);
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            // Render textures read back bottom row first, the order the rectangle is counted in.
+            var rgb = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 3);
+            return SurfacePixels.CopyRect(rgb, image.Width, image.Height, x, y, width, height);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
     public void Dispose()
     {
         if (_disposed) return;

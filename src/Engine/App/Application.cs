@@ -117,7 +117,7 @@ public static class Application
         IsFocused = hasFocus;
         SceneWorld.Notify(ComponentCallbacks.OnApplicationFocus, hasFocus);
         FocusChanged?.Invoke(hasFocus);
-        if (!hasFocus) SaveChangedPreferences();
+        if (!hasFocus) SavePreferencesNow();
     }
 
     public static void NotifyPause(bool paused)
@@ -125,7 +125,7 @@ public static class Application
         IsPaused = paused;
         SceneWorld.Notify(ComponentCallbacks.OnApplicationPause, paused);
         PauseChanged?.Invoke(paused);
-        if (paused) SaveChangedPreferences();
+        if (paused) SavePreferencesNow();
     }
 
     public static void NotifyLowMemory() => LowMemory?.Invoke();
@@ -137,7 +137,7 @@ public static class Application
         IsQuitting = true;
         SceneWorld.Notify(ComponentCallbacks.OnApplicationQuit, false);
         Quitting?.Invoke();
-        SaveChangedPreferences();
+        SavePreferencesNow();
     }
 
     /// <summary>Back to the start-up state (tests).</summary>
@@ -166,7 +166,21 @@ public static class Application
         RenderScale = 1f;
     }
 
+    /// <summary>The automatic save of each frame: after a failed write it waits before trying again.</summary>
     internal static void SaveChangedPreferences()
+    {
+        try
+        {
+            Preferences.Store.SaveChanged();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"Saving preferences failed: {e.Message}");
+        }
+    }
+
+    // Pause, focus loss and quit may be the last chance: they try at once, also during a wait after a failure.
+    private static void SavePreferencesNow()
     {
         try
         {

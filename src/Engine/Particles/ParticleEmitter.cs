@@ -30,6 +30,9 @@ public sealed class ParticleEmitter : DrawableComponent
     /// <summary>Step in real time, whatever the time scale.</summary>
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>Stepped only through <see cref="Simulate"/> by a component that drives it: the frame's own step leaves it alone.</summary>
+    public bool SteppedByOwner { get; set; }
+
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.Local;
 
     public int MaxParticles
@@ -206,7 +209,7 @@ public sealed class ParticleEmitter : DrawableComponent
     /// <summary>Called by the runner once per frame.</summary>
     internal void Tick()
     {
-        if (!_isPlaying || _isPaused) return;
+        if (SteppedByOwner || !_isPlaying || _isPaused) return;
         StepSimulation(UseUnscaledTime ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine.Logging;
+using Engine.Timing;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -15,9 +16,18 @@ namespace Engine.Prefs;
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
-    public FilePreferenceStore(string filePath)
+    /// <summary>Seconds of real time the automatic save waits after a failed write before it tries again.</summary>
+    public const double RetryDelaySeconds = 5.0;
+
+    private readonly Func<double> _realTime;
+    private double _failedAt = double.NaN;
+    private double _loggedAt = double.NaN;
+
+    /// <param name="realTime">Seconds of real time for the retry delay; the engine's time since start-up when not given.</param>
+    public FilePreferenceStore(string filePath, Func<double>? realTime = null)
     {
         FilePath = Path.GetFullPath(filePath ?? throw new ArgumentNullException(nameof(filePath)));
+        _realTime = realTime ?? (static () => GameTime.RealtimeSinceStartup);
         Load();
     }
 
@@ -25,19 +35,44 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     public string TempPath => FilePath + ".tmp";
 
-    /// <summary>Writes every value now (also when nothing changed). A failed write is logged and the store stays dirty.</summary>
+    /// <summary>The last write failed (read-only folder, full disk): the values live in memory only.</summary>
+    public bool WriteFailing => !double.IsNaN(_failedAt);
+
+    /// <summary>
+    /// Writes every value now (also when nothing changed). A failed write keeps the store dirty and is logged,
+    /// once per <see cref="RetryDelaySeconds"/> however often it is tried.
+    /// </summary>
     public override void Save()
     {
         try
         {
             Engine.IO.AtomicFile.WriteAllBytes(FilePath, Encoding.UTF8.GetBytes(Serialize()));
             IsDirty = false;
+            _failedAt = double.NaN;
+            _loggedAt = double.NaN;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"[Preferences] Writing '{FilePath}' failed: {e.Message}");
+            var now = _realTime();
+            _failedAt = now;
+            if (!Within(_loggedAt, now))
+            {
+                _loggedAt = now;
+                EngineLog.Error($"[Preferences] Writing '{FilePath}' failed: {e.Message}; kept in memory, trying again in {RetryDelaySeconds.ToString(CultureInfo.InvariantCulture)} s or at the next save, pause or quit.");
+            }
         }
     }
+
+    /// <summary>Writes when dirty; after a failed write, only once <see cref="RetryDelaySeconds"/> have passed.</summary>
+    public override void SaveChanged()
+    {
+        if (!IsDirty || Within(_failedAt, _realTime())) return;
+        Save();
+    }
+
+    // inside the retry delay after `since` (never when the clock went back, as after an engine restart)
+    private static bool Within(double since, double now) =>
+        !double.IsNaN(since) && now >= since && now - since < RetryDelaySeconds;
 
     private string Serialize()
     {

@@ -15,5 +15,12 @@ public interface IPreferenceStore
     /// <summary>True when something changed since the last save.</summary>
     bool IsDirty { get; }
 
+    /// <summary>Writes everything now, whatever happened before.</summary>
     void Save();
+
+    /// <summary>
+    /// The automatic save (end of frame, shutdown): writes when something changed; a store whose last write
+    /// failed may wait a while before it tries again.
+    /// </summary>
+    void SaveChanged();
 }

@@ -35,6 +35,11 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public virtual void Save() => IsDirty = false;
 
+    public virtual void SaveChanged()
+    {
+        if (IsDirty) Save();
+    }
+
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);

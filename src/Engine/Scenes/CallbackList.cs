@@ -3,9 +3,10 @@ using System.Runtime.CompilerServices;
 namespace Engine.Scenes;
 
 /// <summary>
-/// Components that take one callback, in the order they joined. Removal leaves a hole that is closed
-/// after the current walk (order kept), so adding and removing while walking is safe: a component added
-/// during a walk is first called on the next one. Allocates only when it grows. Main thread only.
+/// Components that take one callback, in the order they joined. Removal leaves a hole; holes are closed
+/// (order kept) after a walk, or once they make up half the list, so removing many entries costs linear
+/// time in all. Adding and removing while walking is safe: a component added during a walk is first called
+/// on the next one. Allocates only when it grows. Main thread only.
 /// </summary>
 internal sealed class CallbackList
 {
@@ -27,7 +28,11 @@ internal sealed class CallbackList
     public void Add(Component c)
     {
         if (Slot(c) >= 0) return;
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (_count == _items.Length)
+        {
+            if (_walking == 0 && _holes > 0) Compact();
+            if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        }
         _items[_count] = c;
         SetSlot(c, _count);
         _count++;
@@ -41,7 +46,8 @@ internal sealed class CallbackList
         SetSlot(c, -1);
         if (_walking > 0 && slot == _cursor) _removedAtCursor = c;
         _holes++;
-        if (_walking == 0) Compact();
+        // closing the holes is a pass over the list: only once they are half of it, so each costs O(1) amortised
+        if (_walking == 0 && _holes * 2 >= _count) Compact();
     }
 
     public void Clear()

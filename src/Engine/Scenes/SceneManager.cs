@@ -84,7 +84,8 @@ public static class SceneManager
     }
 
     /// <summary>
-    /// The host's first load: the scene becomes active, the before-load callbacks run, then the after-load ones.
+    /// The host's first load: the scene becomes active, the before-load callbacks run, then the after-load ones;
+    /// each runs once (the test reset forgets the hooks, so a test registers its own).
     /// The current active scene (usually the empty default one) is replaced like by <see cref="LoadScene"/>.
     /// </summary>
     internal static Scene LoadFirstScene(string name)
@@ -98,35 +99,56 @@ public static class SceneManager
             _active = null;
         }
         var scene = SetActive(new Scene(name));
-        foreach (var cb in BeforeFirstLoad.ToArray()) cb();
+        RunOnce(BeforeFirstLoad);
         SceneLoaded?.Invoke(scene);
-        foreach (var cb in AfterFirstLoad.ToArray()) cb();
+        RunOnce(AfterFirstLoad);
         return scene;
+    }
+
+    // The hooks are taken off their list before they run: a later first load (a second start) runs none
+    // again; one registered by a running hook still runs in this load.
+    private static void RunOnce(List<Action> hooks)
+    {
+        while (hooks.Count > 0)
+        {
+            var batch = hooks.ToArray();
+            hooks.Clear();
+            foreach (var cb in batch) cb();
+        }
     }
 
     /// <summary>Every object of every loaded scene, roots in order (search order of <see cref="LoadedScenes"/>).</summary>
     public static void GetAllRootObjects(List<SceneObject> results)
     {
-        foreach (var s in LoadedScenes) s.GetRootObjects(results);
+        var scenes = LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++) scenes[s].GetRootObjects(results);
     }
 
     /// <summary>Appends every component of type T in the loaded scenes, depth-first from the roots.</summary>
     public static void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var s in LoadedScenes)
-            foreach (var root in s.Roots)
-                root.SceneObject.GetComponentsInChildren(results, includeInactive);
+        // by index: the lists are typed as interfaces, and foreach over one allocates an enumerator
+        var scenes = LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++) roots[r].SceneObject.GetComponentsInChildren(results, includeInactive);
+        }
     }
 
     /// <summary>The first component of type T on an active object, depth-first from the roots, or null.</summary>
     public static T? FindComponent<T>() where T : class
     {
-        foreach (var s in LoadedScenes)
-            foreach (var root in s.Roots)
+        var scenes = LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
-                var found = root.SceneObject.GetComponentInChildren<T>();
+                var found = roots[r].SceneObject.GetComponentInChildren<T>();
                 if (found != null) return found;
             }
+        }
         return null;
     }
 

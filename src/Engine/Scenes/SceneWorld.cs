@@ -29,7 +29,9 @@ internal static partial class SceneWorld
     private static readonly List<SceneObject> DestroyObjects = new();
     private static readonly List<Component> DestroyComponents = new();
     private static readonly List<DelayedDestroy> Delayed = new();
-    private static Component[] _noticeBuffer = new Component[16];
+    // one snapshot buffer per nesting depth: a notice handler may raise another notice (a pause that quits)
+    private static Component[][] _noticeBuffers = [new Component[16]];
+    private static int _noticeDepth;
     private static int _nextInstanceId;
 
     internal static int UpdateCount => Updates.Count;
@@ -157,8 +159,10 @@ internal static partial class SceneWorld
         var scenes = SceneManager.LoadedScenes;
         for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scenes[s].Roots)
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 if (root.Name != rootName || !root.SceneObject.ActiveInHierarchy) continue;
                 var t = rest.Length == 0 ? root : root.Find(rest);
                 if (t != null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
@@ -255,25 +259,38 @@ internal static partial class SceneWorld
     /// <summary>Forwards an app notice to every live (awoken, not destroyed) component that overrides it.</summary>
     internal static void Notify(ComponentCallbacks notice, bool value)
     {
-        var n = Notices.Snapshot(ref _noticeBuffer);
-        for (var i = 0; i < n; i++)
+        var depth = _noticeDepth;
+        if (depth == _noticeBuffers.Length) Array.Resize(ref _noticeBuffers, depth * 2);
+        var buffer = _noticeBuffers[depth] ?? new Component[16];
+        var n = Notices.Snapshot(ref buffer);
+        _noticeBuffers[depth] = buffer;
+        _noticeDepth = depth + 1;
+        try
         {
-            var c = _noticeBuffer[i];
-            _noticeBuffer[i] = null!;
-            if (c.IsDestroyed || !Has(c, notice)) continue;
-            try
+            for (var i = 0; i < n; i++) NotifyOne(buffer[i], notice, value);
+        }
+        finally
+        {
+            Array.Clear(buffer, 0, n); // holds no component past the notice
+            _noticeDepth = depth;
+        }
+    }
+
+    private static void NotifyOne(Component c, ComponentCallbacks notice, bool value)
+    {
+        if (c.IsDestroyed || !Has(c, notice)) return;
+        try
+        {
+            switch (notice)
             {
-                switch (notice)
-                {
-                    case ComponentCallbacks.OnApplicationFocus: c.OnApplicationFocus(value); break;
-                    case ComponentCallbacks.OnApplicationPause: c.OnApplicationPause(value); break;
-                    case ComponentCallbacks.OnApplicationQuit: c.OnApplicationQuit(); break;
-                }
+                case ComponentCallbacks.OnApplicationFocus: c.OnApplicationFocus(value); break;
+                case ComponentCallbacks.OnApplicationPause: c.OnApplicationPause(value); break;
+                case ComponentCallbacks.OnApplicationQuit: c.OnApplicationQuit(); break;
             }
-            catch (Exception e)
-            {
-                LogCallbackError(c, notice.ToString(), e);
-            }
+        }
+        catch (Exception e)
+        {
+            LogCallbackError(c, notice.ToString(), e);
         }
     }
 
@@ -303,7 +320,9 @@ internal static partial class SceneWorld
         DestroyObjects.Clear();
         DestroyComponents.Clear();
         Delayed.Clear();
-        Array.Clear(_noticeBuffer);
+        foreach (var b in _noticeBuffers)
+            if (b != null) Array.Clear(b);
+        _noticeDepth = 0;
     }
 
     internal static void LogCallbackError(Component c, string callback, Exception e) =>

@@ -91,17 +91,26 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
         }
     }
 
-    /// <summary>The effect switch. Setting it stores it and turns the UI sound on (at its volume) or off.</summary>
+    /// <summary>
+    /// The effect switch. Setting it stores it and turns the UI sound on (at its volume) or off; set during a
+    /// <see cref="PauseAllSource"/> it is also what <see cref="UnPauseAllSource"/> puts back.
+    /// </summary>
     public bool IsOpenEffect
     {
         get => isOpenEffect;
         set
         {
-            isOpenEffect = value;
+            if (isPausedAll) effectSwitchBeforePause = value;
             WriteSwitch(EffectPrefsKey, value);
-            UISound.Volume = value ? currUISoundVolume : 0f;
-            UISound.Enabled = value;
+            ApplyEffectSwitch(value);
         }
+    }
+
+    private void ApplyEffectSwitch(bool value)
+    {
+        isOpenEffect = value;
+        UISound.Volume = value ? currUISoundVolume : 0f;
+        UISound.Enabled = value;
     }
 
     public float BgmVolume
@@ -154,7 +163,10 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
     /// <summary>The pooled game-sound channels (tests and diagnostics).</summary>
     public IReadOnlyList<AudioSource> DynamicEffectSources => dynamicEffectSources;
 
-    /// <summary>Pauses every channel and switches effects off until <see cref="UnPauseAllSource"/>.</summary>
+    /// <summary>
+    /// Pauses every channel and switches effects off until <see cref="UnPauseAllSource"/>. The stored switch
+    /// stays the player's: a process that ends while paused starts again with it.
+    /// </summary>
     public void PauseAllSource()
     {
         bgmSource?.Pause();
@@ -163,7 +175,7 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
             effectSwitchBeforePause = isOpenEffect;
             isPausedAll = true;
         }
-        IsOpenEffect = false;
+        ApplyEffectSwitch(false);
         effectSource?.Pause();
         PauseAll(newEffectSources);
         PauseAll(dynamicEffectSources);

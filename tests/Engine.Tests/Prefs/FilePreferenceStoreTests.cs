@@ -101,6 +101,74 @@ public class FilePreferenceStoreTests : EngineTestBase
         Assert.Equal(2, ReadBack("a"));
     }
 
+    // A store whose file cannot be written (the temp file's place is taken), holding a=1 on disk and a=2 in memory.
+    private FilePreferenceStore FailingStore()
+    {
+        var store = new FilePreferenceStore(PrefsFile);
+        store.SetInt("a", 1);
+        store.Save();
+        Engine.Prefs.Preferences.Store = store;
+        Directory.CreateDirectory(PrefsFile + ".tmp");
+        Engine.Prefs.Preferences.SetInt("a", 2);
+        return store;
+    }
+
+    [Fact]
+    public void A_failing_write_is_retried_by_the_frame_only_after_the_delay_and_logged_once_per_delay()
+    {
+        var store = FailingStore();
+
+        Frames(120); // two seconds: one try, one line, not one a frame
+        Assert.Single(Errors, e => e.Contains("Writing"));
+        Assert.True(store.IsDirty);
+        Assert.True(store.WriteFailing);
+        Assert.Equal(2, store.GetInt("a", 0));
+        Assert.Equal(1, ReadBack("a"));
+
+        Directory.Delete(PrefsFile + ".tmp"); // writable again, but the frame waits out the delay
+        Frames(120);
+        Assert.Equal(1, ReadBack("a"));
+        Frames(90); // past five seconds since the failure
+        Assert.Equal(2, ReadBack("a"));
+        Assert.False(store.IsDirty);
+        Assert.False(store.WriteFailing);
+    }
+
+    [Fact]
+    public void Every_retry_after_the_delay_fails_with_one_more_line()
+    {
+        var store = FailingStore();
+        Frames(60 * 16); // tries at about 0, 5, 10 and 15 s
+        Assert.Equal(4, Errors.Count(e => e.Contains("Writing")));
+        store.Save();
+        store.Save(); // explicit saves inside the delay try, but add no line
+        Assert.Equal(4, Errors.Count(e => e.Contains("Writing")));
+        Assert.True(store.IsDirty);
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("focus")]
+    [InlineData("quit")]
+    [InlineData("save")]
+    public void Pause_focus_loss_quit_and_an_explicit_save_try_at_once_during_the_delay(string notice)
+    {
+        var store = FailingStore();
+        Frames(10);
+        Directory.Delete(PrefsFile + ".tmp");
+
+        switch (notice)
+        {
+            case "pause": Engine.App.Application.NotifyPause(true); break;
+            case "focus": Engine.App.Application.NotifyFocus(false); break;
+            case "quit": Engine.App.Application.NotifyQuit(); break;
+            default: Engine.Prefs.Preferences.Save(); break;
+        }
+
+        Assert.Equal(2, ReadBack("a"));
+        Assert.False(store.IsDirty);
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]

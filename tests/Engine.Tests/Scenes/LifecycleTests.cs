@@ -281,4 +281,47 @@ public class LifecycleTests : EngineTestBase
         Frames(7, 0.02);
         Assert.True(obj.IsDestroyed);
     }
+
+    private sealed class Ticker : Component
+    {
+        public static readonly List<int> Order = new();
+        public int Index;
+        protected internal override void Update() => Order.Add(Index);
+        protected internal override void LateUpdate() { }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Destroying_twenty_thousand_updating_objects_in_one_frame_costs_linear_time(bool componentsOnly)
+    {
+        const int n = 20_000;
+        Ticker.Order.Clear();
+        var tickers = new Ticker[n];
+        for (var i = 0; i < n; i++)
+        {
+            tickers[i] = new SceneObject("t" + i).AddComponent<Ticker>();
+            tickers[i].Index = i;
+        }
+        Frame();
+        Assert.Equal(n, SceneWorld.UpdateCount);
+
+        // every object but each hundredth goes, from the front as a clean-up pass would
+        for (var i = 0; i < n; i++)
+        {
+            if (i % 100 == 0) continue;
+            if (componentsOnly) SceneObject.Destroy(tickers[i]);
+            else SceneObject.Destroy(tickers[i].SceneObject);
+        }
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Frame();
+        watch.Stop();
+
+        Assert.Equal(n / 100, SceneWorld.UpdateCount);
+        // linear work takes milliseconds; a pass over the update list per destroy took seconds
+        Assert.True(watch.ElapsedMilliseconds < 1000, $"the destroy frame took {watch.ElapsedMilliseconds} ms");
+        Ticker.Order.Clear();
+        Frame();
+        Assert.Equal(Enumerable.Range(0, n / 100).Select(i => i * 100), Ticker.Order);
+    }
 }

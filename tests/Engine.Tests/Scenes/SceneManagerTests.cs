@@ -94,6 +94,60 @@ public class SceneManagerTests : EngineTestBase
         Assert.Equal(["before 0_Main", "loaded 0_Main", "after 0_Main"], seen);
     }
 
+    [Fact]
+    public void First_scene_hooks_run_once_though_the_first_load_comes_again()
+    {
+        var seen = new List<string>();
+        SceneManager.BeforeFirstSceneLoad(() =>
+        {
+            seen.Add("before");
+            SceneManager.AfterFirstSceneLoad(() => seen.Add("late after")); // registered by a hook: still runs
+        });
+        SceneManager.AfterFirstSceneLoad(() => seen.Add("after"));
+        SceneManager.LoadFirstScene("0_Main");
+        SceneManager.LoadFirstScene("0_Main");
+        Assert.Equal(["before", "after", "late after"], seen);
+
+        // the engine's test reset forgets the hooks; what is registered afterwards runs at the next first load
+        Engine.Hosting.EngineRuntime.ResetForTests();
+        SceneManager.BeforeFirstSceneLoad(() => seen.Add("again"));
+        SceneManager.LoadFirstScene("0_Main");
+        Assert.Equal(["before", "after", "late after", "again"], seen);
+    }
+
+    private sealed class Marker : Component
+    {
+    }
+
+    [Fact]
+    public void Finding_components_across_scenes_allocates_nothing()
+    {
+        var kept = new SceneObject("kept");
+        SceneObject.KeepAcrossLoads(kept);
+        Child(kept, "kept-child").AddComponent<Marker>();
+        for (var i = 0; i < 5; i++)
+        {
+            var root = new SceneObject("root" + i);
+            Child(Child(root, "a"), "b").AddComponent<Marker>();
+            Child(root, "c");
+        }
+        var results = new List<Marker>(16);
+        SceneManager.FindComponents(results);
+        Assert.Equal(6, results.Count);
+        Assert.NotNull(SceneManager.FindComponent<Marker>());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            results.Clear();
+            SceneManager.FindComponents(results);
+            _ = SceneManager.FindComponent<Marker>();
+            _ = SceneManager.FindComponent<Recorder>(); // a miss walks every object
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, results.Count);
+    }
+
     private static SceneObject Child(SceneObject parent, string name)
     {
         var o = new SceneObject(name);

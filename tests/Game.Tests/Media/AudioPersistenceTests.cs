@@ -46,6 +46,38 @@ public sealed class AudioPersistenceTests : IDisposable
         Assert.Equal(music, env.Audio.Voices.Any(v => v.ClipName == "bowling music"));
         Assert.Equal(effects, env.Audio.Voices.Any(v => v.ClipName == "hit"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_process_that_ends_while_paused_starts_again_with_the_players_effect_switch(bool effects)
+    {
+        var audio = env.StartAudio();
+        audio.IsOpenEffect = effects;
+        env.Frames(1);
+        audio.PauseAllSource();
+        Assert.False(audio.IsOpenEffect);
+        env.Frames(3); // the frame's own saves run while paused
+
+        env.Start(); // no unpause, no quit: the process died
+        var again = env.StartAudio();
+        Assert.Equal(effects, again.IsOpenEffect);
+        Assert.Equal(effects ? 1f : 0f, UISound.Volume);
+    }
+
+    [Fact]
+    public void A_switch_the_player_sets_while_paused_is_stored_and_kept_by_the_unpause()
+    {
+        var audio = env.StartAudio();
+        audio.PauseAllSource();
+        audio.IsOpenEffect = false;
+        env.Frames(1);
+        Assert.Equal(2, Preferences.GetInt(AudioMgr.EffectPrefsKey));
+
+        audio.UnPauseAllSource();
+        Assert.False(audio.IsOpenEffect);
+        Assert.Equal(2, Preferences.GetInt(AudioMgr.EffectPrefsKey));
+    }
 }
 
 public sealed class AuthoredClipTests : IDisposable

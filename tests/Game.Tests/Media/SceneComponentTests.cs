@@ -1,7 +1,9 @@
 using System.Numerics;
+using Engine.Particles;
 using Engine.Physics;
 using Engine.Render;
 using Engine.Scenes;
+using Engine.Timing;
 using Game.Tests.Core;
 using ProjectApp.Foundation;
 
@@ -224,5 +226,62 @@ public sealed class SceneComponentTests : IDisposable
         Assert.Equal(new ColorF(1, 0, 0), fill.PropertyBlock![MPBFillColor.FillColorProperty]);
         Assert.Equal(0.5f, fill.PropertyBlock[MPBFillColor.FillPhaseProperty]);
         Assert.Equal(1, fill.AppliedCount);
+    }
+
+    // one particle flying straight up at 2 units a second, nothing else emitted
+    private static ParticleEmitter OneParticleSystem(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(name);
+        if (parent != null) obj.Transform.SetParent(parent.Transform, false);
+        var e = obj.AddComponent<ParticleEmitter>();
+        e.PlayOnAwake = false;
+        e.RateOverTime = 0f;
+        e.SpreadAngle = 0f;
+        e.StartSpeed = 2f;
+        e.StartLifetime = 100f;
+        return e;
+    }
+
+    private static float Height(ParticleEmitter e) => e.Simulation.Particles[0].Position.Y;
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void Unscaled_particles_move_once_per_frame_at_real_speed(float timeScale)
+    {
+        var plain = OneParticleSystem("plain");
+        var unscaled = OneParticleSystem("unscaled");
+        var child = OneParticleSystem("child", unscaled.SceneObject);
+        unscaled.SceneObject.AddComponent<ParticaleUnscaledTime>();
+        env.Frames(1);
+        GameTime.TimeScale = timeScale;
+        plain.Emit(1);
+        unscaled.Emit(1);
+        child.Emit(1);
+
+        env.Frames(30);
+
+        // half a second of real time: 1 unit up, whatever the time scale; the plain system follows the scale
+        Assert.Equal(1f, Height(unscaled), 0.05f);
+        Assert.Equal(1f, Height(child), 0.05f);
+        Assert.Equal(timeScale, Height(plain), 0.05f);
+    }
+
+    [Fact]
+    public void Removing_the_unscaled_component_hands_the_systems_back_to_the_scaled_step()
+    {
+        var e = OneParticleSystem("fx");
+        var driver = e.SceneObject.AddComponent<ParticaleUnscaledTime>();
+        env.Frames(1);
+        e.Emit(1);
+        env.Frames(30);
+        driver.Enabled = false;
+        GameTime.TimeScale = 0.5f;
+        var before = Height(e);
+
+        env.Frames(30);
+
+        Assert.Equal(before + 0.5f, Height(e), 0.05f);
     }
 }
