@@ -12,12 +12,10 @@ namespace Engine.Animation;
 /// and order of the component. Set <see cref="Rig"/> (or <see cref="RigPath"/>, a text asset) before
 /// the first frame; <see cref="AnimationName"/> then starts on track 0.
 /// </summary>
-public sealed class SkeletonAnimator : Component, IWorldDrawable
+public sealed class SkeletonAnimator : DrawableComponent
 {
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private RigData? _rig;
-    private string _sortingLayerName = SortingLayers.DefaultName;
-    private int _sortingLayerId;
 
     /// <summary>Finds the sprite of an attachment path; by default a sprite asset of that path.</summary>
     public static Func<string, Sprite?> SpriteResolver { get; set; } = path => AssetStore.Load<Sprite>(path);
@@ -52,27 +50,7 @@ public sealed class SkeletonAnimator : Component, IWorldDrawable
     /// <summary>Advance with real time instead of the scaled frame time.</summary>
     public bool UseUnscaledTime { get; set; }
 
-    public int SortingOrder { get; set; }
-
-    public string SortingLayerName
-    {
-        get => _sortingLayerName;
-        set
-        {
-            _sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultName : value;
-            _sortingLayerId = SortingLayers.GetId(_sortingLayerName);
-        }
-    }
-
-    public int DrawLayer => SceneObject.Layer;
-
-    public bool WantsDraw => Skeleton != null && IsActiveAndEnabled;
-
-    protected internal override void OnEnable() => RenderSystem.Add(this);
-
-    protected internal override void OnDisable() => RenderSystem.Remove(this);
-
-    protected internal override void OnDestroy() => RenderSystem.Remove(this);
+    public override bool WantsDraw => Skeleton != null && IsActiveAndEnabled;
 
     protected internal override void Start()
     {
@@ -136,7 +114,7 @@ public sealed class SkeletonAnimator : Component, IWorldDrawable
         return made.Length > 0 ? made[0] : null;
     }
 
-    public void Draw(in CameraView view, DrawList list)
+    public override void Draw(in CameraView view, DrawList list)
     {
         var skeleton = Skeleton!;
         var t = Transform;
@@ -144,7 +122,7 @@ public sealed class SkeletonAnimator : Component, IWorldDrawable
         var right = t.Right;
         var objectAngle = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
         var s = t.LossyScale;
-        var key = SortingLayers.SortKey(view.Rank, _sortingLayerId, SortingOrder);
+        var key = SortKey(view);
         var tint = skeleton.Color;
         var slots = skeleton.Slots;
         for (var i = 0; i < slots.Count; i++)

@@ -12,13 +12,11 @@ namespace Engine.Particles;
 /// <see cref="UseUnscaledTime"/>). Settings may be set before enabling; the particle array is fixed
 /// at <see cref="MaxParticles"/>, so a frame allocates nothing.
 /// </summary>
-public sealed class ParticleEmitter : Component, IWorldDrawable
+public sealed class ParticleEmitter : DrawableComponent
 {
     private static readonly List<ParticleEmitter> Scratch = new();
 
     private readonly ParticleSimulation _sim = new();
-    private string _sortingLayerName = SortingLayers.DefaultName;
-    private int _sortingLayerId;
     private bool _isPlaying;
     private bool _isPaused;
 
@@ -90,18 +88,6 @@ public sealed class ParticleEmitter : Component, IWorldDrawable
 
     public Sprite? Sprite { get; set; }
 
-    public int SortingOrder { get; set; }
-
-    public string SortingLayerName
-    {
-        get => _sortingLayerName;
-        set
-        {
-            _sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultName : value;
-            _sortingLayerId = SortingLayers.GetId(_sortingLayerName);
-        }
-    }
-
     /// <summary>Emitting, or particles still alive after a stop (until they die or are cleared).</summary>
     public bool IsPlaying => _isPlaying && !_isPaused;
 
@@ -120,14 +106,12 @@ public sealed class ParticleEmitter : Component, IWorldDrawable
         set => _sim.Time = Math.Max(0f, value);
     }
 
-    public int DrawLayer => SceneObject.Layer;
-
-    public bool WantsDraw => _sim.Count > 0 && IsActiveAndEnabled;
+    public override bool WantsDraw => _sim.Count > 0 && IsActiveAndEnabled;
 
     protected internal override void OnEnable()
     {
         ParticleSystemRunner.Add(this);
-        RenderSystem.Add(this);
+        base.OnEnable();
         // on the first enable the settings given right after AddComponent count: play from Start
         if (Started && PlayOnAwake && !_isPlaying) Play(false);
     }
@@ -140,7 +124,7 @@ public sealed class ParticleEmitter : Component, IWorldDrawable
     protected internal override void OnDisable()
     {
         ParticleSystemRunner.Remove(this);
-        RenderSystem.Remove(this);
+        base.OnDisable();
     }
 
     protected internal override void OnDestroy() => OnDisable();
@@ -267,7 +251,7 @@ public sealed class ParticleEmitter : Component, IWorldDrawable
         Scratch.Clear();
     }
 
-    public void Draw(in CameraView view, DrawList list)
+    public override void Draw(in CameraView view, DrawList list)
     {
         var t = Transform;
         var local = SimulationSpace == SimulationSpace.Local;
@@ -276,7 +260,7 @@ public sealed class ParticleEmitter : Component, IWorldDrawable
         var sizeScale = local ? MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)) : 1f;
         var right = t.Right;
         var objectAngle = local ? MathF.Atan2(right.Y, right.X) * 180f / MathF.PI : 0f;
-        var key = SortingLayers.SortKey(view.Rank, _sortingLayerId, SortingOrder);
+        var key = SortKey(view);
         var sprite = Sprite;
         var particles = _sim.Particles;
         for (var i = 0; i < particles.Length; i++)

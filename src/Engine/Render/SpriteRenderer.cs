@@ -7,10 +7,8 @@ namespace Engine.Render;
 /// Draws a sprite at its object's placement through every camera that sees the object's layer, sorted
 /// by sorting layer then order. Size is the sprite's pixels over its pixels-per-unit times the world scale.
 /// </summary>
-public sealed class SpriteRenderer : Component, IWorldDrawable
+public sealed class SpriteRenderer : DrawableComponent
 {
-    private string _sortingLayerName = SortingLayers.DefaultName;
-    private int _sortingLayerId;
 
     public Sprite? Sprite { get; set; }
 
@@ -20,26 +18,10 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
 
     public bool FlipY { get; set; }
 
-    public int SortingOrder { get; set; }
-
-    public string SortingLayerName
-    {
-        get => _sortingLayerName;
-        set
-        {
-            _sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultName : value;
-            _sortingLayerId = SortingLayers.GetId(_sortingLayerName);
-        }
-    }
-
     public int SortingLayerId
     {
-        get => _sortingLayerId;
-        set
-        {
-            _sortingLayerId = value;
-            _sortingLayerName = SortingLayers.GetName(value);
-        }
+        get => SortingLayerIdCore;
+        set => SortingLayerIdCore = value;
     }
 
     /// <summary>Size of the sprite in its own units (before the object's scale), zero without a sprite.</summary>
@@ -67,17 +49,9 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
         }
     }
 
-    public int DrawLayer => SceneObject.Layer;
+    public override bool WantsDraw => Sprite != null && IsActiveAndEnabled && Color.A > 0;
 
-    public bool WantsDraw => Sprite != null && IsActiveAndEnabled && Color.A > 0;
-
-    protected internal override void OnEnable() => RenderSystem.Add(this);
-
-    protected internal override void OnDisable() => RenderSystem.Remove(this);
-
-    protected internal override void OnDestroy() => RenderSystem.Remove(this);
-
-    public void Draw(in CameraView view, DrawList list)
+    public override void Draw(in CameraView view, DrawList list)
     {
         var sprite = Sprite!;
         var t = Transform;
@@ -85,7 +59,7 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
         var right = t.Right;
         var angle = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
         var size = SpriteSize * new Vector2(s.X, s.Y);
-        view.AddSprite(list, SortingLayers.SortKey(view.Rank, _sortingLayerId, SortingOrder), sprite, t.Position, size, angle,
+        view.AddSprite(list, SortKey(view), sprite, t.Position, size, angle,
             sprite.Pivot, FlipX, FlipY, Color);
     }
 }

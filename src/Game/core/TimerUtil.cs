@@ -1,30 +1,13 @@
 namespace ProjectApp.Core;
 
-/// <summary>Shared timers named "TimerUtil", one per kind and clock, made through <see cref="TimerMgr"/> on first request. Main thread only.</summary>
-public static class TimerUtil
+/// <summary>Shared timers named "TimerUtil", one per kind and clock. Main thread only.</summary>
+public sealed class TimerUtil : SharedTimerUtil<TimerUtil>, ISharedTimerName
 {
     public const string Name = "TimerUtil";
 
-    private static SharedTimers Timers = new(Name);
+    private TimerUtil()
+    {
+    }
 
-    /// <summary>Forgets the cached timers (tests).</summary>
-    internal static void Forget() => Timers = new SharedTimers(Name);
-
-    public static SimpleTimer GetSimpleTimer() => Timers.GetSimpleTimer(TimeMode.Time);
-
-    public static Timer GetTimer() => Timers.GetTimer(TimeMode.Time);
-
-    public static HeavyTimer GetHeavyTimer() => Timers.GetHeavyTimer(TimeMode.Time);
-
-    public static SimpleTimer GetUnscaledSimpleTimer() => Timers.GetSimpleTimer(TimeMode.UnscaledTime);
-
-    public static Timer GetUnscaledTimer() => Timers.GetTimer(TimeMode.UnscaledTime);
-
-    public static HeavyTimer GetUnscaledHeavyTimer() => Timers.GetHeavyTimer(TimeMode.UnscaledTime);
-
-    public static SimpleTimer GetRealtimeSimpleTimer() => Timers.GetSimpleTimer(TimeMode.RealtimeSinceStartup);
-
-    public static Timer GetRealtimeTimer() => Timers.GetTimer(TimeMode.RealtimeSinceStartup);
-
-    public static HeavyTimer GetRealtimeHeavyTimer() => Timers.GetHeavyTimer(TimeMode.RealtimeSinceStartup);
+    public static string TimersName => Name;
 }

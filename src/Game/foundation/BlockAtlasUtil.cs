@@ -10,7 +10,7 @@ namespace ProjectApp.Foundation;
 /// </summary>
 public static class BlockAtlasUtil
 {
-    public const int AtlasSize = 512;
+    public const int AtlasSize = CompressedAtlas.AtlasSize;
 
     private static readonly Dictionary<TextureFormat, (int BlockBytes, int Length)> Formats = new()
     {
@@ -26,11 +26,7 @@ public static class BlockAtlasUtil
     /// <summary>The atlas in A's format, or null (logged "Not supported.") for another format. B's format is not checked.</summary>
     public static Texture? BuildAtlas(Texture a, Texture b)
     {
-        if (!Formats.TryGetValue(a.Format, out var format))
-        {
-            LogUtil.Log("Not supported.");
-            return null;
-        }
+        if (!CompressedAtlas.TryGetFormat(Formats, a.Format, out (int BlockBytes, int Length) format)) return null;
         var atlas = new byte[format.Length];
         var dataA = a.GetRawData();
         var dataB = b.GetRawData();
@@ -42,10 +38,7 @@ public static class BlockAtlasUtil
         CopyBlocks(dataB, atlas, wA, wA + wB, wB, 4, format.BlockBytes);
         CopyBlocks(dataB, atlas, wA + wB, wA, wB, 4, format.BlockBytes);
         CopyBlocks(dataB, atlas, wA + wB, wA + wB, wB, 4, format.BlockBytes);
-        var texture = new Texture(a.Name + "+" + b.Name, null, AtlasSize, AtlasSize) { Format = a.Format, HasMipChain = false };
-        texture.LoadRawData(atlas);
-        texture.Apply(makeNoLongerReadable: true);
-        return texture;
+        return CompressedAtlas.Finish(a, b, atlas);
     }
 
     /// <summary>Copies one square image's block rows into the atlas at pixel position (x, y); x runs along a data row.</summary>

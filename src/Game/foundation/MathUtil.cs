@@ -85,86 +85,26 @@ public static class MathUtil
     }
 
     /// <summary>Index chosen by float weights; -1 for none. A zero or negative total gives the last index.</summary>
-    public static int WeightedRandom(IList<float> weights)
-    {
-        var total = 0f;
-        for (var i = 0; i < weights.Count; i++) total += weights[i];
-        var r = RandomStream.Range(0f, total);
-        if (r >= total) return weights.Count - 1;
-        var sum = 0f;
-        for (var i = 0; i < weights.Count; i++)
-        {
-            sum += weights[i];
-            if (r < sum) return i;
-        }
-        return -1;
-    }
+    public static int WeightedRandom(IList<float> weights) =>
+        DrawWeighted(weights, weights.Count, static (w, i) => w[i], DrawFloat);
 
     public static int WeightedRandom(float[] weights) => WeightedRandom((IList<float>)weights);
 
     /// <summary>A list of int weights is summed and drawn in single precision.</summary>
-    public static int WeightedRandom(List<int> weights)
-    {
-        var total = 0f;
-        for (var i = 0; i < weights.Count; i++) total += weights[i];
-        var r = RandomStream.Range(0f, total);
-        if (r >= total) return weights.Count - 1;
-        var sum = 0f;
-        for (var i = 0; i < weights.Count; i++)
-        {
-            sum += weights[i];
-            if (r < sum) return i;
-        }
-        return -1;
-    }
+    public static int WeightedRandom(List<int> weights) =>
+        DrawWeighted(weights, weights.Count, static (w, i) => (float)w[i], DrawFloat);
 
     /// <summary>An array of int weights is summed as integers and drawn in [0, total).</summary>
-    public static int WeightedRandom(int[] weights)
-    {
-        var total = 0;
-        for (var i = 0; i < weights.Length; i++) total += weights[i];
-        var r = RandomStream.Range(0, total);
-        if (r >= total) return weights.Length - 1;
-        var sum = 0;
-        for (var i = 0; i < weights.Length; i++)
-        {
-            sum += weights[i];
-            if (r < sum) return i;
-        }
-        return -1;
-    }
+    public static int WeightedRandom(int[] weights) =>
+        DrawWeighted(weights, weights.Length, static (w, i) => w[i], DrawInt);
 
     /// <summary>Key chosen by int weights (integer sum and draw). An empty list fails with an out-of-range error.</summary>
-    public static TKey? WeightedRandom<TKey>(IList<KeyValuePair<TKey, int>> pairs)
-    {
-        var total = 0;
-        for (var i = 0; i < pairs.Count; i++) total += pairs[i].Value;
-        var r = RandomStream.Range(0, total);
-        if (r >= total) return pairs[pairs.Count - 1].Key;
-        var sum = 0;
-        for (var i = 0; i < pairs.Count; i++)
-        {
-            sum += pairs[i].Value;
-            if (r < sum) return pairs[i].Key;
-        }
-        return default;
-    }
+    public static TKey? WeightedRandom<TKey>(IList<KeyValuePair<TKey, int>> pairs) =>
+        KeyAt(pairs, DrawWeighted(pairs, pairs.Count, static (p, i) => p[i].Value, DrawInt));
 
     /// <summary>Key chosen by float weights. An empty list fails with an out-of-range error.</summary>
-    public static TKey? WeightedRandom<TKey>(IList<KeyValuePair<TKey, float>> pairs)
-    {
-        var total = 0f;
-        for (var i = 0; i < pairs.Count; i++) total += pairs[i].Value;
-        var r = RandomStream.Range(0f, total);
-        if (r >= total) return pairs[pairs.Count - 1].Key;
-        var sum = 0f;
-        for (var i = 0; i < pairs.Count; i++)
-        {
-            sum += pairs[i].Value;
-            if (r < sum) return pairs[i].Key;
-        }
-        return default;
-    }
+    public static TKey? WeightedRandom<TKey>(IList<KeyValuePair<TKey, float>> pairs) =>
+        KeyAt(pairs, DrawWeighted(pairs, pairs.Count, static (p, i) => p[i].Value, DrawFloat));
 
     public static void ShuffleArray(int[] items) => ShuffleFromStream(items);
 
@@ -178,6 +118,33 @@ public static class MathUtil
     public static void MixList<T>(IList<T> items) => Mix(items);
 
     public static void MixArray<T>(T[] items) => Mix(items);
+
+    private static readonly Func<float, float> DrawFloat = static total => RandomStream.Range(0f, total);
+
+    private static readonly Func<int, int> DrawInt = static total => RandomStream.Range(0, total);
+
+    // Sums the weights, draws one value in [0, total) with draw and walks the running sum: count - 1
+    // when the draw reaches the total (a zero or negative total; -1 for no weights), -1 when the walk
+    // passes the end (negative weights).
+    private static int DrawWeighted<TList, TNum>(TList weights, int count, Func<TList, int, TNum> weightAt, Func<TNum, TNum> draw)
+        where TNum : INumber<TNum>
+    {
+        var total = TNum.Zero;
+        for (var i = 0; i < count; i++) total += weightAt(weights, i);
+        var r = draw(total);
+        if (r >= total) return count - 1;
+        var sum = TNum.Zero;
+        for (var i = 0; i < count; i++)
+        {
+            sum += weightAt(weights, i);
+            if (r < sum) return i;
+        }
+        return -1;
+    }
+
+    // -1 past the end of a non-empty list gives no key; an empty list reads index -1 and fails.
+    private static TKey? KeyAt<TKey, TWeight>(IList<KeyValuePair<TKey, TWeight>> pairs, int index) =>
+        index < 0 && pairs.Count > 0 ? default : pairs[index].Key;
 
     // ---- arithmetic and geometry ----
 

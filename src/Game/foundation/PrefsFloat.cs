@@ -3,22 +3,13 @@ using Engine.Prefs;
 namespace ProjectApp.Foundation;
 
 /// <summary>A float preference: read every time, written and saved at once.</summary>
-public sealed class PrefsFloat
+public sealed class PrefsFloat : WriteThroughPrefs<float>
 {
-    private readonly string _key;
-    private readonly float _defaultValue;
-
-    public PrefsFloat(string Key, float DefaultValue)
+    public PrefsFloat(string Key, float DefaultValue) : base(Key, DefaultValue)
     {
-        _key = Key;
-        _defaultValue = DefaultValue;
     }
 
-    public float GetValue() => Preferences.GetFloat(_key, _defaultValue);
+    private protected override float Read(string key, float defaultValue) => Preferences.GetFloat(key, defaultValue);
 
-    public void SetValue(float value)
-    {
-        Preferences.SetFloat(_key, value);
-        Preferences.Save();
-    }
+    private protected override void Write(string key, float value) => Preferences.SetFloat(key, value);
 }

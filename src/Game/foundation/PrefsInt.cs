@@ -1,5 +1,4 @@
 using Engine.Prefs;
-using ProjectApp.Gameplay;
 
 namespace ProjectApp.Foundation;
 
@@ -7,27 +6,13 @@ namespace ProjectApp.Foundation;
 /// An integer preference, read once and cached; written back only on the game's save notice, so a change
 /// is lost if the process dies before the next background or quit. Main thread only.
 /// </summary>
-public sealed class PrefsInt
+public sealed class PrefsInt : CachedPrefs<int>
 {
-    private readonly string _key;
-    private readonly int _defaultValue;
-    private int? _cache;
-
-    public PrefsInt(string Key, int DefaultValue)
+    public PrefsInt(string Key, int DefaultValue) : base(Key, DefaultValue)
     {
-        _key = Key;
-        _defaultValue = DefaultValue;
-        GameController.OnAppQuit += Save;
     }
 
-    public int GetValue() => _cache ??= Preferences.GetInt(_key, _defaultValue);
+    private protected override int Read(string key, int defaultValue) => Preferences.GetInt(key, defaultValue);
 
-    public void SetValue(int value) => _cache = value;
-
-    private void Save()
-    {
-        if (_cache is not { } value) return;
-        Preferences.SetInt(_key, value);
-        Preferences.Save();
-    }
+    private protected override void Write(string key, int value) => Preferences.SetInt(key, value);
 }

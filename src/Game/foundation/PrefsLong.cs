@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Prefs;
-using ProjectApp.Gameplay;
 
 namespace ProjectApp.Foundation;
 
@@ -9,40 +8,24 @@ namespace ProjectApp.Foundation;
 /// like <see cref="PrefsInt"/>. A stored text that is not a 64-bit integer is logged once and the default
 /// is used. Main thread only.
 /// </summary>
-public sealed class PrefsLong
+public sealed class PrefsLong : CachedPrefs<long>
 {
-    private readonly string _key;
-    private readonly long _defaultValue;
-    private long? _cache;
-
-    public PrefsLong(string Key, long DefaultValue)
+    public PrefsLong(string Key, long DefaultValue) : base(Key, DefaultValue)
     {
-        _key = Key;
-        _defaultValue = DefaultValue;
-        GameController.OnAppQuit += Save;
     }
 
-    public long GetValue()
+    private protected override long Read(string key, long defaultValue)
     {
-        if (_cache is { } cached) return cached;
-        var text = Preferences.GetString(_key, Text(_defaultValue));
+        var text = Preferences.GetString(key, Text(defaultValue));
         if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
         {
-            LogUtil.LogError("[PrefsLong]GetValue Exception: the text under \"" + _key + "\" is not a 64-bit integer: \"" + text + "\"; using " + Text(_defaultValue));
-            value = _defaultValue;
+            LogUtil.LogError("[PrefsLong]GetValue Exception: the text under \"" + key + "\" is not a 64-bit integer: \"" + text + "\"; using " + Text(defaultValue));
+            value = defaultValue;
         }
-        _cache = value;
         return value;
     }
 
-    public void SetValue(long value) => _cache = value;
-
-    private void Save()
-    {
-        if (_cache is not { } value) return;
-        Preferences.SetString(_key, Text(value));
-        Preferences.Save();
-    }
+    private protected override void Write(string key, long value) => Preferences.SetString(key, Text(value));
 
     private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -3,22 +3,13 @@ using Engine.Prefs;
 namespace ProjectApp.Foundation;
 
 /// <summary>A text preference: read every time, written and saved at once.</summary>
-public sealed class PrefsString
+public sealed class PrefsString : WriteThroughPrefs<string>
 {
-    private readonly string _key;
-    private readonly string _defaultValue;
-
-    public PrefsString(string Key, string DefaultValue)
+    public PrefsString(string Key, string DefaultValue) : base(Key, DefaultValue)
     {
-        _key = Key;
-        _defaultValue = DefaultValue;
     }
 
-    public string GetValue() => Preferences.GetString(_key, _defaultValue);
+    private protected override string Read(string key, string defaultValue) => Preferences.GetString(key, defaultValue);
 
-    public void SetValue(string value)
-    {
-        Preferences.SetString(_key, value);
-        Preferences.Save();
-    }
+    private protected override void Write(string key, string value) => Preferences.SetString(key, value);
 }

@@ -9,7 +9,7 @@ namespace ProjectApp.Foundation;
 /// </summary>
 public static class PvrtcAtlasUtil
 {
-    public const int AtlasSize = 512;
+    public const int AtlasSize = CompressedAtlas.AtlasSize;
 
     private static readonly Dictionary<TextureFormat, (int UnitBytes, int Length)> Formats = new()
     {
@@ -22,11 +22,7 @@ public static class PvrtcAtlasUtil
     /// <summary>The atlas in A's format, or null (logged "Not supported.") for another format.</summary>
     public static Texture? BuildAtlas(Texture a, Texture b)
     {
-        if (!Formats.TryGetValue(a.Format, out var format))
-        {
-            LogUtil.Log("Not supported.");
-            return null;
-        }
+        if (!CompressedAtlas.TryGetFormat(Formats, a.Format, out var format)) return null;
         var atlas = new byte[format.Length];
         var dataA = a.GetRawData();
         var dataB = b.GetRawData();
@@ -35,10 +31,7 @@ public static class PvrtcAtlasUtil
         var sizeB = ImageBytes(wB, format.UnitBytes);
         for (var i = 0; i < 3; i++) CopyBlocks(dataA, atlas, wA, 4, format.UnitBytes, i * sizeA);
         for (var i = 0; i < 4; i++) CopyBlocks(dataB, atlas, wB, 4, format.UnitBytes, 3 * sizeA + i * sizeB);
-        var texture = new Texture(a.Name + "+" + b.Name, null, AtlasSize, AtlasSize) { Format = a.Format, HasMipChain = false };
-        texture.LoadRawData(atlas);
-        texture.Apply(makeNoLongerReadable: true);
-        return texture;
+        return CompressedAtlas.Finish(a, b, atlas);
     }
 
     /// <summary>Copies (size / 4)² units from the start of the source to the atlas from atlasOffset on.</summary>

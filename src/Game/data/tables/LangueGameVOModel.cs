@@ -1,27 +1,11 @@
 namespace ProjectApp.Data.Tables;
 
 /// <summary>The "LangueGame" configuration table.</summary>
-public sealed class LangueGameVOModel : VOModel<LangueGameVOModel, LangueGameVO>
+public sealed class LangueGameVOModel : BaseLangueVOModel<LangueGameVOModel, LangueGameVO>
 {
-    private static readonly string[] Head = { "id", "key", "en", "zh", "zh_CN", "es", "fr", "ja", "de", "ru", "pt", "@in", "hi_IN", "vi", "tr", "ar", "pl", "th", "ko", "uk", "ro" };
-
     public override string DescName => "_Excel/本地配置表/D_多语言玩法表_L (动态多语言).xlsx";
 
-    public override string FileName => "Local";
-
     public override string VOName => ConfigName.LangueGame;
-
-    public override VOIdentifyType IdentifyType => VOIdentifyType.Local;
-
-    public override IReadOnlyList<string> HeadFields => Head;
-
-    public override bool HasStringKey => true;
-
-    public override bool HasStaticField => false;
-
-    public override string BaseVOName => LangueColumnConst.BaseLangue;
-
-    public override bool IsUseFieldKeyObjDict => true;
 
     public override BaseVO MakeVO() => new LangueGameVO(this);
 }
