@@ -179,21 +179,25 @@ public sealed class Animator : Component
     private AnimatorStateInfo? FindTransition()
     {
         if (_controller == null || _state == null) return null;
-        foreach (var t in _controller.Transitions)
+        // indexed loops: a foreach over the list interfaces would allocate every frame
+        var transitions = _controller.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From != null && t.From != _state.Name) continue;
             if (t.From == null && t.To == _state.Name) continue;
             if (t.HasExitTime && NormalizedTime < t.ExitTime) continue;
+            var conditions = t.Conditions;
             var ok = true;
-            foreach (var c in t.Conditions)
-                if (!Holds(c))
+            for (var k = 0; k < conditions.Count; k++)
+                if (!Holds(conditions[k]))
                 {
                     ok = false;
                     break;
                 }
             if (!ok) continue;
-            foreach (var c in t.Conditions)
-                if (IsTrigger(c.Parameter)) _values[c.Parameter] = 0f;
+            for (var k = 0; k < conditions.Count; k++)
+                if (IsTrigger(conditions[k].Parameter)) _values[conditions[k].Parameter] = 0f;
             return _controller.FindState(StringToHash(t.To));
         }
         return null;
@@ -217,8 +221,9 @@ public sealed class Animator : Component
     private bool IsTrigger(string name)
     {
         if (_controller == null) return false;
-        foreach (var p in _controller.Parameters)
-            if (p.Name == name) return p.Type == AnimatorParameterType.Trigger;
+        var parameters = _controller.Parameters;
+        for (var i = 0; i < parameters.Count; i++)
+            if (parameters[i].Name == name) return parameters[i].Type == AnimatorParameterType.Trigger;
         return false;
     }
 

@@ -6,6 +6,10 @@ namespace Engine.Animation;
 /// <summary>The live pose of a rig: bones, slots, the skin in use, flip and tint. Main thread only.</summary>
 public sealed class Skeleton
 {
+    // the same arrays as Bones and Slots: walked directly, since a foreach over the list interface allocates
+    private readonly Bone[] _bones;
+    private readonly Slot[] _slots;
+
     public Skeleton(RigData data)
     {
         Data = data ?? throw new ArgumentNullException(nameof(data));
@@ -15,10 +19,10 @@ public sealed class Skeleton
             var bd = data.Bones[i];
             bones[i] = new Bone(bd, bd.ParentIndex >= 0 ? bones[bd.ParentIndex] : null);
         }
-        Bones = bones;
+        Bones = _bones = bones;
         var slots = new Slot[data.Slots.Count];
         for (var i = 0; i < slots.Length; i++) slots[i] = new Slot(data.Slots[i], bones[data.Slots[i].BoneIndex]);
-        Slots = slots;
+        Slots = _slots = slots;
         Skin = data.DefaultSkin;
         UpdateWorldTransform();
     }
@@ -41,14 +45,14 @@ public sealed class Skeleton
 
     public Bone? FindBone(string name)
     {
-        foreach (var b in Bones)
+        foreach (var b in _bones)
             if (b.Name == name) return b;
         return null;
     }
 
     public Slot? FindSlot(string name)
     {
-        foreach (var s in Slots)
+        foreach (var s in _slots)
             if (s.Name == name) return s;
         return null;
     }
@@ -80,12 +84,12 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
-        foreach (var b in Bones) b.SetToSetupPose();
+        foreach (var b in _bones) b.SetToSetupPose();
     }
 
     public void SetSlotsToSetupPose()
     {
-        foreach (var s in Slots)
+        foreach (var s in _slots)
         {
             s.AttachmentName = s.Data.Attachment;
             s.Color = Color32.White;
@@ -101,6 +105,6 @@ public sealed class Skeleton
     public void UpdateWorldTransform()
     {
         var root = Matrix3x2.CreateScale(ScaleX, ScaleY);
-        foreach (var b in Bones) b.UpdateWorld(root);
+        foreach (var b in _bones) b.UpdateWorld(root);
     }
 }
