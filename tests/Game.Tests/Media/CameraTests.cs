@@ -128,6 +128,27 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void On_a_tall_screen_the_fitted_main_camera_maps_the_standard_width_across()
+    {
+        // 1080 × 2400: the fit gives orthographic size 8, so 3.6 units either side and 150 pixels a unit
+        MediaTestEnv.SetScreen(1080, 2400);
+        var mgr = CameraMgr.Instance;
+        mgr.Init();
+        mgr.CreateMainCamera();
+        var camPos = mgr.MainCamera!.Transform.Position;
+
+        Assert.Equal(new Vector3(540, 1200, 0), mgr.WorldToUIPoint(camPos));
+        var corner = mgr.WorldToUIPoint(camPos + new Vector3(3.6f, 1f, 0f));
+        Assert.Equal(1080f, corner.X, 2);
+        Assert.Equal(1050f, corner.Y, 2);
+        var back = mgr.UIToWorldPoint(new Vector3(0f, 2400f, 0f));
+        Assert.Equal(camPos.X - 3.6f, back.X, 3);
+        Assert.Equal(camPos.Y - 8f, back.Y, 3);
+        Assert.True(mgr.IsInViewport(camPos + new Vector3(-3.6f, 8f, 1f)));
+        Assert.False(mgr.IsInViewport(camPos + new Vector3(0f, 8.1f, 1f)));
+    }
+
+    [Fact]
     public void Low_definition_render_size_flips_by_the_smaller_height()
     {
         MediaTestEnv.SetScreen(720, 1280);
