@@ -246,6 +246,9 @@ public sealed class MathUtilTests
         Assert.Equal(new Vector3(0.5f, 1, 1.5f), BezierUtil.GetPoint(Vector3.Zero, new Vector3(1, 2, 3), 0.5f));
         Assert.Equal(new Vector3(0.75f, 0, 0), BezierUtil.GetPoint(Vector3.Zero, new Vector3(1, 0, 0), new Vector3(1, 0, 0), 0.5f));
         Assert.Equal(new Vector3(1, 0, 0), BezierUtil.GetPoint(Vector3.Zero, Vector3.Zero, Vector3.Zero, new Vector3(1, 0, 0), 1f));
+        // halfway along a cubic the weights are 1/8, 3/8, 3/8, 1/8
+        Assert.Equal(new Vector3(2, 3, 0), BezierUtil.GetPoint(Vector3.Zero, new Vector3(0, 4, 0), new Vector3(4, 4, 0), new Vector3(4, 0, 0), 0.5f));
+        Assert.Equal(new Vector3(2, 0, 0), BezierUtil.GetPoint(Vector3.Zero, new Vector3(1, 0, 0), 2f)); // t is not clamped
     }
 
     [Fact]
