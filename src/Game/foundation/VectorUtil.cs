@@ -33,10 +33,12 @@ public static class VectorUtil
         obj.Position += obj.Up * (speed * GameTime.DeltaTime);
     }
 
-    /// <summary>Spherical interpolation of directions, with the lengths interpolated linearly.</summary>
+    /// <summary>Spherical interpolation of directions, with the lengths interpolated linearly; t is clamped to 0…1.</summary>
     public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
     {
-        t = Math.Clamp(t, 0f, 1f);
+        // the ends exactly: the arc's float error grows with the lengths and would miss them
+        if (t <= 0f) return a;
+        if (t >= 1f) return b;
         var la = a.Length();
         var lb = b.Length();
         if (la < 1e-6f || lb < 1e-6f) return Vector3.Lerp(a, b, t);

@@ -124,6 +124,25 @@ public sealed class SceneComponentTests : IDisposable
         Assert.True(mover.SceneObject.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 4f, 2f)]
+    [InlineData(520f, 310f, -430f, 870f)]
+    [InlineData(-3.3f, 1.7f, 2.9f, -6.1f)]
+    public void Arc_motion_lands_exactly_on_targets_far_from_the_origin(float fx, float fy, float tx, float ty)
+    {
+        var from = new SceneObject("from");
+        from.Transform.Position = new Vector3(fx, fy, 0);
+        var to = new SceneObject("to");
+        to.Transform.Position = new Vector3(tx, ty, 0);
+        var mover = new SceneObject("coin").AddComponent<RandomArcsMotionMB>();
+        mover.from = from.Transform;
+        mover.to = to.Transform;
+        env.Frames(62);
+        Assert.Equal(to.Transform.Position, mover.Transform.Position);
+        env.Frames(15);
+        Assert.True(mover.SceneObject.IsDestroyed);
+    }
+
     [Fact]
     public void Center_moves_the_pivot_to_the_renderers_box()
     {
