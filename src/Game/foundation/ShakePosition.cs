@@ -6,7 +6,10 @@ using ProjectApp.Core;
 
 namespace ProjectApp.Foundation;
 
-/// <summary>Moves its object along <see cref="direction"/> by the shake curve for <see cref="duration"/> seconds, then back.</summary>
+/// <summary>
+/// Moves its object along <see cref="direction"/> by the shake curve for <see cref="duration"/> seconds, then back.
+/// Disabling it ends a running shake with the object back home.
+/// </summary>
 public sealed class ShakePosition : Component
 {
     public ShakePositionData? shakeData;
@@ -15,6 +18,8 @@ public sealed class ShakePosition : Component
     public float magnitude = 0.5f;
 
     private bool isShaking;
+    private Vector3 shakeStart;
+    private Engine.Routines.Routine? shakeRoutine;
 
     public bool IsShaking => isShaking;
 
@@ -22,13 +27,24 @@ public sealed class ShakePosition : Component
     public void Shake()
     {
         if (isShaking || shakeData == null) return;
-        StartRoutine(ShakeRoutine());
+        shakeRoutine = StartRoutine(ShakeRoutine());
+    }
+
+    // a shake cut short (the object made inactive stops its routine) puts the object back and ends,
+    // so the next Shake is not refused for ever
+    protected override void OnDisable()
+    {
+        if (!isShaking) return;
+        StopRoutine(shakeRoutine);
+        shakeRoutine = null;
+        isShaking = false;
+        Transform.LocalPosition = shakeStart;
     }
 
     private IEnumerator ShakeRoutine()
     {
         isShaking = true;
-        var start = Transform.LocalPosition;
+        var start = shakeStart = Transform.LocalPosition;
         var dir = Vector3.Transform(direction, Transform.Rotation);
         var passed = 0f;
         while (passed <= duration)
@@ -39,6 +55,7 @@ public sealed class ShakePosition : Component
             yield return WaitConst.EndOfFrame;
         }
         isShaking = false;
+        shakeRoutine = null;
         Transform.LocalPosition = start;
     }
 }

@@ -94,6 +94,26 @@ public sealed class SceneComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_shake_cut_short_by_deactivation_returns_home_and_can_shake_again()
+    {
+        var shake = new SceneObject("s").AddComponent<ShakePosition>();
+        shake.shakeData = new ShakePositionData();
+        shake.Transform.LocalPosition = new Vector3(1, 1, 0);
+        shake.Shake();
+        env.Frames(15);
+        shake.SceneObject.SetActive(false);
+        Assert.False(shake.IsShaking);
+        Assert.Equal(new Vector3(1, 1, 0), shake.Transform.LocalPosition);
+
+        shake.SceneObject.SetActive(true);
+        shake.Shake();
+        Assert.True(shake.IsShaking);
+        env.Frames(45);
+        Assert.False(shake.IsShaking);
+        Assert.Equal(new Vector3(1, 1, 0), shake.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Follow_keeps_the_targets_world_position()
     {
         var target = new SceneObject("t");
