@@ -20,7 +20,9 @@ internal static class RendererBounds
             var (min, max) = r.Bounds;
             sum += (min + max) * 0.5f;
         }
-        var seed = sum / CountActive(root.Transform);
+        // an inactive root counts no objects (and has no renderers): the seed stays at the origin, not 0 / 0
+        var active = CountActive(root.Transform);
+        var seed = active > 0 ? sum / active : Vector3.Zero;
         var lo = seed;
         var hi = seed;
         foreach (var r in renderers)

@@ -179,6 +179,25 @@ public sealed class SceneComponentTests : IDisposable
     }
 
     [Fact]
+    public void Centring_or_combining_an_inactive_root_leaves_it_in_place()
+    {
+        var root = new SceneObject("root");
+        root.Transform.Position = new Vector3(5, 1, 0);
+        var child = SpriteObject("child", new Vector3(7, 1, 0));
+        child.Transform.SetParent(root.Transform, true);
+        root.SetActive(false);
+
+        CenterRootPosSubObj.Center(root);
+        Assert.Equal(new Vector3(5, 1, 0), root.Transform.Position);
+        Assert.Equal(new Vector3(7, 1, 0), child.Transform.Position);
+
+        CombineSubCollider.Combine(root);
+        var box = root.GetComponent<BoxCollider2D>()!;
+        Assert.False(float.IsNaN(box.Offset.X) || float.IsNaN(box.Size.X));
+        Assert.Equal(new Vector3(5, 1, 0), root.Transform.Position);
+    }
+
+    [Fact]
     public void Combine_replaces_colliders_with_one_box()
     {
         var root = new SceneObject("root");
