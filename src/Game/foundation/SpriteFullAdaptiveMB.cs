@@ -46,6 +46,12 @@ public sealed class SpriteFullAdaptiveMB : Component
         }
         var camPos = camera.Transform.Position;
         Transform.LocalPosition = new Vector3(camPos.X, camPos.Y, distance);
+        if (size.X <= 0f || size.Y <= 0f)
+        {
+            // no sprite to stretch: an infinite scale would poison everything placed below the object
+            LogUtil.LogWarning("[SpriteFullAdaptiveMB]no sprite to fit on " + SceneObject.Name);
+            return;
+        }
         Transform.LocalScale = new Vector3(viewW / size.X, viewH / size.Y, 0f);
     }
 }

@@ -275,6 +275,33 @@ public sealed class SceneComponentTests : IDisposable
     }
 
     [Fact]
+    public void Full_sprite_without_a_sprite_keeps_a_finite_scale_and_warns()
+    {
+        MediaTestEnv.SetScreen(720, 1280);
+        var camera = new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(1, 2, -10);
+        var warnings = new List<string>();
+        void Capture(Engine.Logging.LogLevel level, string text)
+        {
+            if (level == Engine.Logging.LogLevel.Warning) warnings.Add(text);
+        }
+        Engine.Logging.EngineLog.MessageLogged += Capture;
+        try
+        {
+            var obj = new SceneObject("bg");
+            obj.AddComponent<SpriteRenderer>();
+            obj.AddComponent<SpriteFullAdaptiveMB>();
+            Assert.Equal(Vector3.One, obj.Transform.LocalScale);
+            Assert.Equal(new Vector3(1, 2, 1), obj.Transform.LocalPosition);
+            Assert.Contains(warnings, w => w.Contains("SpriteFullAdaptiveMB"));
+        }
+        finally
+        {
+            Engine.Logging.EngineLog.MessageLogged -= Capture;
+        }
+    }
+
+    [Fact]
     public void Fill_colour_writes_its_property_block()
     {
         var fill = new SceneObject("m").AddComponent<MPBFillColor>();
