@@ -160,6 +160,9 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
     /// <summary>The effect channel (tests and diagnostics).</summary>
     public AudioSource? EffectSource => effectSource;
 
+    /// <summary>Channels whose current sound plays in unscaled time (tests and diagnostics).</summary>
+    internal int UnscaledSoundCount => unscaleTimeSounds.Count;
+
     /// <summary>The pooled game-sound channels (tests and diagnostics).</summary>
     public IReadOnlyList<AudioSource> DynamicEffectSources => dynamicEffectSources;
 
@@ -338,12 +341,14 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
         }
     }
 
+    // a channel destroyed outside the manager (a caller's own) is let go here, so the list does not keep it
     private void OnTimeScaleChanged(object? scale)
     {
-        for (var i = 0; i < unscaleTimeSounds.Count; i++)
+        for (var i = unscaleTimeSounds.Count - 1; i >= 0; i--)
         {
             var source = unscaleTimeSounds[i];
             if (source.IsAlive) source.Pitch = AnimationUtil.NormalTimeScale;
+            else unscaleTimeSounds.RemoveAt(i);
         }
     }
 

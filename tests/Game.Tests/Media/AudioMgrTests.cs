@@ -1,4 +1,6 @@
+using Engine.Audio;
 using Engine.Prefs;
+using Engine.Scenes;
 using Engine.UI;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
@@ -206,6 +208,23 @@ public sealed class AudioMgrTests : IDisposable
         AnimationUtil.SetTimeScale(0.25f);
         Assert.Equal(1f, source.Pitch);
         Assert.Equal(1f, env.Audio.Voices[^1].Pitch);
+    }
+
+    [Fact]
+    public void Callers_channels_destroyed_after_an_unscaled_play_are_let_go_at_the_next_time_scale_change()
+    {
+        var audio = env.StartAudio();
+        for (var i = 0; i < 5; i++)
+        {
+            var own = new SceneObject("own" + i).AddComponent<AudioSource>();
+            audio.PlayOnceEffect(own, "hit", false, true);
+            SceneObject.DestroyImmediate(own.SceneObject);
+        }
+        var kept = audio.PlayDynamicEffect("roll", 0f, true, true)!;
+        Assert.Equal(6, audio.UnscaledSoundCount);
+        AnimationUtil.SetTimeScale(0.5f);
+        Assert.Equal(1, audio.UnscaledSoundCount);
+        Assert.Equal(1f, kept.Pitch);
     }
 
     [Fact]
