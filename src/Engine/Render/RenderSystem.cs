@@ -5,7 +5,8 @@ namespace Engine.Render;
 /// <summary>
 /// The Draw-stage system: for every enabled camera by depth, every registered drawable whose layer
 /// the camera sees adds its commands. The lowest solid-colour camera sets the loop's clear colour.
-/// Registration is O(1); a frame allocates nothing. Main thread only.
+/// Registration walks the list (linear in the drawables, done on enable and disable); a frame allocates
+/// nothing. Main thread only.
 /// </summary>
 public sealed class RenderSystem : ILoopSystem
 {
