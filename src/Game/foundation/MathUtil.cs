@@ -249,7 +249,12 @@ public static class MathUtil
         return new Vector2(dx * cos - dy * sin + pivot.X, dx * sin + dy * cos + pivot.Y);
     }
 
-    public static float Repeat(float t, float length) => Math.Clamp(t - MathF.Floor(t / length) * length, 0f, length);
+    /// <summary>t wrapped into [0, length]; the clamp takes the low end first, so a length below 0 gives 0 rather than an error.</summary>
+    public static float Repeat(float t, float length)
+    {
+        var r = t - MathF.Floor(t / length) * length;
+        return r < 0f ? 0f : r > length ? length : r;
+    }
 
     /// <summary>Shortest signed turn in (−180, 180].</summary>
     public static float AngleDelta(float from, float to)

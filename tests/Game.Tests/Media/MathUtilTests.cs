@@ -216,6 +216,7 @@ public sealed class MathUtilTests
         Assert.Equal(9f, MathUtil.StepValue(10f, 0f, 1f));
         Assert.Equal(0f, MathUtil.StepValue(0.5f, 0f, 1f));
         Assert.Equal(1f, MathUtil.Repeat(-9f, 10f));
+        Assert.Equal(0f, MathUtil.Repeat(3f, -5f)); // a negative length clamps (low end first), it does not throw
         Assert.Equal("7", MathUtil.Evaluate("1+2*3"));
         Assert.Equal("True", MathUtil.Evaluate("2 > 1"));
         Assert.Equal(MathUtil.PI / 2f, MathUtil.DegToRad(90f));
