@@ -54,6 +54,10 @@ public sealed class ColorHelperTests
     [InlineData("FFFFFF")]
     [InlineData("#12345")]
     [InlineData("not a colour")]
+    [InlineData("#0x1234")]
+    [InlineData("#-12345")]
+    [InlineData("#")]
+    [InlineData("")]
     public void ParseHex_logs_a_refused_text(string text)
     {
         using var log = new CapturedLog();
