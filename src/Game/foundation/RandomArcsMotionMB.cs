@@ -35,9 +35,12 @@ public sealed class RandomArcsMotionMB : Component
         var a = from!.Position;
         var b = to!.Position;
         var centre = (a + b) * 0.5f - new Vector3(offsetX, offsetY, 0f);
-        Transform.Position = centre + VectorUtil.Slerp(a - centre, b - centre, Math.Min(elapsed, 1f));
-        // every frame spent at the target starts another wait; the first to end destroys the object
-        if (ApproximatelyEqual(Transform.Position, b)) StartRoutine(DestroyLater());
+        var t = Math.Min(elapsed, 1f);
+        Transform.Position = centre + VectorUtil.Slerp(a - centre, b - centre, t);
+        // every frame spent at the target starts another wait; the first to end destroys the object. The end
+        // of the trip counts as there too: far from the origin (or under a far parent) float error can keep
+        // the position read back a hair away from the target for ever.
+        if (t >= 1f || ApproximatelyEqual(Transform.Position, b)) StartRoutine(DestroyLater());
     }
 
     private IEnumerator DestroyLater()

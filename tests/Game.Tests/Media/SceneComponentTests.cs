@@ -145,20 +145,24 @@ public sealed class SceneComponentTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 0f, 4f, 2f)]
-    [InlineData(520f, 310f, -430f, 870f)]
-    [InlineData(-3.3f, 1.7f, 2.9f, -6.1f)]
-    public void Arc_motion_lands_exactly_on_targets_far_from_the_origin(float fx, float fy, float tx, float ty)
+    [InlineData(0f, 0f, 4f, 2f, false)]
+    [InlineData(520f, 310f, -430f, 870f, false)]
+    [InlineData(-3.3f, 1.7f, 2.9f, -6.1f, false)]
+    [InlineData(-3.3f, 1.7f, 2.9f, -6.1f, true)]
+    public void Arc_motion_lands_on_its_target_and_is_destroyed_even_far_from_the_origin(float fx, float fy, float tx, float ty, bool farParent)
     {
+        var parent = new SceneObject("ui root");
+        parent.Transform.Position = farParent ? PositionConst.FarPosition : Vector3.Zero;
         var from = new SceneObject("from");
         from.Transform.Position = new Vector3(fx, fy, 0);
         var to = new SceneObject("to");
         to.Transform.Position = new Vector3(tx, ty, 0);
         var mover = new SceneObject("coin").AddComponent<RandomArcsMotionMB>();
+        mover.Transform.SetParent(parent.Transform, false);
         mover.from = from.Transform;
         mover.to = to.Transform;
         env.Frames(62);
-        Assert.Equal(to.Transform.Position, mover.Transform.Position);
+        Assert.True((to.Transform.Position - mover.Transform.Position).Length() < 0.01f);
         env.Frames(15);
         Assert.True(mover.SceneObject.IsDestroyed);
     }
