@@ -8,7 +8,8 @@ namespace Engine.Audio;
 /// One sound channel on a scene object: a clip, loop flag, volume and pitch, played as one voice of the
 /// loop's audio back end. Play restarts from the start and cuts what the channel was playing. A disabled
 /// (or inactive) channel pauses its voice, and plays and resumes nothing until enabled again. A delayed play
-/// counts real (unscaled) seconds while the channel is enabled. A new channel plays nothing until asked. Main thread only.
+/// counts real (unscaled) seconds while the channel is enabled and not paused. A new channel plays nothing
+/// until asked. Main thread only.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -44,8 +45,8 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>True while a voice plays (not paused) or a delayed play is waiting.</summary>
-    public bool IsPlaying => _delayLeft >= 0f || (HasVoice && !_paused && _voiceBackend!.IsPlaying(_voice));
+    /// <summary>True while a voice plays or a delayed play is waiting (neither paused).</summary>
+    public bool IsPlaying => !_paused && (_delayLeft >= 0f || (HasVoice && _voiceBackend!.IsPlaying(_voice)));
 
     /// <summary>True while playback is paused (by <see cref="Pause"/> or by disabling the channel).</summary>
     public bool IsPaused => _paused;
@@ -81,18 +82,23 @@ public sealed class AudioSource : Component
         _delayLeft = seconds;
     }
 
+    /// <summary>Pauses the voice, or holds a delayed play's countdown until <see cref="UnPause"/>.</summary>
     public void Pause()
     {
-        if (!HasVoice || _paused) return;
-        _voiceBackend!.Pause(_voice);
-        _paused = true;
+        if (_delayLeft >= 0f)
+        {
+            _paused = true;
+            return;
+        }
+        PauseVoice();
     }
 
-    /// <summary>Resumes a paused voice (nothing when none is paused).</summary>
+    /// <summary>Resumes a paused voice or a held countdown (nothing when none is paused).</summary>
     public void UnPause()
     {
-        if (!HasVoice || !_paused || !IsActiveAndEnabled) return;
-        _voiceBackend!.Resume(_voice);
+        if (!_paused || !IsActiveAndEnabled) return;
+        if (HasVoice) _voiceBackend!.Resume(_voice);
+        else if (_delayLeft < 0f) return;
         _paused = false;
     }
 
@@ -104,14 +110,22 @@ public sealed class AudioSource : Component
 
     protected internal override void Update()
     {
-        if (_delayLeft < 0f) return;
+        if (_delayLeft < 0f || _paused) return;
         _delayLeft -= GameTime.UnscaledDeltaTime;
         if (_delayLeft <= 0f) Play();
     }
 
-    protected internal override void OnDisable() => Pause();
+    // a waiting delayed play just stops counting while disabled (no Update) and goes on when enabled again
+    protected internal override void OnDisable() => PauseVoice();
 
     protected internal override void OnDestroy() => Stop();
+
+    private void PauseVoice()
+    {
+        if (!HasVoice || _paused) return;
+        _voiceBackend!.Pause(_voice);
+        _paused = true;
+    }
 
     private void StopVoice()
     {

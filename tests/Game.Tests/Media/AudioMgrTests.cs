@@ -163,6 +163,24 @@ public sealed class AudioMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_delayed_game_sound_waits_out_a_pause_of_all_sound()
+    {
+        var audio = env.StartAudio();
+        var source = audio.PlayDynamicEffect("hit", 0.5f, false, true)!;
+        env.Frames(15); // 0.25 s of the delay
+        audio.PauseAllSource();
+        Assert.False(source.IsPlaying);
+        env.Frames(60);
+        Assert.Empty(env.Audio.Voices);
+        audio.UnPauseAllSource();
+        Assert.True(source.IsPlaying);
+        env.Frames(13);
+        Assert.Empty(env.Audio.Voices);
+        env.Frames(3);
+        Assert.Equal("hit", Assert.Single(env.Audio.Voices).ClipName);
+    }
+
+    [Fact]
     public void Time_scale_message_is_posted_once_with_the_new_scale_already_set()
     {
         env.StartAudio();
