@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
 using System.Text;
 using Engine.Hosting;
 using Engine.Timing;
@@ -95,50 +93,11 @@ public sealed class ResourceTestEnv : IDisposable
         AssetPathRule.Init();
     }
 
+    /// <summary>A white RGB image of the given size, written by the engine's own encoder.</summary>
     public static byte[] Png(int width, int height)
     {
-        using var ms = new MemoryStream();
-        ms.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-        var ihdr = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
-        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), height);
-        ihdr[8] = 8; // bit depth
-        ihdr[9] = 6; // RGBA
-        Chunk(ms, "IHDR", ihdr);
-        var raw = new byte[height * (1 + width * 4)];
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width * 4; x++) raw[y * (1 + width * 4) + 1 + x] = 0xFF;
-        using (var z = new MemoryStream())
-        {
-            using (var zs = new ZLibStream(z, CompressionLevel.Fastest, leaveOpen: true)) zs.Write(raw);
-            Chunk(ms, "IDAT", z.ToArray());
-        }
-        Chunk(ms, "IEND", []);
-        return ms.ToArray();
-    }
-
-    private static void Chunk(Stream s, string type, byte[] data)
-    {
-        Span<byte> len = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(len, data.Length);
-        s.Write(len);
-        var typeBytes = Encoding.ASCII.GetBytes(type);
-        s.Write(typeBytes);
-        s.Write(data);
-        var crc = Crc32(typeBytes, data);
-        BinaryPrimitives.WriteUInt32BigEndian(len, crc);
-        s.Write(len);
-    }
-
-    private static uint Crc32(byte[] a, byte[] b)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var part in new[] { a, b })
-            foreach (var v in part)
-            {
-                crc ^= v;
-                for (var k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
-            }
-        return ~crc;
+        var rgb = new byte[width * height * 3];
+        Array.Fill(rgb, (byte)0xFF);
+        return Engine.Render.PngEncoder.EncodeRgb24(rgb, width, height);
     }
 }
