@@ -128,6 +128,52 @@ public class LaunchStepsTests : IDisposable
     }
 
     [Fact]
+    public void The_four_Local_tables_load_at_start_and_the_twelve_Client_tables_at_the_configuration_step()
+    {
+        using var run = Start();
+        Assert.True(run.RunUntil(AtLogin));
+        static bool Parsed(string l) => l.StartsWith("[VOModel]Parse Complete: ", StringComparison.Ordinal);
+
+        var log = run.Log.Texts.ToList();
+        AssertInOrder(log, "[ConfigMgr]Local Config Total Count:4", "[ConfigMgr]Local Config Parse End", "[GameMgr]InitialMain");
+        Assert.Equal(4, log.Count(Parsed));
+        Assert.DoesNotContain(log, l => l.StartsWith("[ConfigMgr]Client Config", StringComparison.Ordinal));
+
+        PostLogin();
+        Assert.True(run.RunUntil(() => _rec.Has("hide"), 300));
+
+        log = run.Log.Texts.ToList();
+        AssertInOrder(log, "[ConfigMgr]Local Config Parse End", "[ConfigMgr]Client Config Total Count:12", "[ConfigMgr]Client Config Parse End",
+            "<color=green>[MainScene]ShowScene</color>");
+        Assert.Single(log, l => l == "[ConfigMgr]Client Config Total Count:12");
+        Assert.Equal(16, log.Count(Parsed));
+        Assert.Equal(16, log.Where(Parsed).Distinct().Count()); // one line per table
+        Assert.Empty(run.Log.Errors);
+    }
+
+    [Fact]
+    public void Quit_and_restart_through_the_game_manager_log_their_lines()
+    {
+        using var run = Start();
+        Assert.True(run.RunUntil(AtLogin));
+        var app = ProjectApplication.Instance!;
+
+        GameMgr.Instance.Restart();
+        Assert.True(run.RunUntil(() => run.Log.Texts.Contains("[GameMgr]EnterMain")));
+        Assert.True(run.RunUntil(AtLogin));
+        AssertInOrder(run.Log.Texts.ToList(), "[GameMgr]Restart", "[Application]Restart", "[GameMgr]EnterMain");
+        Assert.Equal(1, app.RestartCount);
+
+        GameMgr.Instance.Quit();
+        Assert.Contains("[GameMgr]Quit", run.Log.Texts);
+        run.Frames(1);
+        Assert.True(run.Loop.QuitRequested);
+        run.Shutdown();
+        Assert.Contains("[Application]OnApplicationQuit", run.Log.Texts);
+        Assert.Empty(run.Log.Errors);
+    }
+
+    [Fact]
     public void Frames_allocate_nothing_while_waiting_for_the_login_or_once_the_game_is_shown()
     {
         using var run = Start();
@@ -250,6 +296,14 @@ public class LaunchStepsTests : IDisposable
             AssetBundleMgr.Instance.ResidentBundles);
         Assert.Equal(PermanentShaders.All.OrderBy(p => p), ResMgr.Instance.GetPermanentAssets().Keys.OrderBy(p => p));
         Assert.Equal("framd", UIMgr.Instance.DefaultFontName);
+        Assert.Equal(16, ConfigMgr.Instance.voModelDict.Count);
+
+        // the lobby and game scenes are registered under their indices too
+        SceneMgr.Instance.SwitchScene(SceneName.Lobby);
+        Assert.IsType<LobbyScene>(SceneMgr.Instance.GetCurrentScene());
+        SceneMgr.Instance.SwitchScene(SceneName.Game);
+        Assert.IsType<GameScene>(SceneMgr.Instance.GetCurrentScene());
+        Assert.DoesNotContain(run.Log.Errors, e => e.StartsWith("[SceneMgr]", StringComparison.Ordinal));
     }
 
     [Fact]
