@@ -51,11 +51,14 @@ public class BaseChannel : IPlatformModule
     public virtual string Decrypt(string name, string text, string? key) => AESUtil.Decrypt(Base64Util.FromBase64(text));
 
     /// <summary>The locale named by the environment ("fr_FR.UTF-8" → "fr_FR"); null when none or "C"/"POSIX".</summary>
-    public static string? DesktopLocale()
+    public static string? DesktopLocale() => DesktopLocale(Environment.GetEnvironmentVariable);
+
+    /// <summary><see cref="DesktopLocale()"/> over the given variable lookup: the first variable set decides.</summary>
+    internal static string? DesktopLocale(Func<string, string?> variable)
     {
         foreach (var name in LocaleVariables)
         {
-            var value = Environment.GetEnvironmentVariable(name);
+            var value = variable(name);
             if (string.IsNullOrWhiteSpace(value)) continue;
             return CleanLocale(value);
         }

@@ -109,6 +109,19 @@ public class LocalisationTests : ConfigTestBase
     public void The_desktop_locale_drops_encoding_and_modifier(string value, string? expected) =>
         Assert.Equal(expected, BaseChannel.CleanLocale(value));
 
+    [Theory]
+    [InlineData(null, null, "fr_FR.UTF-8", "fr_FR")]
+    [InlineData(null, "de_DE.UTF-8", "fr_FR.UTF-8", "de_DE")]
+    [InlineData("ja_JP.UTF-8", "de_DE.UTF-8", "fr_FR.UTF-8", "ja_JP")]
+    [InlineData("", " ", "pt_BR", "pt_BR")]
+    [InlineData("C", null, "fr_FR.UTF-8", null)] // a set LC_ALL decides, even when it names no language
+    [InlineData(null, null, null, null)]
+    public void The_desktop_locale_is_the_first_of_LC_ALL_LC_MESSAGES_and_LANG_that_is_set(string? lcAll, string? lcMessages, string? lang, string? expected)
+    {
+        var env = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
+        Assert.Equal(expected, BaseChannel.DesktopLocale(name => env.GetValueOrDefault(name)));
+    }
+
     [Fact]
     public void A_stored_language_choice_wins_over_the_device_language_at_start()
     {
