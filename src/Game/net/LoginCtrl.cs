@@ -13,10 +13,8 @@ public sealed class LoginCtrl
     /// <summary>Set when a login reply requires or offers a newer app version.</summary>
     public bool IsWaitingAppUpdate { get; private set; }
 
-    /// <summary>Compares the stored app version with the app's.</summary>
-    public void CheckAppVersion()
-    {
-    }
+    /// <summary>Compares the stored app version name and code with the app's; on a change the data folders are made anew.</summary>
+    public void CheckAppVersion() => Data.LoginLocalCache.CheckAppVersion();
 
     /// <summary>Starts the connection for login; false when it did not start.</summary>
     public bool ConnectLogin() => false;

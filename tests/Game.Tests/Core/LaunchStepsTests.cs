@@ -1,3 +1,4 @@
+using Engine.Prefs;
 using Engine.Timing;
 using Engine.UI;
 using Game.Tests.Media;
@@ -171,6 +172,44 @@ public class LaunchStepsTests : IDisposable
         run.Shutdown();
         Assert.Contains("[Application]OnApplicationQuit", run.Log.Texts);
         Assert.Empty(run.Log.Errors);
+    }
+
+    [Fact]
+    public void A_changed_app_version_empties_the_data_folders_once_at_the_login_step_and_keeps_the_preferences()
+    {
+        string prefsFile, marker, version;
+        using (var first = Start())
+        {
+            Assert.True(first.RunUntil(AtLogin));
+            prefsFile = ((FilePreferenceStore)Engine.Prefs.Preferences.Store).FilePath;
+            marker = PathConst.CacheDir + "keep.bytes";
+            version = AppConst.VersionName;
+            Assert.True(Directory.Exists(PathConst.CacheDir));
+        }
+        File.WriteAllText(marker, "x");
+
+        // an earlier version ran last time
+        var stored = new FilePreferenceStore(prefsFile);
+        Assert.Equal(version, stored.GetString(PrefsKey.LoginCtrl_beforeVerName, ""));
+        stored.SetString(PrefsKey.LoginCtrl_beforeVerName, "0.9.0");
+        stored.SetString("Other_key", "kept");
+        stored.Save();
+        using (var updated = Start())
+        {
+            Assert.True(updated.RunUntil(AtLogin));
+            Assert.False(File.Exists(marker));
+            Assert.True(Directory.Exists(PathConst.CacheDir));
+            Assert.Equal("kept", Engine.Prefs.Preferences.GetString("Other_key", ""));
+        }
+        Assert.Equal(version, new FilePreferenceStore(prefsFile).GetString(PrefsKey.LoginCtrl_beforeVerName, ""));
+
+        File.WriteAllText(marker, "x");
+        using (var next = Start())
+        {
+            Assert.True(next.RunUntil(AtLogin));
+            Assert.True(File.Exists(marker)); // the same version again: nothing wiped
+            Assert.Empty(next.Log.Errors);
+        }
     }
 
     [Fact]
