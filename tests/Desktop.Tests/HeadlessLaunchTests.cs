@@ -25,7 +25,21 @@ public sealed class HeadlessLaunchTests : IDisposable
 
         Assert.True(r.ExitCode == 0, r.ToString());
         var lines = r.StdOut.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        // the launch milestones first (some wrapped in colour markup), in their order
         var at = -1;
+        foreach (var milestone in new[]
+                 {
+                     "[MainLauncher]SceneMain", "[MainLauncher]Main", "[EngineLauncher]Launcher EngineEventSystem", "[AppMain]Main Time:",
+                     "[Application]Init marlivane", "[Application]Enable marlivane", "[GlobalMgr]StartUp Start", "[GlobalMgr]StartUp End",
+                     "[Application]StartUpGameMain", "[GameMgr]InitialMain", "[MainLauncher]SceneLoadAfter",
+                 })
+        {
+            var next = lines.FindIndex(at + 1, l => Unmarked(l).StartsWith(milestone, StringComparison.Ordinal));
+            Assert.True(next > at, $"\"{milestone}\" missing after line {at}:\n{r}");
+            at = next;
+        }
+
+        at = -1;
         foreach (var expected in new[]
                  {
                      "[GameMgr]InitialMain", "[SceneMgr]Start To Init Main Scene 0 Idx", "[MainScene]Start Up App Process",
@@ -40,4 +54,9 @@ public sealed class HeadlessLaunchTests : IDisposable
         Assert.Equal(4, lines.Count(l => l.StartsWith("[LoadingUICtrl]SetLoadingValue: ", StringComparison.Ordinal)));
         Assert.DoesNotContain(lines, l => l.StartsWith("[E]", StringComparison.Ordinal));
     }
+
+    private static string Unmarked(string line) =>
+        line.StartsWith("<color=", StringComparison.Ordinal) && line.EndsWith("</color>", StringComparison.Ordinal)
+            ? line[(line.IndexOf('>') + 1)..^"</color>".Length]
+            : line;
 }

@@ -106,6 +106,39 @@ public class ScenePoolTests : IDisposable
         Assert.Contains("dispose", item.Hooks);
     }
 
+    [Fact]
+    public void Renting_and_returning_scene_objects_allocates_nothing_after_warm_up()
+    {
+        var spawner = new SceneObjectSpawner();
+        spawner.Init(template, recycleRoot.Transform, spawnRoot.Transform);
+        var pool = new SceneObjectPool<PoolObject>(template, recycleRoot.Transform, spawnRoot.Transform);
+        var held = new SceneObject[8];
+        var items = new PoolObject[8];
+        void Cycle()
+        {
+            for (var i = 0; i < held.Length; i++)
+            {
+                held[i] = spawner.Get();
+                items[i] = pool.Get();
+            }
+            for (var i = 0; i < held.Length; i++)
+            {
+                spawner.Release(held[i]);
+                pool.Release(items[i]);
+            }
+        }
+
+        for (var i = 0; i < 3; i++) Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) Cycle();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal((8, 8), (spawner.CountAll, spawner.CountInactive));
+        Assert.Equal((8, 8), (pool.CountAll, pool.CountInactive));
+        Assert.Empty(log.Errors);
+    }
+
     private sealed class Pin : PoolObject
     {
         public readonly List<string> Hooks = new();

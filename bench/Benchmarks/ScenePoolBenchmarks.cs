@@ -1,0 +1,41 @@
+using BenchmarkDotNet.Attributes;
+using Engine.Hosting;
+using Engine.Scenes;
+using ProjectApp.Core;
+
+namespace Benchmarks;
+
+/// <summary>Renting and returning pooled scene objects, through the spawner and the wrapping pool.</summary>
+[MemoryDiagnoser]
+public class ScenePoolBenchmarks
+{
+    private SceneObjectSpawner _spawner = null!;
+    private SceneObjectPool<PoolObject> _pool = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        EngineRuntime.ResetForTests();
+        var parent = new SceneObject("templates");
+        var template = new SceneObject("pin");
+        template.Transform.SetParent(parent.Transform, false);
+        var spawned = new SceneObject("spawned").Transform;
+        var recycled = new SceneObject("recycled").Transform;
+        _spawner = new SceneObjectSpawner();
+        _spawner.Init(template, recycled, spawned);
+        _pool = new SceneObjectPool<PoolObject>(template, recycled, spawned);
+        RentAndReturn();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => EngineRuntime.ResetForTests();
+
+    [Benchmark(Description = "Rent and return a scene object (spawner and pool)")]
+    public void RentAndReturn()
+    {
+        var obj = _spawner.Get();
+        var item = _pool.Get();
+        _spawner.Release(obj);
+        _pool.Release(item);
+    }
+}
