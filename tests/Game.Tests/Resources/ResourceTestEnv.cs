@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Timing;
 using Game.Tests.Core;
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Foundation;
 using ProjectApp.Resources;
 
