@@ -2,7 +2,6 @@ using Engine.Assets;
 using Engine.Render;
 using ProjectApp.Core;
 using ProjectApp.Data;
-using ProjectApp.Main;
 using ProjectApp.Resources;
 
 namespace Game.Tests.Resources;
@@ -209,7 +208,6 @@ public sealed class PreloadPipelineTests : IDisposable
     public void PermanentAudioClips_GoToTheAudioManager_AndAbsentShaderAnswersNull()
     {
         _env.WriteBytes("Audio/click.wav", [0x52, 0x49, 0x46, 0x46]);
-        AppHooks.Link();
         ResMgr.Instance.SetPermanentAssets(new Dictionary<string, AssetType> { ["Audio/click"] = AssetType.AudioClip });
         ResMgr.Instance.InitPermanentAssets();
         _env.Frames(3);

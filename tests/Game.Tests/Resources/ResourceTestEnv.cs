@@ -6,6 +6,7 @@ using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Foundation;
 using ProjectApp.Resources;
+using ProjectApp.Main;
 
 namespace Game.Tests.Resources;
 
@@ -79,6 +80,7 @@ public sealed class ResourceTestEnv : IDisposable
 
     public static void ResetGameStatics()
     {
+        AppHooks.Link();
         LogUtil.IsEnableLog = true;
         ResMgr.Instance.Dispose();
         LoadPipelineMgr.Instance.Dispose();
