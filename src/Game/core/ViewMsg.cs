@@ -7,7 +7,7 @@ public static class ViewMsg
 
     // the counter of later sequential ids; none are declared yet
 #pragma warning disable CS0414
-    private static uint Index = StartIndex;
+    private static uint index = StartIndex;
 #pragma warning restore CS0414
 
     public static readonly string ClassName = "ViewMsg";
