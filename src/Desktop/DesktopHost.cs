@@ -49,10 +49,10 @@ public sealed class DesktopHost
 
         var font = LoadUiFont();
         RaylibWindow? window = null;
-        IRenderBackend? render = null;
-        IAudioBackend? audio = null;
+        RaylibRenderBackend? render = null;
+        RaylibAudioBackend? audio = null;
         ITextMeasurer measurer;
-        IDisposable? measurerOwner = null;
+        RaylibTextMeasurer? measurerOwner = null;
         IClock clock;
         if (options.Headless)
         {
@@ -186,7 +186,7 @@ public sealed class DesktopHost
         return new FontAsset("missing", Path.Combine(AssetStore.Root, FontAsset.DefaultUiFontPath + ".ttf"));
     }
 
-    private IDisposable WatchSignals()
+    private PosixSignalRegistration WatchSignals()
     {
         Console.CancelKeyPress += (_, e) =>
         {

@@ -305,7 +305,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         BeginLayerBlend();
     }
 
-    private void EndSurface()
+    private static void EndSurface()
     {
         RL.EndBlendMode();
         RL.EndMode2D();

@@ -23,7 +23,7 @@ public sealed class BigDecimal
     /// <summary>Stands for the default scale.</summary>
     private const int Sentinel = int.MinValue;
 
-    private static readonly int Scale = 100;
+    private const int Scale = 100;
 
     public BigDecimal()
     {
