@@ -9,11 +9,11 @@ namespace Game.Tests.Architecture;
 // The hooks through which lower folders reach higher ones, as the application links them.
 public sealed class AppHooksTests : IDisposable
 {
-    private readonly string _data = LaunchRun.NewDataFolder();
+    private readonly string data = LaunchRun.NewDataFolder();
 
     public void Dispose()
     {
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
     [Theory]
@@ -30,7 +30,7 @@ public sealed class AppHooksTests : IDisposable
     [Fact]
     public void The_channel_gives_the_log_viewer_its_circles_at_launch()
     {
-        using var run = new LaunchRun(_data, () => AppConst.DebugLogViewerCircles = 7);
+        using var run = new LaunchRun(data, () => AppConst.DebugLogViewerCircles = 7);
         Assert.Equal(7, EngineLauncher.Instance!.Reporter!.Circles);
     }
 }
