@@ -193,7 +193,7 @@ public class UIButton : UIComponent
         if (c.HasPage(page)) c.SelectedPage = page;
     }
 
-    protected internal override void ConstructFromPackage(UIPackageItem item)
+    protected override void ConstructFromPackage(UIPackageItem item)
     {
         base.ConstructFromPackage(item);
         var b = item.Button;

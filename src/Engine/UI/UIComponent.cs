@@ -161,7 +161,9 @@ public class UIComponent : UIObject
     /// Builds the component from its package item: children, then controllers, gears and relations, then
     /// transitions. Subclasses registered for an item override it, call the base and then take their parts.
     /// </summary>
-    protected internal virtual void ConstructFromPackage(UIPackageItem item) => UIPackageBuilder.Build(this, item);
+    protected virtual void ConstructFromPackage(UIPackageItem item) => UIPackageBuilder.Build(this, item);
+
+    internal void Construct(UIPackageItem item) => ConstructFromPackage(item);
 
     /// <summary>Runs when a controller of this component changed page: every gear that follows it applies.</summary>
     internal void ApplyController(UIController controller)

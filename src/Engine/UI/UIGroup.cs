@@ -76,7 +76,7 @@ public class UIProgressBar : UIComponent
         return tween;
     }
 
-    protected internal override void ConstructFromPackage(UIPackageItem item)
+    protected override void ConstructFromPackage(UIPackageItem item)
     {
         base.ConstructFromPackage(item);
         if (item.Progress is { } p)

@@ -43,7 +43,7 @@ public static class UIObjectFactory
                 c.Name = item.Name;
                 try
                 {
-                    c.ConstructFromPackage(item);
+                    c.Construct(item);
                 }
                 catch
                 {

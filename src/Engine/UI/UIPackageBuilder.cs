@@ -32,13 +32,14 @@ internal static class UIPackageBuilder
             {
                 child = MakeChild(pkg, item, spec);
             }
-            catch (UIPackageException)
+            catch (UIPackageException e) when (e.Child == null || e.Package != pkg.Name)
             {
-                throw;
+                // a fault inside the item a child is made from: named from this child
+                throw new UIPackageException(pkg.Name, Where(item), Where(spec), e.Message);
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
-                throw new UIPackageException(pkg.Name, item.Id, spec.Id, e.Message);
+                throw new UIPackageException(pkg.Name, Where(item), Where(spec), e.Message);
             }
             target.AddChild(child);
         }

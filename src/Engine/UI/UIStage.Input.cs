@@ -160,6 +160,7 @@ public static partial class UIStage
 
     private static void Move(Vector2 pos)
     {
+        var from = lastPosition;
         if (dragCandidate != null && dragging == null && Vector2.Distance(pos, pressPosition) >= DragThreshold && !dragCandidate.IsDisposed)
         {
             var start = Rent(UIEventType.DragStart, dragCandidate, pos);
@@ -170,13 +171,14 @@ public static partial class UIStage
             {
                 dragging = dragCandidate;
                 clickCancelled = true;
+                from = pressPosition; // the object follows from where the press began
             }
             dragCandidate = null;
         }
         if (dragging != null && dragging.Parent != null)
         {
             var parent = dragging.Parent;
-            var a = parent.GlobalToLocal(lastPosition) - parent.ChildrenOffset;
+            var a = parent.GlobalToLocal(from) - parent.ChildrenOffset;
             var b = parent.GlobalToLocal(pos) - parent.ChildrenOffset;
             dragging.SetXY(dragging.X + b.X - a.X, dragging.Y + b.Y - a.Y);
             var dm = Rent(UIEventType.DragMove, dragging, pos);

@@ -122,10 +122,10 @@ public static partial class UIStage
     /// <summary>UI work of a frame: timers, transitions, then every shown object's per-frame step (real time).</summary>
     public static void Update(float unscaledDeltaTime)
     {
-        if (root == null) return;
-        if (Application.ScreenWidth != lastScreenW || Application.ScreenHeight != lastScreenH) FitRoot();
         UITimers.Update(unscaledDeltaTime);
         UITransition.UpdatePlaying(unscaledDeltaTime);
+        if (root == null) return;
+        if (Application.ScreenWidth != lastScreenW || Application.ScreenHeight != lastScreenH) FitRoot();
         UpdateTree(root, unscaledDeltaTime);
     }
 
