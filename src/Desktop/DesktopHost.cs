@@ -9,6 +9,7 @@ using Engine.Logging;
 using Engine.Raylib;
 using Engine.Render;
 using Engine.Timing;
+using Engine.UI;
 using ProjectApp.Main;
 
 namespace Desktop;
@@ -86,6 +87,7 @@ public sealed class DesktopHost
                 DataPath = dataDir,
             });
             started = true;
+            UIStage.TextLayout = new MeasuredTextLayout(measurer);
             if (window != null)
             {
                 window.CloseRequested += () =>
