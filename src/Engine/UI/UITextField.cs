@@ -52,6 +52,7 @@ public class UITextField : UIObject, IUIColored
     private bool layoutDirty = true;
     private float layoutWidth = -1;
     private float shrink = 1f;
+    private string displayText = string.Empty;
 
     public UITextField() => Opaque = false;
 
@@ -68,7 +69,14 @@ public class UITextField : UIObject, IUIColored
     }
 
     /// <summary>The text after template variables were replaced (what is drawn).</summary>
-    public string DisplayText { get; private set; } = string.Empty;
+    public string DisplayText
+    {
+        get
+        {
+            EnsureLayout();
+            return displayText;
+        }
+    }
 
     /// <summary>Registered font name; null uses the default font.</summary>
     public string? Font { get => font; set { font = value; layoutDirty = true; } }
@@ -186,19 +194,19 @@ public class UITextField : UIObject, IUIColored
     {
         if (!layoutDirty) return;
         layoutDirty = false;
-        DisplayText = BuildDisplayText(ShownText());
+        displayText = BuildDisplayText(ShownText());
         var layout = UIStage.TextLayout;
         var fontAsset = UIConfig.Resolve(font);
         var wrap = singleLine || autoSize == UITextAutoSize.Both || autoSize == UITextAutoSize.Shrink ? 0 : Width;
         shrink = 1f;
-        layout.Layout(DisplayText, fontAsset, fontSize, letterSpacing, wrap, lines);
+        layout.Layout(displayText, fontAsset, fontSize, letterSpacing, wrap, lines);
         layoutWidth = Width;
         if (autoSize == UITextAutoSize.Both) SetSize(lines.Width, TextHeightOf(lines));
         else if (autoSize == UITextAutoSize.Height) SetSize(Width, TextHeightOf(lines));
         else if (autoSize == UITextAutoSize.Shrink && lines.Width > 0 && (lines.Width > Width || TextHeightOf(lines) > Height))
         {
             shrink = Math.Min(Width / lines.Width, Height / Math.Max(1f, TextHeightOf(lines)));
-            layout.Layout(DisplayText, fontAsset, fontSize * shrink, letterSpacing, 0, lines);
+            layout.Layout(displayText, fontAsset, fontSize * shrink, letterSpacing, 0, lines);
         }
         layoutDirty = false;
         OnLayout(layout, fontAsset);
