@@ -24,6 +24,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>Unreadable files kept aside at most; the oldest go first.</summary>
     public const int MaxBadCopies = 3;
 
+    /// <summary>A larger file is not one this store wrote: it is unreadable.</summary>
+    public const long MaxFileBytes = 16L << 20;
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Func<double> _realTime;
@@ -109,6 +112,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         if (!File.Exists(FilePath)) return;
         try
         {
+            var length = new FileInfo(FilePath).Length;
+            if (length > MaxFileBytes) throw new InvalidDataException($"too large: {length} bytes");
             Parse(ReadStrict(File.ReadAllBytes(FilePath)));
         }
         catch (Exception e) when (e is JsonException or System.Text.Json.JsonException or DecoderFallbackException or FormatException or InvalidCastException or OverflowException or InvalidDataException)
