@@ -25,6 +25,9 @@ public static class AssetStore
     private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3"];
     private static readonly string[] ShaderExtensions = [".glsl", ".shader"];
     private static readonly List<AssetRequest> Pending = new();
+
+    /// <summary>Largest text, bytes or template file loaded; a larger one is unreadable.</summary>
+    public const long MaxTextBytes = 64L << 20;
     private static string? _root;
 
     /// <summary>The assets folder; defaults to <see cref="Application.StreamingAssetsPath"/>. Settable for tests.</summary>
@@ -74,6 +77,11 @@ public static class AssetStore
         var file = ResolveFile(path, kind);
         if (file == null) return null;
         var name = Path.GetFileNameWithoutExtension(file);
+        if (kind is AssetKind.Text or AssetKind.Bytes or AssetKind.Template && new FileInfo(file).Length is var size && size > MaxTextBytes)
+        {
+            EngineLog.Error($"[AssetStore] Loading '{path}' ({kind}) failed: too large ({size} bytes, at most {MaxTextBytes}).");
+            return null;
+        }
         Texture? texture = null;
         var fault = kind switch
         {

@@ -34,7 +34,7 @@ public static class AppInfo
         }
         catch (JsonReaderException e)
         {
-            throw new InvalidDataException("[AppInfo]AppInfo is not a JSON object: " + e.Message, e);
+            throw new InvalidDataException("[AppInfo]AppInfo (" + PresetPath + ") is not a JSON object: " + e.Message, e);
         }
 
         AppInfoData.AppName = ReadText(json, "AppName");
@@ -48,7 +48,12 @@ public static class AppInfo
         LogUtil.LogFormat("[AppInfo]AppInfo:\n{0}", text);
     }
 
-    private static string? LoadPresetText() => Engine.Assets.AssetStore.LoadText(PresetPath);
+    // A preset that is there but cannot be read (the store has logged why) is damaged, not missing.
+    private static string? LoadPresetText() =>
+        Engine.Assets.AssetStore.LoadText(PresetPath)
+        ?? (Engine.Assets.AssetStore.Exists(PresetPath, Engine.Assets.AssetKind.Text)
+            ? throw new InvalidDataException("[AppInfo]AppInfo (" + PresetPath + ") cannot be read")
+            : null);
 
     private static string? ReadText(JObject json, string key)
     {

@@ -73,6 +73,9 @@ public sealed class ServerCertificateTests : IDisposable
     [InlineData("other certificate")]
     [InlineData("missing")]      // killed between writing the key file and the certificate file
     [InlineData("garbage")]
+    [InlineData("empty")]
+    [InlineData("truncated")]
+    [InlineData("huge")]
     public void A_certificate_file_that_does_not_match_the_key_file_is_written_again(string kind)
     {
         var first = ServerCertificate.LoadOrCreate(folder, Log);
@@ -86,6 +89,15 @@ public sealed class ServerCertificateTests : IDisposable
                 break;
             case "missing":
                 File.Delete(CertificatePath);
+                break;
+            case "empty":
+                File.WriteAllBytes(CertificatePath, []);
+                break;
+            case "truncated":
+                File.WriteAllBytes(CertificatePath, File.ReadAllBytes(CertificatePath)[..100]);
+                break;
+            case "huge":
+                using (var fs = File.Create(CertificatePath)) fs.SetLength(100L << 20);
                 break;
             default:
                 File.WriteAllBytes(CertificatePath, [1, 2, 3]);
