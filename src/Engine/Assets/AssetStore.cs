@@ -28,13 +28,13 @@ public static class AssetStore
 
     /// <summary>Largest text, bytes or template file loaded; a larger one is unreadable.</summary>
     public const long MaxTextBytes = 64L << 20;
-    private static string? _root;
+    private static string? root;
 
     /// <summary>The assets folder; defaults to <see cref="Application.StreamingAssetsPath"/>. Settable for tests.</summary>
     public static string Root
     {
-        get => _root ?? Application.StreamingAssetsPath;
-        set => _root = value;
+        get => root ?? Application.StreamingAssetsPath;
+        set => root = value;
     }
 
     public static IReadOnlyList<string> ExtensionsOf(AssetKind kind) => Extensions(kind);
@@ -201,7 +201,7 @@ public static class AssetStore
     internal static void Reset()
     {
         Pending.Clear();
-        _root = null;
+        root = null;
         LoadedAssets.Reset();
         Shader.Reset();
     }

@@ -4,14 +4,14 @@ namespace Engine.Tests.Prefs;
 
 public class FilePreferenceStoreTests : EngineTestBase
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
 
-    private string PrefsFile => Path.Combine(_dir, "prefs.json");
+    private string PrefsFile => Path.Combine(dir, "prefs.json");
 
     public override void Dispose()
     {
         base.Dispose();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class FilePreferenceStoreTests : EngineTestBase
     [InlineData("[1,2,3]")]
     public void A_corrupt_file_is_kept_aside_logged_and_read_as_empty(string content)
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(dir);
         File.WriteAllText(PrefsFile, content);
         File.WriteAllText(PrefsFile + ".bad", "an earlier bad file");
 
@@ -95,7 +95,7 @@ public class FilePreferenceStoreTests : EngineTestBase
     [InlineData("{\"string\":{\"name\":\"tab\there\"}}")]
     public void Text_that_is_not_strict_json_is_unreadable(string content)
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(dir);
         File.WriteAllText(PrefsFile, content);
 
         var store = new FilePreferenceStore(PrefsFile);
@@ -107,7 +107,7 @@ public class FilePreferenceStoreTests : EngineTestBase
     [Fact]
     public void Every_latin1_character_in_a_value_makes_the_file_unreadable_not_silently_changed()
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(dir);
         var latin1 = System.Text.Encoding.Latin1;
         var refused = 0;
         for (var c = 0x80; c <= 0xFF; c++)
@@ -121,13 +121,13 @@ public class FilePreferenceStoreTests : EngineTestBase
             refused++;
         }
         Assert.Equal(128, refused);
-        Assert.Equal(FilePreferenceStore.MaxBadCopies, Directory.GetFiles(_dir, "prefs.json.bad*").Length);
+        Assert.Equal(FilePreferenceStore.MaxBadCopies, Directory.GetFiles(dir, "prefs.json.bad*").Length);
     }
 
     [Fact]
     public void Valid_utf8_with_a_byte_order_mark_still_reads()
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(dir);
         File.WriteAllText(PrefsFile, "{\"string\":{\"name\":\"café 中文\"},\"float\":{\"v\":0.75,\"n\":\"NaN\"}}", new System.Text.UTF8Encoding(true));
         var store = new FilePreferenceStore(PrefsFile);
         Assert.Equal("café 中文", store.GetString("name", ""));
@@ -139,13 +139,13 @@ public class FilePreferenceStoreTests : EngineTestBase
     [Fact]
     public void Only_the_newest_bad_copies_are_kept_across_many_starts()
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(dir);
         for (var start = 0; start < 10; start++)
         {
             File.WriteAllText(PrefsFile, "broken " + start);
             _ = new FilePreferenceStore(PrefsFile);
         }
-        var kept = Directory.GetFiles(_dir, "prefs.json.bad*").Select(File.ReadAllText).Order().ToArray();
+        var kept = Directory.GetFiles(dir, "prefs.json.bad*").Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["broken 7", "broken 8", "broken 9"], kept);
         Assert.True(File.Exists(PrefsFile + ".bad.9"));
     }
