@@ -126,24 +126,65 @@ public sealed class ServerCertificateTests : IDisposable
     public void The_server_executable_starts_on_a_damaged_key_file_and_says_so_in_one_line()
     {
         File.WriteAllBytes(KeyPath, Damaged("random"));
-        var dll = Path.Combine(AppContext.BaseDirectory, "Server.dll");
+
+        var (started, lines) = StartServer(folder);
+
+        Assert.True(started, string.Join("\n", lines));
+        Assert.Single(lines, l => l.Contains("is unreadable") && l.Contains(KeyPath));
+    }
+
+    // Killed at moments spread over its first start (before, while and after the pair is written), the
+    // server still starts the next time, with a certificate file matching its key file.
+    [Fact]
+    public void A_server_killed_during_its_first_start_starts_the_next_time()
+    {
+        var random = new Random(11);
+        for (var round = 0; round < 8; round++)
+        {
+            var data = Path.Combine(folder, "round" + round.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var psi = ServerStartInfo(data);
+            using (var p = Process.Start(psi)!)
+            {
+                Thread.Sleep(random.Next(60, 700));
+                p.Kill();
+                p.WaitForExit();
+            }
+
+            var (started, lines) = StartServer(data);
+
+            Assert.True(started, $"round {round}:\n" + string.Join("\n", lines));
+            using var key = X509CertificateLoader.LoadPkcs12FromFile(Path.Combine(data, ServerCertificate.KeyFileName), null);
+            using var published = X509CertificateLoader.LoadCertificateFromFile(Path.Combine(data, ServerCertificate.CertificateFileName));
+            Assert.Equal(key.Thumbprint, published.Thumbprint);
+        }
+    }
+
+    private static ProcessStartInfo ServerStartInfo(string data)
+    {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { dll, "--port", "0", "--data", folder }) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Server.dll"), "--port", "0", "--data", data }) psi.ArgumentList.Add(a);
+        return psi;
+    }
+
+    // Runs the server executable until it prints its trust line (then kills it) or ends; true when it got there.
+    private static (bool Started, List<string> Lines) StartServer(string data)
+    {
+        using var p = Process.Start(ServerStartInfo(data))!;
+        var stderr = p.StandardError.ReadToEndAsync();
         var lines = new List<string>();
+        var started = false;
         string? line;
         while ((line = p.StandardOutput.ReadLine()) != null)
         {
             lines.Add(line);
-            if (line.StartsWith("[GameServer]Trust certificate file", StringComparison.Ordinal)) break;
+            if (!line.StartsWith("[GameServer]Trust certificate file", StringComparison.Ordinal)) continue;
+            started = true;
+            break;
         }
-        var exited = p.HasExited;
-        if (!exited) p.Kill();
+        if (!p.HasExited) p.Kill();
         p.WaitForExit();
-        var text = string.Join("\n", lines) + "\n" + p.StandardError.ReadToEnd();
-        Assert.False(exited, text);
-        Assert.Single(lines, l => l.Contains("is unreadable") && l.Contains(KeyPath));
-        Assert.Contains(lines, l => l.StartsWith("[GameServer]Trust certificate file", StringComparison.Ordinal));
+        lines.Add(stderr.Result);
+        return (started, lines);
     }
 
     private void Log(string line)
