@@ -4,6 +4,7 @@ using ProjectApp.Net;
 using ProjectApp.Net.Protocol;
 using ProjectApp.Platform;
 using ProjectApp.Resources;
+using ProjectApp.Main;
 using ProjectApp.UI;
 
 namespace ProjectApp.Core;
