@@ -29,6 +29,13 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
 
     public int UITypeCount => uiTypes?.Count ?? 0;
 
+    // registration order, for tests and diagnostics
+    internal BaseModel GetModelAt(int index) => models!.GetAt(index).Value;
+
+    internal BaseCtrl GetCtrlAt(int index) => ctrls!.GetAt(index).Value;
+
+    internal BaseUICtrl GetUICtrlAt(int index) => uiCtrls!.GetAt(index).Value;
+
     public override void Init()
     {
         base.Init();
