@@ -9,26 +9,26 @@ namespace ProjectApp.Foundation;
 /// </summary>
 public abstract class CachedPrefs<T> where T : struct
 {
-    private readonly string _key;
-    private readonly T _defaultValue;
-    private T? _cache;
+    private readonly string key;
+    private readonly T defaultValue;
+    private T? cache;
 
     private protected CachedPrefs(string key, T defaultValue)
     {
-        _key = key;
-        _defaultValue = defaultValue;
+        this.key = key;
+        this.defaultValue = defaultValue;
         GameController.OnAppQuit += SaveCache;
     }
 
-    public T GetValue() => _cache ??= Read(_key, _defaultValue);
+    public T GetValue() => cache ??= Read(key, defaultValue);
 
-    public void SetValue(T value) => _cache = value;
+    public void SetValue(T value) => cache = value;
 
     /// <summary>Writes the cache under the key and saves; an unread, unset value writes nothing.</summary>
     private protected void SaveCache()
     {
-        if (_cache is not { } value) return;
-        Write(_key, value);
+        if (cache is not { } value) return;
+        Write(key, value);
         Preferences.Save();
     }
 

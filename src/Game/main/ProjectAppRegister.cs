@@ -21,6 +21,7 @@ public static class ProjectAppRegister
     }
 
     /// <summary>Permanent shaders, resident bundles, fonts and the muted heartbeat records.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1861:Avoid constant arrays as arguments", Justification = "Runs once at registration")]
     public static void RegisterModules()
     {
         ResMgr.Instance.SetPermanentAssets(PermanentShaders.CreateSet());

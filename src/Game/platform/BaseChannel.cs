@@ -66,10 +66,11 @@ public class BaseChannel : IPlatformModule
     }
 
     private static readonly string[] LocaleVariables = { "LC_ALL", "LC_MESSAGES", "LANG" };
+    private static readonly System.Buffers.SearchValues<char> LocaleEnd = System.Buffers.SearchValues.Create(".@");
 
     internal static string? CleanLocale(string value)
     {
-        var end = value.IndexOfAny(new[] { '.', '@' });
+        var end = value.AsSpan().IndexOfAny(LocaleEnd);
         var locale = (end >= 0 ? value[..end] : value).Trim();
         if (locale.Length == 0 || locale == "C" || locale == "POSIX") return null;
         return locale;

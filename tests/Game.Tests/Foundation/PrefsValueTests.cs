@@ -7,11 +7,11 @@ namespace Game.Tests.Foundation;
 [Collection("Log")]
 public sealed class PrefsValueTests : IDisposable
 {
-    private readonly string _file = Path.Combine(Path.GetTempPath(), "fnd-prefs-" + Guid.NewGuid().ToString("N") + ".json");
+    private readonly string file = Path.Combine(Path.GetTempPath(), "fnd-prefs-" + Guid.NewGuid().ToString("N") + ".json");
 
     public PrefsValueTests()
     {
-        Preferences.Store = new FilePreferenceStore(_file);
+        Preferences.Store = new FilePreferenceStore(file);
         GameController.OnAppQuit = null;
     }
 
@@ -19,12 +19,12 @@ public sealed class PrefsValueTests : IDisposable
     {
         GameController.OnAppQuit = null;
         Preferences.Store = new MemoryPreferenceStore();
-        File.Delete(_file);
-        File.Delete(_file + ".tmp");
+        File.Delete(file);
+        File.Delete(file + ".tmp");
     }
 
     /// <summary>What a fresh process would read from the file.</summary>
-    private IPreferenceStore Reopened() => new FilePreferenceStore(_file);
+    private IPreferenceStore Reopened() => new FilePreferenceStore(file);
 
     [Fact]
     public void Int_is_cached_and_written_only_on_the_save_notice()
