@@ -10,12 +10,12 @@ namespace Game.Tests.Modules;
 /// <summary>The module phases within the real start-up, login, restart and quit, on a stepped clock.</summary>
 public sealed class ModuleLaunchTests : IDisposable
 {
-    private readonly string _data = LaunchRun.NewDataFolder();
+    private readonly string data = LaunchRun.NewDataFolder();
 
     public void Dispose()
     {
         GameStatics.Reset();
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
     private static bool AtLogin() => AppFacade.GetLaunchStep() == LaunchStep.ConnectLogin_30;
@@ -32,7 +32,7 @@ public sealed class ModuleLaunchTests : IDisposable
     public void The_modules_initialise_before_every_other_manager_and_start_before_the_managers_announce_their_start()
     {
         var probe = new ManagerProbe();
-        using var run = new LaunchRun(_data, () => ModuleMgr.Instance.RegisterCtrl("ManagerProbe", probe));
+        using var run = new LaunchRun(data, () => ModuleMgr.Instance.RegisterCtrl("ManagerProbe", probe));
         Assert.True(run.RunUntil(AtLogin));
         run.Frames(120);
 
@@ -52,7 +52,7 @@ public sealed class ModuleLaunchTests : IDisposable
     public void After_the_login_the_modules_read_the_Client_tables_then_start_the_game_before_the_scene_shows_and_go_before_the_managers_at_quit()
     {
         var probe = new ManagerProbe();
-        using var run = new LaunchRun(_data, () => ModuleMgr.Instance.RegisterCtrl("ManagerProbe", probe));
+        using var run = new LaunchRun(data, () => ModuleMgr.Instance.RegisterCtrl("ManagerProbe", probe));
         Assert.True(run.RunUntil(AtLogin));
         PostLogin();
         Assert.True(run.RunUntil(() => run.Log.Texts.Any(l => l.Contains("[MainScene]ShowScene", StringComparison.Ordinal)), 300));
@@ -78,7 +78,7 @@ public sealed class ModuleLaunchTests : IDisposable
     [Fact]
     public void The_login_controller_is_the_registered_one_and_a_restart_gives_a_new_one_after_disposing_the_old()
     {
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
         Assert.True(run.RunUntil(AtLogin));
         var first = LoginCtrl.Instance;
         Assert.NotNull(first);
@@ -105,7 +105,7 @@ public sealed class ModuleLaunchTests : IDisposable
     public void Red_dots_lit_in_one_process_are_red_in_the_next_without_a_listener_called()
     {
         var calls = new List<uint>();
-        using (var run = new LaunchRun(_data))
+        using (var run = new LaunchRun(data))
         {
             Assert.True(run.RunUntil(AtLogin));
             var d = RedDotDispatcher.Instance;
@@ -123,11 +123,11 @@ public sealed class ModuleLaunchTests : IDisposable
             run.Frames(2);
             run.Shutdown();
         }
-        var file = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(_data, "prefs.json")));
+        var file = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
         Assert.Equal("[100,110,111]", (string?)file["string"]!["RedDotDispatcher_beforeRedDotRecords"]);
 
         calls.Clear();
-        using (var run = new LaunchRun(_data))
+        using (var run = new LaunchRun(data))
         {
             Assert.True(run.RunUntil(AtLogin));
             var d = RedDotDispatcher.Instance;

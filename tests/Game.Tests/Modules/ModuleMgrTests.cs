@@ -8,52 +8,52 @@ namespace Game.Tests.Modules;
 /// <summary>The module manager's registries and phases over probe modules, and the module bases.</summary>
 public sealed class ModuleMgrTests : IDisposable
 {
-    private readonly Journal _journal = new();
-    private readonly LogCapture _log;
-    private readonly ModuleMgr _mgr;
+    private readonly Journal journal = new();
+    private readonly LogCapture log;
+    private readonly ModuleMgr mgr;
 
     public ModuleMgrTests()
     {
         GameStatics.Reset();
-        _log = new LogCapture();
-        _mgr = ModuleMgr.Instance;
+        log = new LogCapture();
+        mgr = ModuleMgr.Instance;
     }
 
     public void Dispose()
     {
-        _log.Dispose();
+        log.Dispose();
         UICtrlSwitch.TipsUI = true;
         GameStatics.Reset();
     }
 
     private ProbeModel Model(string name)
     {
-        var m = new ProbeModel(_journal);
-        _mgr.RegisterModel(name, m);
+        var m = new ProbeModel(journal);
+        mgr.RegisterModel(name, m);
         return m;
     }
 
     private ProbeCtrl Ctrl(string name)
     {
-        var c = new ProbeCtrl(_journal);
-        _mgr.RegisterCtrl(name, c);
+        var c = new ProbeCtrl(journal);
+        mgr.RegisterCtrl(name, c);
         return c;
     }
 
     private ProbeUICtrl UICtrl(string name)
     {
-        var c = new ProbeUICtrl(_journal);
-        _mgr.RegisterUICtrl(name, c);
+        var c = new ProbeUICtrl(journal);
+        mgr.RegisterUICtrl(name, c);
         return c;
     }
 
     private void RunAllPhases()
     {
-        _mgr.InitModule();
-        _mgr.StartUpAllModule();
-        _mgr.AllModuleReadData();
-        _mgr.AllModuleGameStart();
-        _mgr.DisposeAllModule();
+        mgr.InitModule();
+        mgr.StartUpAllModule();
+        mgr.AllModuleReadData();
+        mgr.AllModuleGameStart();
+        mgr.DisposeAllModule();
     }
 
     private static readonly string[] Hooks = ["OnCreate", "OnInit", "OnStartUp", "OnReadData", "OnGameStart", "OnDispose"];
@@ -70,11 +70,11 @@ public sealed class ModuleMgrTests : IDisposable
         RunAllPhases();
 
         string[] Step(string hook) => [$"M1.{hook}", $"M2.{hook}", $"C1.{hook}", $"C2.{hook}", $"U1.{hook}"];
-        Assert.Equal(Hooks.SelectMany(Step), _journal.Only(Hooks));
+        Assert.Equal(Hooks.SelectMany(Step), journal.Only(Hooks));
         Assert.Equal(["[ModuleMgr]InitModule", "[ModuleMgr]StartUpAllModule", "[ModuleMgr]AllModuleReadData", "[ModuleMgr]AllModuleGameStart"],
-            _log.Infos.Where(l => l.StartsWith("[ModuleMgr]", StringComparison.Ordinal)));
-        Assert.Empty(_log.Errors);
-        Assert.Equal((0, 0, 0), (_mgr.ModelCount, _mgr.CtrlCount, _mgr.UICtrlCount));
+            log.Infos.Where(l => l.StartsWith("[ModuleMgr]", StringComparison.Ordinal)));
+        Assert.Empty(log.Errors);
+        Assert.Equal((0, 0, 0), (mgr.ModelCount, mgr.CtrlCount, mgr.UICtrlCount));
     }
 
     [Theory]
@@ -92,8 +92,8 @@ public sealed class ModuleMgrTests : IDisposable
 
         RunAllPhases();
 
-        Assert.Equal(hooks.Split(' ').Select(h => "C1." + h), _journal.Only(Hooks).Where(c => c.StartsWith("C1.", StringComparison.Ordinal)));
-        Assert.Equal(hooks.Split(' ').Select(h => "U1." + h), _journal.Only(Hooks).Where(c => c.StartsWith("U1.", StringComparison.Ordinal)));
+        Assert.Equal(hooks.Split(' ').Select(h => "C1." + h), journal.Only(Hooks).Where(c => c.StartsWith("C1.", StringComparison.Ordinal)));
+        Assert.Equal(hooks.Split(' ').Select(h => "U1." + h), journal.Only(Hooks).Where(c => c.StartsWith("U1.", StringComparison.Ordinal)));
         Assert.Equal(open && !switchedOff, ctrl.IsOpen);
         Assert.False(ctrl.IsCreated);
     }
@@ -104,7 +104,7 @@ public sealed class ModuleMgrTests : IDisposable
         Model("M1");
         AppConst.DisabledModules.Add("M1");
         RunAllPhases();
-        Assert.Equal(Hooks.Select(h => "M1." + h), _journal.Only(Hooks));
+        Assert.Equal(Hooks.Select(h => "M1." + h), journal.Only(Hooks));
     }
 
     public enum State
@@ -131,21 +131,21 @@ public sealed class ModuleMgrTests : IDisposable
         if (state == State.Closed) ctrl.IsOpen = ui.IsOpen = false;
         if (state is State.Started or State.SwitchedOff)
         {
-            _mgr.InitModule();
-            _mgr.StartUpAllModule();
+            mgr.InitModule();
+            mgr.StartUpAllModule();
         }
         if (state == State.SwitchedOff)
         {
-            _mgr.SetCtrlOpen("C1", false);
-            _mgr.SetUICtrlOpen("U1", false);
+            mgr.SetCtrlOpen("C1", false);
+            mgr.SetUICtrlOpen("U1", false);
         }
-        _journal.Calls.Clear();
+        journal.Calls.Clear();
 
-        _mgr.SetCtrlOpen("C1", open);
-        _mgr.SetUICtrlOpen("U1", open);
+        mgr.SetCtrlOpen("C1", open);
+        mgr.SetUICtrlOpen("U1", open);
 
         var steps = expected.Length == 0 ? [] : expected.Split(' ');
-        Assert.Equal(steps.Select(s => "C1." + s).Concat(steps.Select(s => "U1." + s)), _journal.Calls);
+        Assert.Equal(steps.Select(s => "C1." + s).Concat(steps.Select(s => "U1." + s)), journal.Calls);
         Assert.Equal((isOpen, isCreated), (ctrl.IsOpen, ctrl.IsCreated));
         Assert.Equal((isOpen, isCreated), (ui.IsOpen, ui.IsCreated));
     }
@@ -154,25 +154,25 @@ public sealed class ModuleMgrTests : IDisposable
     public void Init_binds_then_adds_listeners_then_runs_OnInit_and_Dispose_undoes_it_in_the_mirrored_order()
     {
         var server = new FakeServerDispatcher();
-        _mgr.ServerDispatcherSource = () => server;
+        mgr.ServerDispatcherSource = () => server;
         var model = Model("M1");
         var ctrl = Ctrl("C1");
         var ui = UICtrl("U1");
-        _mgr.InitModule();
+        mgr.InitModule();
 
         string[] init = ["BindManagers", "AddListener", "AddServerListener", "OnInit"];
         string[] dispose = ["RemoveListener", "RemoveServerListener", "OnDispose", "UnbindManagers"];
         foreach (var name in new[] { "M1", "C1", "U1" })
-            Assert.Equal(init, _journal.Calls.Where(c => c.StartsWith(name + ".", StringComparison.Ordinal) && !c.EndsWith("OnCreate", StringComparison.Ordinal)).Select(c => c[3..]));
+            Assert.Equal(init, journal.Calls.Where(c => c.StartsWith(name + ".", StringComparison.Ordinal) && !c.EndsWith("OnCreate", StringComparison.Ordinal)).Select(c => c[3..]));
         Assert.True(model.Bound && ctrl.Bound && ui.Bound);
         Assert.Same(server, model.Server);
         Assert.Same(server, ctrl.Server);
         Assert.Same(RedDotDispatcher.Instance, ui.RedDots);
         Assert.True(ctrl.IsCreated);
 
-        _journal.Calls.Clear();
-        _mgr.DisposeAllModule();
-        Assert.Equal(dispose.Select(s => "M1." + s).Concat(dispose.Select(s => "C1." + s)).Concat(dispose.Select(s => "U1." + s)), _journal.Calls);
+        journal.Calls.Clear();
+        mgr.DisposeAllModule();
+        Assert.Equal(dispose.Select(s => "M1." + s).Concat(dispose.Select(s => "C1." + s)).Concat(dispose.Select(s => "U1." + s)), journal.Calls);
         Assert.False(model.AnyBound || ctrl.AnyBound || ui.RedDots != null);
         Assert.False(ctrl.IsCreated);
     }
@@ -181,7 +181,7 @@ public sealed class ModuleMgrTests : IDisposable
     public void Without_a_server_dispatcher_given_at_registration_the_bases_bind_none()
     {
         var ctrl = Ctrl("C1");
-        _mgr.InitModule();
+        mgr.InitModule();
         Assert.True(ctrl.Bound);
         Assert.Null(ctrl.Server);
     }
@@ -196,21 +196,21 @@ public sealed class ModuleMgrTests : IDisposable
         var model = Model("Known");
         var ctrl = Ctrl("Known");
         var ui = UICtrl("Known");
-        _mgr.RegisterUIType("Known", typeof(ProbeUICtrl));
+        mgr.RegisterUIType("Known", typeof(ProbeUICtrl));
 
         object? Find(string name) => registry switch
         {
-            "model" => _mgr.GetModel(name),
-            "ui" => _mgr.GetUIType(name),
-            "ctrl" => _mgr.GetCtrl(name),
-            _ => _mgr.GetUICtrl(name),
+            "model" => mgr.GetModel(name),
+            "ui" => mgr.GetUIType(name),
+            "ctrl" => mgr.GetCtrl(name),
+            _ => mgr.GetUICtrl(name),
         };
 
         Assert.Null(Find("Nope"));
-        Assert.Equal([error], _log.Errors);
+        Assert.Equal([error], log.Errors);
         object expected = registry switch { "model" => model, "ui" => typeof(ProbeUICtrl), "ctrl" => ctrl, _ => ui };
         Assert.Same(expected, Find("Known"));
-        Assert.Single(_log.Errors);
+        Assert.Single(log.Errors);
     }
 
     [Fact]
@@ -219,17 +219,17 @@ public sealed class ModuleMgrTests : IDisposable
         Model("M1");
         var first = Model("M2");
         Model("M3");
-        var second = new ProbeModel(_journal);
-        _mgr.RegisterModel("M2", second);
+        var second = new ProbeModel(journal);
+        mgr.RegisterModel("M2", second);
 
-        _mgr.InitModule();
+        mgr.InitModule();
 
-        Assert.Same(second, _mgr.GetModel("M2"));
-        Assert.Equal(3, _mgr.ModelCount);
-        Assert.Equal(["M1.OnInit", "M2.OnInit", "M3.OnInit"], _journal.Only("OnInit"));
+        Assert.Same(second, mgr.GetModel("M2"));
+        Assert.Equal(3, mgr.ModelCount);
+        Assert.Equal(["M1.OnInit", "M2.OnInit", "M3.OnInit"], journal.Only("OnInit"));
         Assert.Equal("M2", second.Name);
         Assert.False(first.Bound);
-        Assert.DoesNotContain(_log.Lines, l => !l.Message.StartsWith("[ModuleMgr]InitModule", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => !l.Message.StartsWith("[ModuleMgr]InitModule", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -237,17 +237,17 @@ public sealed class ModuleMgrTests : IDisposable
     {
         Model("M1");
         Model("M2");
-        _mgr.InitModule();
-        _journal.Calls.Clear();
+        mgr.InitModule();
+        journal.Calls.Clear();
 
-        _mgr.ResetModel("M2");
+        mgr.ResetModel("M2");
         Assert.Equal(["M2.RemoveListener", "M2.RemoveServerListener", "M2.OnDispose", "M2.UnbindManagers",
-            "M2.BindManagers", "M2.AddListener", "M2.AddServerListener", "M2.OnInit"], _journal.Calls);
+            "M2.BindManagers", "M2.AddListener", "M2.AddServerListener", "M2.OnInit"], journal.Calls);
 
-        _journal.Calls.Clear();
-        _mgr.ResetAllModel();
-        Assert.Equal(["M1.OnDispose", "M1.OnInit", "M2.OnDispose", "M2.OnInit"], _journal.Only("OnDispose", "OnInit"));
-        Assert.DoesNotContain(_journal.Calls, c => c.EndsWith("OnReset", StringComparison.Ordinal));
+        journal.Calls.Clear();
+        mgr.ResetAllModel();
+        Assert.Equal(["M1.OnDispose", "M1.OnInit", "M2.OnDispose", "M2.OnInit"], journal.Only("OnDispose", "OnInit"));
+        Assert.DoesNotContain(journal.Calls, c => c.EndsWith("OnReset", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -266,14 +266,14 @@ public sealed class ModuleMgrTests : IDisposable
         Ctrl("C2");
         UICtrl("U1");
         UICtrl("U2");
-        _journal.ThrowAt = throwAt;
+        journal.ThrowAt = throwAt;
 
         RunAllPhases();
 
         var name = throwAt[..throwAt.IndexOf('.', StringComparison.Ordinal)];
-        var error = Assert.Single(_log.Errors);
+        var error = Assert.Single(log.Errors);
         Assert.StartsWith($"[ModuleMgr]{phase} {name}: System.InvalidOperationException: probe failed at {throwAt}", error);
-        Assert.Equal(new[] { "M1", "M2", "C1", "C2", "U1", "U2" }.Select(n => n + "." + hook), _journal.Only(hook));
+        Assert.Equal(new[] { "M1", "M2", "C1", "C2", "U1", "U2" }.Select(n => n + "." + hook), journal.Only(hook));
     }
 
     [Fact]
@@ -281,33 +281,33 @@ public sealed class ModuleMgrTests : IDisposable
     {
         Ctrl("C1");
         Ctrl("C2");
-        _journal.ThrowAt = "C1.OnInit";
-        _mgr.InitModule();
-        _mgr.StartUpAllModule();
-        Assert.Equal(["C1.OnInit", "C2.OnInit", "C1.OnStartUp", "C2.OnStartUp"], _journal.Only("OnInit", "OnStartUp"));
-        Assert.Contains("[ModuleMgr]InitModule", _log.Infos);
-        Assert.Contains("[ModuleMgr]StartUpAllModule", _log.Infos);
+        journal.ThrowAt = "C1.OnInit";
+        mgr.InitModule();
+        mgr.StartUpAllModule();
+        Assert.Equal(["C1.OnInit", "C2.OnInit", "C1.OnStartUp", "C2.OnStartUp"], journal.Only("OnInit", "OnStartUp"));
+        Assert.Contains("[ModuleMgr]InitModule", log.Infos);
+        Assert.Contains("[ModuleMgr]StartUpAllModule", log.Infos);
     }
 
     [Fact]
     public void With_the_tips_switch_off_its_controller_adds_no_listener_and_its_view_never_opens_by_message()
     {
         var tips = new SwitchedTipsUICtrl();
-        _mgr.RegisterUICtrl("TipsUICtrl", tips);
+        mgr.RegisterUICtrl("TipsUICtrl", tips);
 
         UICtrlSwitch.TipsUI = false;
-        _mgr.InitModule();
+        mgr.InitModule();
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.OpenTipsWindow, "hello");
         Assert.Equal(0, UICtrlDispatcher.Instance.CountListeners(UICtrlMsg.OpenTipsWindow));
         Assert.Empty(tips.Opened);
-        _mgr.DisposeAllModule();
+        mgr.DisposeAllModule();
 
         UICtrlSwitch.TipsUI = true;
-        _mgr.RegisterUICtrl("TipsUICtrl", tips);
-        _mgr.InitModule();
+        mgr.RegisterUICtrl("TipsUICtrl", tips);
+        mgr.InitModule();
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.OpenTipsWindow, "hello");
         Assert.Equal(["hello"], tips.Opened);
-        _mgr.DisposeAllModule();
+        mgr.DisposeAllModule();
         Assert.Equal(0, UICtrlDispatcher.Instance.CountListeners(UICtrlMsg.OpenTipsWindow));
     }
 
@@ -324,13 +324,13 @@ public sealed class ModuleMgrTests : IDisposable
         var seen = new List<string>();
         UICtrlDispatcher.Instance.AddListener(openId, p => seen.Add(openId + ":" + p));
         UICtrlDispatcher.Instance.AddListener(closeId, p => seen.Add(closeId + ":" + p));
-        if (bound) _mgr.InitModule();
-        _journal.Calls.Clear();
+        if (bound) mgr.InitModule();
+        journal.Calls.Clear();
 
         ui.RequestOpenUI("SomeUI", "p");
         ui.RequestCloseUI("SomeUI", "q");
 
-        Assert.Equal(direct, string.Join(' ', _journal.Calls));
+        Assert.Equal(direct, string.Join(' ', journal.Calls));
         Assert.Equal(posted, string.Join(' ', seen));
     }
 
@@ -347,12 +347,12 @@ public sealed class ModuleMgrTests : IDisposable
     [InlineData("u42", "slot1", "Probe_slot1")]
     public void The_save_key_is_M_name_user_id_unless_a_suffix_was_set(string? userId, string? suffix, string key)
     {
-        _mgr.UserIdSource = () => userId;
+        mgr.UserIdSource = () => userId;
         var model = Model("Probe");
         if (suffix != null) model.SetSaveKeySuffix(suffix);
 
         Assert.Equal(key, model.GetSaveKey());
-        _mgr.UserIdSource = () => "someone-else";
+        mgr.UserIdSource = () => "someone-else";
         Assert.Equal(key, model.GetSaveKey()); // made once and kept
 
         Assert.False(model.HasSave());
@@ -370,12 +370,12 @@ public sealed class ModuleMgrTests : IDisposable
     public void A_disposed_manager_answers_lookups_as_missing_and_the_next_instance_is_empty()
     {
         Ctrl("C1");
-        _mgr.DisposeAllModule();
-        _mgr.Dispose();
+        mgr.DisposeAllModule();
+        mgr.Dispose();
 
-        Assert.Null(_mgr.GetCtrl("C1"));
-        _mgr.InitModule(); // nothing to visit
-        Assert.NotSame(_mgr, ModuleMgr.Instance);
+        Assert.Null(mgr.GetCtrl("C1"));
+        mgr.InitModule(); // nothing to visit
+        Assert.NotSame(mgr, ModuleMgr.Instance);
         Assert.Equal(0, ModuleMgr.Instance.CtrlCount);
     }
 

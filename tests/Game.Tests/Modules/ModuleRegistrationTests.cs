@@ -36,17 +36,17 @@ public sealed class ModuleRegistrationTests : IDisposable
         "WaterMaskUICtrl", "LoadingUICtrl", "TipsUICtrl",
     ];
 
-    private readonly LogCapture _log;
+    private readonly LogCapture log;
 
     public ModuleRegistrationTests()
     {
         GameStatics.Reset();
-        _log = new LogCapture();
+        log = new LogCapture();
     }
 
     public void Dispose()
     {
-        _log.Dispose();
+        log.Dispose();
         GameStatics.Reset();
     }
 
@@ -96,9 +96,9 @@ public sealed class ModuleRegistrationTests : IDisposable
 
         Assert.IsType<ToolCtrl>(mgr.GetCtrl("ToolCtrl"));
         Assert.IsAssignableFrom<BaseUICtrl>(mgr.GetCtrl("ToolCtrl"));
-        Assert.Empty(_log.Errors);
+        Assert.Empty(log.Errors);
         Assert.Null(mgr.GetUICtrl("ToolCtrl"));
-        Assert.Equal(["[ModuleMgr]No Have This UICtrl ToolCtrl"], _log.Errors);
+        Assert.Equal(["[ModuleMgr]No Have This UICtrl ToolCtrl"], log.Errors);
     }
 
     [Fact]
@@ -119,9 +119,9 @@ public sealed class ModuleRegistrationTests : IDisposable
         Assert.Equal("ZQCommonGlobalCtrl", mgr.GetCtrlAt(0).Name);
         Assert.Equal("WeakNetworkCtrl", mgr.GetCtrlAt(mgr.CtrlCount - 1).Name);
         Assert.All(Enumerable.Range(0, mgr.CtrlCount), i => Assert.True(mgr.GetCtrlAt(i).IsCreated));
-        Assert.Empty(_log.Errors);
+        Assert.Empty(log.Errors);
         mgr.DisposeAllModule();
-        Assert.Empty(_log.Errors);
+        Assert.Empty(log.Errors);
     }
 
     // UICtrlMsg: the ids the game posts or hears, at their numbers

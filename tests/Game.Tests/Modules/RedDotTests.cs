@@ -10,19 +10,19 @@ public sealed class RedDotTests : IDisposable
 {
     private const string Key = "RedDotDispatcher_beforeRedDotRecords";
 
-    private readonly LogCapture _log;
-    private readonly List<uint> _calls = new();
+    private readonly LogCapture log;
+    private readonly List<uint> calls = new();
 
     public RedDotTests()
     {
         GameStatics.Reset();
         Store.Store = new Engine.Prefs.MemoryPreferenceStore();
-        _log = new LogCapture();
+        log = new LogCapture();
     }
 
     public void Dispose()
     {
-        _log.Dispose();
+        log.Dispose();
         GameStatics.Reset();
         Store.Store = new Engine.Prefs.MemoryPreferenceStore();
     }
@@ -36,7 +36,7 @@ public sealed class RedDotTests : IDisposable
         foreach (var id in new uint[] { 1, 2, 3, 4, 5, 6, 7 })
         {
             d.GetRedDot(id);
-            d.AddListener(id, n => _calls.Add(n.MsgId));
+            d.AddListener(id, n => calls.Add(n.MsgId));
         }
         d.GetRedDot(2).SetParent(d.GetRedDot(1));
         d.GetRedDot(3).SetParent(d.GetRedDot(2));
@@ -71,17 +71,17 @@ public sealed class RedDotTests : IDisposable
     [InlineData("3+", "3+", "1 2 3", "", null)]
     [InlineData("", "4-", "", "", null)]
     public void A_change_climbs_until_a_node_stays_the_same_and_the_records_are_saved_when_a_root_changes(
-        string before, string step, string red, string calls, string? saved)
+        string before, string step, string red, string heard, string? saved)
     {
         var d = Tree();
         Apply(d, before);
-        _calls.Clear();
+        calls.Clear();
         Store.DeleteKey(Key);
 
         Apply(d, step);
 
         Assert.Equal(red, Red(d));
-        Assert.Equal(calls, string.Join(' ', _calls));
+        Assert.Equal(heard, string.Join(' ', calls));
         Assert.Equal(saved, Store.HasKey(Key) ? Store.GetString(Key, "") : null);
     }
 
@@ -93,12 +93,12 @@ public sealed class RedDotTests : IDisposable
         var d = Tree();
         Assert.Equal("7", Red(d));
         d.GetRedDot(5).SetIsRed(true);
-        _calls.Clear();
+        calls.Clear();
 
         d.GetRedDot(5).SetIsRed(false);
 
         Assert.True(d.GetRedDot(5).IsRed);
-        Assert.Empty(_calls);
+        Assert.Empty(calls);
         Assert.True(RedDotNode.HasRedDescendant(d.GetRedDot(1)));
         Assert.False(RedDotNode.HasRedDescendant(d.GetRedDot(7)));
     }
@@ -127,13 +127,13 @@ public sealed class RedDotTests : IDisposable
         var d = RedDotDispatcher.Instance;
         var node = d.GetRedDot(9);
         d.AddListener(9, _ => throw new InvalidOperationException("listener broke"));
-        for (var i = 1; i < listeners; i++) d.AddListener(9, n => _calls.Add(n.MsgId));
+        for (var i = 1; i < listeners; i++) d.AddListener(9, n => calls.Add(n.MsgId));
 
         node.SetIsRed(true); // no exception reaches the caller
 
         Assert.True(node.IsRed);
-        Assert.Equal(listeners - 1, _calls.Count);
-        var error = Assert.Single(_log.Errors);
+        Assert.Equal(listeners - 1, calls.Count);
+        var error = Assert.Single(log.Errors);
         Assert.Contains("listener broke", error, StringComparison.Ordinal);
         Assert.Equal("[9]", Store.GetString(Key, ""));
     }
@@ -143,25 +143,25 @@ public sealed class RedDotTests : IDisposable
     {
         var d = RedDotDispatcher.Instance;
         var node = d.GetRedDot(9);
-        Action<RedDotNode> listen = n => _calls.Add(n.MsgId);
+        Action<RedDotNode> listen = n => calls.Add(n.MsgId);
         d.AddListener(9, listen);
         d.AddListener(9, listen);
         d.Dispatch(9u);
-        Assert.Equal([9u, 9u], _calls);
+        Assert.Equal([9u, 9u], calls);
 
         d.RemoveListener(9, listen);
         d.Dispatch(node);
-        Assert.Equal(3, _calls.Count);
+        Assert.Equal(3, calls.Count);
         d.RemoveListener(9, listen);
         d.RemoveListener(9, listen);
         d.Dispatch(node);
         d.Dispatch(77u); // no such node
-        Assert.Equal(3, _calls.Count);
+        Assert.Equal(3, calls.Count);
 
         d.AddListener(9, listen);
         d.RemoveAllListeners();
         d.Dispatch(node);
-        Assert.Equal(3, _calls.Count);
+        Assert.Equal(3, calls.Count);
     }
 
     [Fact]
@@ -169,15 +169,15 @@ public sealed class RedDotTests : IDisposable
     {
         var d = RedDotDispatcher.Instance;
         d.GetRedDot(5);
-        d.AddListener(5, n => _calls.Add(n.MsgId));
+        d.AddListener(5, n => calls.Add(n.MsgId));
 
         MsgIdNameUtil.Dispatch("RedDotMsg", 5);
-        Assert.Equal([5u], _calls);
+        Assert.Equal([5u], calls);
 
         DispatcherMgr.Instance.Dispose();
         MsgIdNameUtil.Dispatch("RedDotMsg", 5);
-        Assert.Single(_calls);
-        Assert.Empty(_log.Errors);
+        Assert.Single(calls);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public sealed class RedDotTests : IDisposable
         Store.SetString(Key, "[1]");
         DispatcherMgr.Instance.Dispose();
         Assert.False(RedDotDispatcher.HasInstance);
-        Assert.DoesNotContain(_log.Infos, l => l.Contains(Key, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Infos, l => l.Contains(Key, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -217,7 +217,7 @@ public sealed class RedDotTests : IDisposable
 
         Assert.Empty(d.BeforeRecords);
         Assert.False(d.GetRedDot(1).IsRed);
-        Assert.Single(_log.Errors);
+        Assert.Single(log.Errors);
         Assert.Equal(stored, Store.GetString(Key, "")); // left for the next save to replace
     }
 
