@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Engine.Timing;
 using ProjectApp.Core;
 using ProjectApp.Main;
+using ProjectApp.UI;
 
 namespace Game.Tests.Core;
 
