@@ -1,4 +1,5 @@
 using ProjectApp.Core;
+using ProjectApp.Main;
 using ProjectApp.Data;
 using ProjectApp.Net;
 using ProjectApp.Resources;

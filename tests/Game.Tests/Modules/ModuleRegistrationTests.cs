@@ -2,6 +2,7 @@ using System.Reflection;
 using Game.Tests.Core;
 using Game.Tests.Support;
 using ProjectApp.Core;
+using ProjectApp.UI;
 using ProjectApp.Debug;
 using ProjectApp.Main;
 

@@ -1,6 +1,8 @@
 using Game.Tests.Core;
 using Game.Tests.Support;
 using ProjectApp.Core;
+using ProjectApp.Main;
+using ProjectApp.UI;
 using Store = Engine.Prefs.Preferences;
 
 namespace Game.Tests.Modules;
