@@ -1,7 +1,6 @@
 using System.Reflection;
-using ProjectApp.Core;
 
-namespace ProjectApp.UI;
+namespace ProjectApp.Core;
 
 /// <summary>
 /// Router of the message-id tables: table name and field name to id, id to "Table.Field", and a
