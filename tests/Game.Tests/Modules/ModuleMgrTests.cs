@@ -1,6 +1,7 @@
 using Game.Tests.Core;
 using Game.Tests.Support;
 using ProjectApp.Core;
+using ProjectApp.Net;
 using Store = Engine.Prefs.Preferences;
 
 namespace Game.Tests.Modules;
@@ -377,6 +378,45 @@ public sealed class ModuleMgrTests : IDisposable
         mgr.InitModule(); // nothing to visit
         Assert.NotSame(mgr, ModuleMgr.Instance);
         Assert.Equal(0, ModuleMgr.Instance.CtrlCount);
+    }
+
+    [Fact]
+    public void A_controller_hears_server_records_through_the_dispatcher_bound_at_registration_until_it_is_disposed()
+    {
+        mgr.ServerDispatcherSource = static () => WSNetDispatcher.Instance;
+        var ctrl = new EchoCtrl();
+        mgr.RegisterCtrl("EchoCtrl", ctrl);
+        mgr.InitModule();
+        var server = WSNetDispatcher.Instance!;
+
+        server.Dispatch(new Game.Tests.Net.Support.S2C_test_echo { rawJson = "{}" });
+        server.AutoDispatch();
+        Assert.Equal(1, ctrl.Heard);
+
+        mgr.DisposeAllModule();
+        server.Dispatch(new Game.Tests.Net.Support.S2C_test_echo { rawJson = "{}" });
+        server.AutoDispatch();
+        Assert.Equal(1, ctrl.Heard);
+        Assert.Empty(log.Errors);
+    }
+
+    private sealed class EchoCtrl : BaseCtrl
+    {
+        private readonly Action<ProjectApp.Net.Protocol.BaseS2CJsonProto> onEcho;
+
+        public EchoCtrl() => onEcho = _ => Heard++;
+
+        public int Heard { get; private set; }
+
+        protected override void OnInit() { }
+
+        protected override void OnDispose() { }
+
+        protected override void AddServerListener() =>
+            wsNetDispatcher!.AddListener("S2C_test_echo", onEcho);
+
+        protected override void RemoveServerListener() =>
+            wsNetDispatcher!.RemoveListener("S2C_test_echo", onEcho);
     }
 
     private sealed class BareUICtrl : BaseUICtrl
