@@ -50,6 +50,9 @@ public sealed class SkeletonAnimator : DrawableComponent
     /// <summary>Advance with real time instead of the scaled frame time.</summary>
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>While set, the frame update holds the pose where it is; the state's time scale is left alone.</summary>
+    public bool Stopped { get; set; }
+
     public override bool WantsDraw => Skeleton != null && IsActiveAndEnabled;
 
     protected internal override void Start()
@@ -65,7 +68,10 @@ public sealed class SkeletonAnimator : DrawableComponent
         Advance(0f);
     }
 
-    protected internal override void Update() => Advance(UseUnscaledTime ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
+    protected internal override void Update()
+    {
+        if (!Stopped) Advance(UseUnscaledTime ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
+    }
 
     /// <summary>Advances the state by <paramref name="dt"/>, poses the skeleton and updates bone positions.</summary>
     public void Advance(float dt)
