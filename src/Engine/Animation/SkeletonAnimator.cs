@@ -14,8 +14,8 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class SkeletonAnimator : DrawableComponent
 {
-    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
-    private RigData? _rig;
+    private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
+    private RigData? rig;
 
     /// <summary>Finds the sprite of an attachment path; by default a sprite asset of that path.</summary>
     public static Func<string, Sprite?> SpriteResolver { get; set; } = path => AssetStore.Load<Sprite>(path);
@@ -25,13 +25,13 @@ public sealed class SkeletonAnimator : DrawableComponent
 
     public RigData? Rig
     {
-        get => _rig;
+        get => rig;
         set
         {
-            _rig = value;
+            rig = value;
             Skeleton = value == null ? null : new Skeleton(value);
             State = value == null ? null : new AnimationState(value);
-            _sprites.Clear();
+            sprites.Clear();
             if (value != null && !string.IsNullOrEmpty(SkinName)) Skeleton!.SetSkin(SkinName);
         }
     }
@@ -57,7 +57,7 @@ public sealed class SkeletonAnimator : DrawableComponent
 
     protected internal override void Start()
     {
-        if (_rig == null && !string.IsNullOrEmpty(RigPath))
+        if (rig == null && !string.IsNullOrEmpty(RigPath))
         {
             var text = AssetStore.LoadText(RigPath);
             if (text == null) throw new RigFormatException($"rig asset \"{RigPath}\" not found");
@@ -152,9 +152,9 @@ public sealed class SkeletonAnimator : DrawableComponent
 
     private Sprite? SpriteOf(string path)
     {
-        if (_sprites.TryGetValue(path, out var s)) return s;
+        if (sprites.TryGetValue(path, out var s)) return s;
         s = SpriteResolver(path);
-        _sprites[path] = s;
+        sprites[path] = s;
         return s;
     }
 

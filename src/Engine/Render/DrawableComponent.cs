@@ -8,18 +8,18 @@ namespace Engine.Render;
 /// </summary>
 public abstract class DrawableComponent : Component, IWorldDrawable
 {
-    private string _sortingLayerName = SortingLayers.DefaultName;
-    private int _sortingLayerId;
+    private string sortingLayerName = SortingLayers.DefaultName;
+    private int sortingLayerId;
 
     public int SortingOrder { get; set; }
 
     public string SortingLayerName
     {
-        get => _sortingLayerName;
+        get => sortingLayerName;
         set
         {
-            _sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultName : value;
-            _sortingLayerId = SortingLayers.GetId(_sortingLayerName);
+            sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultName : value;
+            sortingLayerId = SortingLayers.GetId(sortingLayerName);
         }
     }
 
@@ -32,16 +32,16 @@ public abstract class DrawableComponent : Component, IWorldDrawable
     /// <summary>The id behind <see cref="SortingLayerName"/>; setting it sets the name too.</summary>
     private protected int SortingLayerIdCore
     {
-        get => _sortingLayerId;
+        get => sortingLayerId;
         set
         {
-            _sortingLayerId = value;
-            _sortingLayerName = SortingLayers.GetName(value);
+            sortingLayerId = value;
+            sortingLayerName = SortingLayers.GetName(value);
         }
     }
 
     /// <summary>The key that orders this component's commands through <paramref name="view"/>.</summary>
-    protected int SortKey(in CameraView view) => SortingLayers.SortKey(view.Rank, _sortingLayerId, SortingOrder);
+    protected int SortKey(in CameraView view) => SortingLayers.SortKey(view.Rank, sortingLayerId, SortingOrder);
 
     protected internal override void OnEnable() => RenderSystem.Add(this);
 

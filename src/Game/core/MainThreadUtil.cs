@@ -16,10 +16,10 @@ public static class MainThreadUtil
     public const int GraphicsOpenGLES3 = 11;
 
     // the thread that first used the class: the main thread at start-up
-    private static readonly Thread mainThread = Thread.CurrentThread;
+    private static readonly Thread MainThread = Thread.CurrentThread;
 
     /// <summary>Any thread.</summary>
-    public static bool IsMainThread() => Thread.CurrentThread == mainThread;
+    public static bool IsMainThread() => Thread.CurrentThread == MainThread;
 
     /// <summary>A stable id made once and kept in the data folder.</summary>
     public static string GetDeviceId() => DeviceIdStore.Get();

@@ -10,6 +10,7 @@ using ProjectApp.Foundation;
 using ProjectApp.Net;
 using ProjectApp.Platform;
 using ProjectApp.Resources;
+using ProjectApp.UI;
 
 namespace ProjectApp.Main;
 
@@ -87,6 +88,7 @@ public sealed class ProjectApplication : ZCApplication
 
     public override void Enable()
     {
+        AppHooks.Link();
         AppFacade.InvokeEnableHook();
         base.Enable();
         PlatformBootstrap.Initialize();
@@ -104,6 +106,9 @@ public sealed class ProjectApplication : ZCApplication
         if (AppConst.IsApplyEngineSettings) ApplyDisplayModes();
         StartUpGameMain();
     }
+
+    // UIMgr is a component singleton: once quitting began (or its object went) it answers none.
+    protected override void DisposeViews() => UIMgr.Instance?.DisposeAllUI();
 
     private static void InitPlugins()
     {

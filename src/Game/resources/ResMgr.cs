@@ -279,6 +279,9 @@ public sealed class ResMgr : BaseMgr<ResMgr>
 
     public string GetBundleName(string path) => AssetPathUtil.GetBundleName(path);
 
+    /// <summary>Runs after the permanent set has loaded, before its completion message (the audio manager takes its clips).</summary>
+    public static Action? PermanentAssetsLoaded;
+
     private static ResourcesLoader? Backend => ResourcesLoader.Instance;
 
     private static void CollectGarbage()
@@ -290,7 +293,7 @@ public sealed class ResMgr : BaseMgr<ResMgr>
     private void OnPermanentAssetsLoaded()
     {
         PermanentAssetCache.Instance.LoadFromPermanentSet();
-        AudioMgr.Instance?.InitPermanentAudioClip();
+        PermanentAssetsLoaded?.Invoke();
         AppDispatcher.Instance.Dispatch(AppMsg.InitPermanentAssetsComplete, null);
     }
 }

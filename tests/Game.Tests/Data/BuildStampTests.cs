@@ -12,15 +12,15 @@ namespace Game.Tests.Data;
 [Collection("Config")]
 public class BuildStampTests : ConfigTestBase
 {
-    private TessoltDocData _doc = null!;
+    private TessoltDocData doc = null!;
 
     private TessoltDocData Open(string assets)
     {
         StartEngine(assets);
         Documentation.InitTessoltDoc();
-        _doc = SceneObject.Find(Documentation.RootName)!.GetComponent<TessoltDocData>()!;
+        doc = SceneObject.Find(Documentation.RootName)!.GetComponent<TessoltDocData>()!;
         GameLoop.Current!.Frame();
-        return _doc;
+        return doc;
     }
 
     // design-surface pixels, y downwards: the top band is the upper third of 1280

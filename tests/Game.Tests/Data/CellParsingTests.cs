@@ -1,6 +1,7 @@
-using ProjectApp.Data;
-using ProjectApp.Data.Tables;
 using Newtonsoft.Json.Linq;
+using ProjectApp.Data.Tables;
+using ProjectApp.Data;
+using ProjectApp.Foundation;
 
 namespace Game.Tests.Data;
 

@@ -7,11 +7,11 @@ namespace Game.Tests.Foundation;
 
 public sealed class TextHelperTests : IDisposable
 {
-    private readonly AppPlatform _platform = Application.Platform;
+    private readonly AppPlatform platform = Application.Platform;
 
     public TextHelperTests() => TimeIdUtil.ResetCounter();
 
-    public void Dispose() => Application.Platform = _platform;
+    public void Dispose() => Application.Platform = platform;
 
     public enum Lane
     {

@@ -3,6 +3,7 @@ using Engine.Particles;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.Tweening;
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 
 namespace Game.Tests.Media;

@@ -5,6 +5,7 @@ using Engine.Render;
 using Engine.Scenes;
 using Engine.Timing;
 using Game.Tests.Core;
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 
 namespace Game.Tests.Media;

@@ -1,7 +1,6 @@
 using System.Globalization;
-using ProjectApp.Foundation;
 
-namespace ProjectApp.Data;
+namespace ProjectApp.Foundation;
 
 /// <summary>
 /// Text to typed values for configuration settings. Never fails: a text that does not convert gives the

@@ -2,9 +2,8 @@ using System.Runtime.ExceptionServices;
 using Engine.Assets;
 using Engine.Scenes;
 using ProjectApp.Foundation;
-using ProjectApp.UI;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.UI;
 
 /// <summary>Holds the UI event system made from its packaged template; lives for the whole process.</summary>
 public sealed class EngineEventSystem : Component

@@ -1,7 +1,8 @@
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Resources;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Main;
 
 /// <summary>
 /// A scene that shows its loading label, preloads its set with progress and, once the loading screen

@@ -1,6 +1,7 @@
+using ProjectApp.Core;
 using ProjectApp.Resources;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Main;
 
 /// <summary>
 /// A logical scene: owns its asset loader and its loading sequence. <see cref="SceneMgr"/> makes one

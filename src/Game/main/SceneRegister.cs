@@ -1,4 +1,4 @@
-namespace ProjectApp.Core;
+namespace ProjectApp.Main;
 
 /// <summary>Registers fresh logical scenes with the scene manager: game, lobby and main (indices 2, 1 and 0).</summary>
 public static class SceneRegister

@@ -4,9 +4,9 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.Tweening;
-using ProjectApp.Core;
+using ProjectApp.Foundation;
 
-namespace ProjectApp.Foundation;
+namespace ProjectApp.Core;
 
 /// <summary>The engine's time scale, frame delta and unscaled-time settings, and the clip player's routine. Main thread only.</summary>
 public static class AnimationUtil

@@ -1,8 +1,7 @@
 using Engine.Scenes;
 using ProjectApp.Foundation;
-using ProjectApp.Resources;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Resources;
 
 /// <summary>
 /// Recycles clones of one template: an object is handed out while active and free while inactive.

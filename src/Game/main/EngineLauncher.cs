@@ -2,10 +2,12 @@ using Engine.Assets;
 using Engine.Scenes;
 using Engine.Timing;
 using Newtonsoft.Json;
+using ProjectApp.Core;
 using ProjectApp.Debug;
 using ProjectApp.Foundation;
+using ProjectApp.UI;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Main;
 
 /// <summary>
 /// Starts the engine-side services on the "[Launcher]" object: logging and the log viewer, the UI event

@@ -1,6 +1,5 @@
-using ProjectApp.Foundation;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Foundation;
 
 /// <summary>
 /// Pool of reusable plain objects: a stack of free items (the one released last is handed out

@@ -1,3 +1,4 @@
+using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Foundation;
 using ProjectApp.Net;
@@ -5,7 +6,7 @@ using ProjectApp.Platform;
 using ProjectApp.Resources;
 using ProjectApp.UI;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Main;
 
 /// <summary>
 /// The launch scene (index 0), entered first. Once its switch completed it runs the launch steps: version

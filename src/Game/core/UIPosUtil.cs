@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Render;
 using Engine.Scenes;
-using ProjectApp.Core;
+using ProjectApp.Foundation;
 
-namespace ProjectApp.Foundation;
+namespace ProjectApp.Core;
 
 /// <summary>
 /// Positions between a UI object's parent space, the UI root's space and world space; rectangles in root

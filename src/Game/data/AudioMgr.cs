@@ -1,10 +1,10 @@
 using Engine.Audio;
 using Engine.Scenes;
 using Engine.UI;
-using ProjectApp.Data;
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Data;
 
 /// <summary>
 /// The one owner of sound: a looping music channel, an effect channel, extra effect channels for callers

@@ -1,6 +1,7 @@
+using ProjectApp.Core;
 using ProjectApp.Net;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Main;
 
 /// <summary>Empties the dispatchers when the managers are disposed (quit and restart).</summary>
 public sealed class DispatcherMgr : BaseMgr<DispatcherMgr>

@@ -2,9 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Engine.Scenes;
 using Engine.Timing;
-using ProjectApp.Core;
+using ProjectApp.Foundation;
 
-namespace ProjectApp.Foundation;
+namespace ProjectApp.Core;
 
 /// <summary>
 /// Moves its object along <see cref="direction"/> by the shake curve for <see cref="duration"/> seconds, then back.

@@ -4,9 +4,8 @@ using Engine.Render;
 using Engine.Routines;
 using Engine.Scenes;
 using ProjectApp.Foundation;
-using ProjectApp.Resources;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Resources;
 
 /// <summary>
 /// Plays one video from the packaged "video/" folder on a camera's far plane, then stops, calls the

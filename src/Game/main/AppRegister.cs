@@ -1,12 +1,13 @@
+using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Debug;
-using ProjectApp.Net;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Net;
 using ProjectApp.Platform;
 using ProjectApp.Resources;
 using ProjectApp.UI;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Main;
 
 /// <summary>
 /// The framework's registrar: the framework managers in their fixed order (which is also the order of

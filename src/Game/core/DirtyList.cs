@@ -1,6 +1,5 @@
-using ProjectApp.Core;
 
-namespace ProjectApp.Foundation;
+namespace ProjectApp.Core;
 
 /// <summary>
 /// A list whose additions and removals wait for <see cref="ApplyChanges"/>. An item is marked for

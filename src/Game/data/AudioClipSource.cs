@@ -1,7 +1,7 @@
 using Engine.Audio;
 using ProjectApp.Resources;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Data;
 
 /// <summary>
 /// Where the audio manager gets its clips. The current scene's asset loader is served by the shared

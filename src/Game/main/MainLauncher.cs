@@ -1,22 +1,18 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
-using System.Runtime.ExceptionServices;
 using Engine.App;
 using Engine.Scenes;
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Platform;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Main;
 
 /// <summary>
 /// The first code that runs: the engine's first-scene hooks. Builds the frame root and the launcher once,
-/// then hands over by name to the application layer's entry point. Main thread only.
+/// then hands over to the application's entry point. Main thread only.
 /// </summary>
 public static class MainLauncher
 {
     public const string FrameRootObjectName = "[ZorvikFrame]_v1.0.2_2021/7/29";
-    public const string EntryTypeName = "ProjectApp.Main.AppMain";
-    public const string EntryMethodName = "Main";
     public const string ExpectedEngineVersion = "2019.4";
 
     public static bool isEnabled = true;
@@ -69,28 +65,7 @@ public static class MainLauncher
         launcher.AddComponent<EngineLauncher>().Init(OnEngineLaunched);
     }
 
-    // Looked up by name so that the launcher does not depend on the application layer.
-    [DynamicDependency(EntryMethodName, EntryTypeName, "Game")]
-    private static void OnEngineLaunched()
-    {
-        Type? type = null;
-        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            type = asm.GetType(EntryTypeName, throwOnError: false);
-            if (type != null) break;
-        }
-        if (type == null) throw new TypeLoadException("[MainLauncher]entry type not found: " + EntryTypeName);
-        var main = type.GetMethod(EntryMethodName, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-                   ?? throw new MissingMethodException(EntryTypeName, EntryMethodName);
-        try
-        {
-            main.Invoke(null, null);
-        }
-        catch (TargetInvocationException e) when (e.InnerException != null)
-        {
-            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-        }
-    }
+    private static void OnEngineLaunched() => AppMain.Main();
 
     internal static void ResetStatics()
     {

@@ -1,4 +1,5 @@
-namespace ProjectApp.Core;
+using ProjectApp.Core;
+namespace ProjectApp.Main;
 
 /// <summary>The game scene (index 2).</summary>
 public sealed class GameScene : PreloadingScene<GameScene>

@@ -1,8 +1,10 @@
 using Engine.Timing;
+using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Foundation;
 using ProjectApp.Net;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Main;
 
 /// <summary>
 /// Enters the main scene (first start and after a restart) and offers quit, restart, pause and resume of

@@ -1,7 +1,8 @@
 using System.Collections;
+using ProjectApp.Core;
 using ProjectApp.Resources;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Main;
 
 /// <summary>
 /// Runs scene switches as routines on its own component and then calls the new scene's load handle.

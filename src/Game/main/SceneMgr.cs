@@ -1,9 +1,10 @@
 using System.Globalization;
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Resources;
 using ProjectApp.UI;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.Main;
 
 /// <summary>
 /// Holds the logical scenes by index and makes one of them current; the switch itself runs as a routine

@@ -1,6 +1,7 @@
 using System.Reflection;
+using ProjectApp.Core;
 
-namespace ProjectApp.Core;
+namespace ProjectApp.UI;
 
 /// <summary>
 /// Router of the message-id tables: table name and field name to id, id to "Table.Field", and a

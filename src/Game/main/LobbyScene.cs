@@ -1,4 +1,5 @@
-namespace ProjectApp.Core;
+using ProjectApp.Core;
+namespace ProjectApp.Main;
 
 /// <summary>The lobby scene (index 1).</summary>
 public sealed class LobbyScene : PreloadingScene<LobbyScene>
