@@ -9,9 +9,9 @@ public sealed class AudioSwitchRestartTests : IDisposable
     private const string MusicKey = "AudioMgr_isOpenBGM";
     private const string EffectKey = "AudioMgr_isOpenEffect";
 
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "marlivane-switches-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "marlivane-switches-" + Guid.NewGuid().ToString("N"));
 
-    private string Data => Path.Combine(_dir, "data");
+    private string Data => Path.Combine(dir, "data");
 
     private string PrefsFile => Path.Combine(Data, "prefs.json");
 
@@ -19,7 +19,7 @@ public sealed class AudioSwitchRestartTests : IDisposable
     {
         try
         {
-            Directory.Delete(_dir, recursive: true);
+            Directory.Delete(dir, recursive: true);
         }
         catch (IOException)
         {

@@ -13,8 +13,8 @@ public static class DeviceIdStore
     public const string FileName = "device_id";
 
     private static readonly Lock Gate = new();
-    private static string? _folder;
-    private static string? _id;
+    private static string? cachedFolder;
+    private static string? cachedId;
 
     /// <summary>The id kept in <see cref="Application.DataPath"/>.</summary>
     public static string Get() => Get(Application.DataPath);
@@ -24,10 +24,10 @@ public static class DeviceIdStore
     {
         lock (Gate)
         {
-            if (_id != null && _folder == folder) return _id;
-            _id = ReadOrMake(folder);
-            _folder = folder;
-            return _id;
+            if (cachedId != null && cachedFolder == folder) return cachedId;
+            cachedId = ReadOrMake(folder);
+            cachedFolder = folder;
+            return cachedId;
         }
     }
 

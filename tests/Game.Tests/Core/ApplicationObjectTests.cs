@@ -80,7 +80,7 @@ public class ApplicationObjectTests : IDisposable
     [Fact]
     public void A_resolution_change_switches_the_enabled_cameras_off_for_one_frame()
     {
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
         run.Frames(2);
         var probe = new SceneObject("probe camera").AddComponent<Engine.Render.Camera>();
         var idle = new SceneObject("idle camera").AddComponent<Engine.Render.Camera>();

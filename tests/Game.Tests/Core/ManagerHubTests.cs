@@ -7,12 +7,12 @@ namespace Game.Tests.Core;
 
 public sealed class ManagerHubTests : IDisposable
 {
-    private readonly string _data = LaunchRun.NewDataFolder();
+    private readonly string data = LaunchRun.NewDataFolder();
 
     public void Dispose()
     {
         GameStatics.Reset();
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
     private sealed class Hub : ManagerHub
@@ -33,7 +33,7 @@ public sealed class ManagerHubTests : IDisposable
     [Fact]
     public void Init_binds_then_listens_and_dispose_drops_the_loader_and_the_references()
     {
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
         var hub = new Hub();
 
         hub.Init();

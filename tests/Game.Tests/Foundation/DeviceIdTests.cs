@@ -6,20 +6,20 @@ namespace Game.Tests.Foundation;
 
 public sealed class DeviceIdTests : IDisposable
 {
-    private readonly string _dataPath = Application.DataPath;
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "devid-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataPath = Application.DataPath;
+    private readonly string root = Path.Combine(Path.GetTempPath(), "devid-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        Application.DataPath = _dataPath;
-        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+        Application.DataPath = dataPath;
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
     }
 
     [Fact]
     public void The_id_is_made_once_and_read_back_from_the_data_folder()
     {
-        var a = Path.Combine(_root, "a");
-        var b = Path.Combine(_root, "b");
+        var a = Path.Combine(root, "a");
+        var b = Path.Combine(root, "b");
         var first = DeviceIdStore.Get(a);
         Assert.Equal(32, first.Length);
         Assert.Equal(first, File.ReadAllText(Path.Combine(a, DeviceIdStore.FileName)));
@@ -36,7 +36,7 @@ public sealed class DeviceIdTests : IDisposable
     [InlineData("0123456789abcdef0123456789abcdeg")]
     public void A_damaged_id_file_is_replaced_with_a_warning(string content)
     {
-        var folder = Path.Combine(_root, "damaged");
+        var folder = Path.Combine(root, "damaged");
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, DeviceIdStore.FileName);
         File.WriteAllText(path, content);
@@ -52,7 +52,7 @@ public sealed class DeviceIdTests : IDisposable
     [Fact]
     public void The_device_id_and_the_address_fallback_are_the_kept_id()
     {
-        Application.DataPath = Path.Combine(_root, "data");
+        Application.DataPath = Path.Combine(root, "data");
         var id = MainThreadUtil.GetDeviceId();
         Assert.Equal(DeviceIdStore.Get(Application.DataPath), id);
         Assert.Equal(id, NetInfoUtil.DeviceIdSource());

@@ -100,7 +100,7 @@ public sealed class IniFileTests : IDisposable
             _ => Encoding.Unicode,
         };
         byte[] bytes = [.. encoding.GetBytes("\uFEFF"), .. encoding.GetBytes("[音频]\n音量=8\n")];
-        var path = Path.Combine(_dir, "marked.ini");
+        var path = Path.Combine(dir, "marked.ini");
         File.WriteAllBytes(path, bytes);
 
         Assert.Equal("8", new IniFile(bytes, encoding).Get("音频", "音量"));

@@ -115,7 +115,7 @@ public sealed class ResMgrTests : IDisposable
     [Fact]
     public void AllLoadedObjects_HoldsAssetsAndEverySceneObjectWithItsComponents()
     {
-        _env.WritePng("Texture/big");
+        env.WritePng("Texture/big");
         var t = Mgr.SyncLoadTexture("Texture/big")!;
         var lane = new SceneObject("lane");
         var pin = new SceneObject("pin");
