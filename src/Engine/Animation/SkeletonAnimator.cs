@@ -129,6 +129,8 @@ public sealed class SkeletonAnimator : DrawableComponent
         var objectAngle = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
         var s = t.LossyScale;
         var key = SortKey(view);
+        // slots step the order one by one, except inside a sorting group, where the group's order must hold
+        var step = InSortingGroup ? 0 : 1;
         var tint = skeleton.Color;
         var slots = skeleton.Slots;
         for (var i = 0; i < slots.Count; i++)
@@ -146,7 +148,7 @@ public sealed class SkeletonAnimator : DrawableComponent
             var det = bw.M11 * bw.M22 - bw.M12 * bw.M21;
             var size = new Vector2(att.Width * bs.X * s.X, att.Height * bs.Y * s.Y * MathF.Sign(det == 0f ? 1f : det));
             var color = Multiply(tint, slot.Color);
-            view.AddSprite(list, key + i, sprite, world, size, objectAngle + boneAngle + att.Rotation, sprite.Pivot, false, false, color);
+            view.AddSprite(list, key + i * step, sprite, world, size, objectAngle + boneAngle + att.Rotation, sprite.Pivot, false, false, color);
         }
     }
 

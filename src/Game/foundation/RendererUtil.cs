@@ -40,4 +40,6 @@ public static class RendererUtil
 
     /// <summary>Plays the animator's state with that name hash.</summary>
     public static void PlayAnim(Animator animator, int stateHash) => animator.Play(stateHash);
+
+    public static Engine.Render.SortingGroup AddSortingGroup(SceneObject obj) => LayerUtil.AddSortingGroup(obj);
 }

@@ -101,4 +101,23 @@ public sealed class SceneObjectMediaHelperTests : IDisposable
         ShaderUtil.WarmUpAll();
         Assert.Equal(warmups + 1, Shader.WarmupCount);
     }
+
+    [Fact]
+    public void An_added_sorting_group_draws_the_subtree_at_its_order()
+    {
+        MediaTestEnv.SetScreen(720, 1280);
+        new SceneObject("cam").AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -10);
+        var pins = ObjectUtil.CreateSprite(NewSprite("pins"), 0).SceneObject;
+        var ball = ObjectUtil.CreateSprite(NewSprite("ball"), 5);
+
+        var group = LayerUtil.AddSortingGroup(pins);
+        Assert.Same(group, pins.GetComponent<SortingGroup>());
+        group.SortingOrder = 9;
+        Assert.NotSame(group, RendererUtil.AddSortingGroup(ball.SceneObject));
+        env.Frames(1);
+
+        var list = env.Loop.DrawList;
+        Assert.Equal("ball", list[0].Texture!.Name);
+        Assert.Equal("pins", list[1].Texture!.Name);
+    }
 }
