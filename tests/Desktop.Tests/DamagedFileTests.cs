@@ -49,23 +49,21 @@ public sealed class DamagedFileTests : IClassFixture<DamagedFileTests.Install>
         Assert.True(r.ExitCode is 0 or 1, "ended by a signal or a runtime abort: " + r);
         var output = r.StdOut + r.StdErr;
         Assert.DoesNotContain("Unhandled exception", output);
-        var expectedExit = StopsTheLaunch.Contains(file) && !(file.EndsWith("AppInfo.json", StringComparison.Ordinal) && damage == Damage.Empty) ? 1 : 0;
+        var expectedExit = StopsTheLaunch.Contains(file) ? 1 : 0;
         Assert.True(r.ExitCode == expectedExit, r.ToString());
         if (expectedExit == 1)
             Assert.Contains(r.StdOut.Split('\n'), l => l.StartsWith("[E] [Host]stopped by an error: System.IO.InvalidDataException: [", StringComparison.Ordinal));
-        // named with its file (its asset path, or the file itself); an empty app-info preset means the defaults
-        if (!(file.EndsWith("AppInfo.json", StringComparison.Ordinal) && damage == Damage.Empty))
-            Assert.True(output.Contains(target, StringComparison.Ordinal) || output.Contains(Path.ChangeExtension(file, null), StringComparison.Ordinal),
-                "the damaged file is not named: " + r);
+        // named with its file (its asset path, or the file itself)
+        Assert.True(output.Contains(target, StringComparison.Ordinal) || output.Contains(Path.ChangeExtension(file, null), StringComparison.Ordinal),
+            "the damaged file is not named: " + r);
 
         if (file == Prefs)
         {
             if (damage == Damage.Huge) Assert.Equal(Install.HugeBytes, new FileInfo(target + ".bad").Length);
             else Assert.Equal(install.Damaged(damage, target: "prefs.json"), File.ReadAllBytes(target + ".bad"));
         }
-        else if (!(file.EndsWith("AppInfo.json", StringComparison.Ordinal) && damage == Damage.Empty))
+        else
         {
-            // (an empty app-info preset gives the default version 0.0.0, and a version change empties the saved data)
             var now = JObject.Parse(File.ReadAllText(saved));
             foreach (var (section, values) in install.SeedPrefs)
                 foreach (var (key, value) in (JObject)values!)
