@@ -5,6 +5,7 @@ using ProjectApp.Net.Protocol;
 using ProjectApp.Net;
 using ProjectApp.Platform;
 using ProjectApp.Resources;
+using ProjectApp.Main;
 using ProjectApp.UI;
 
 namespace ProjectApp.Main;

@@ -22,7 +22,8 @@ public sealed class DispatcherMgr : BaseMgr<DispatcherMgr>
         MainThreadDispatcher.Instance?.Clear();
         ModelDispatcher.Instance.Clear();
         UICtrlDispatcher.Instance.Clear();
-        LinkedServices.CallOnInstance(LinkedServices.RedDotDispatcherName, "RemoveAllListeners");
+        // a red-dot dispatcher not made yet has no listeners
+        if (RedDotDispatcher.HasInstance) RedDotDispatcher.Instance.RemoveAllListeners();
         WSNetDispatcher.Existing?.Clear();
         NetTimerDispatcher.Instance.Clear();
     }

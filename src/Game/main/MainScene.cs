@@ -126,8 +126,9 @@ public sealed class MainScene : BaseScene
         CtrlDispatcher.Instance.AddListener(CtrlMsg.LoginSuccess, onLoginComplete);
         CtrlDispatcher.Instance.AddListener(CtrlMsg.WeakNetworkLogin, onLoginComplete);
         AppFacade.SetLoadingStep(LaunchStep.ConnectLogin_30, AppConst.IsLoadingProgressDelayed);
-        LoginCtrl.Instance.CheckAppVersion();
-        LoginCtrl.Instance.ConnectLogin();
+        var login = LoginCtrl.Instance;
+        login?.CheckAppVersion();
+        login?.ConnectLogin();
         if (AppConfig.IsWeakNetworkEnabled) AttemptWeakNetworkMode();
     }
 
@@ -136,9 +137,9 @@ public sealed class MainScene : BaseScene
 
     private static void CheckWeakNetwork()
     {
-        if (NetStateUtil.IsOnline() || LoginCtrl.Instance.IsWaitingAppUpdate) return;
+        if (NetStateUtil.IsOnline() || LoginCtrl.Instance?.IsWaitingAppUpdate == true) return;
         var weak = WeakNetworkCtrl.Instance;
-        if (weak.CanOfflineLogin())
+        if (weak != null && weak.CanOfflineLogin())
         {
             LogUtil.Log("[MainScene]Can Offline Login");
             weak.OfflineLogin();

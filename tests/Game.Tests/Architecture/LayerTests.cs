@@ -18,12 +18,6 @@ public class LayerTests
     // Remove an entry when its branch lands (Known_violations_still_break_a_rule then says which).
     static readonly Dictionary<string, string> KnownViolations = new()
     {
-        // the module manager and controller bases still live in ui/
-        ["ProjectApp.Core.GlobalMgr"] = "modules",
-        ["ProjectApp.Core.ZCApplication"] = "modules",
-        ["ProjectApp.Data.ConfigMgr"] = "modules",
-        ["ProjectApp.Data.LangueCtrl"] = "modules",
-        ["ProjectApp.UI.ProjectModuleRegister"] = "modules",
         // the crypto helpers still read their keys from core's settings
         ["ProjectApp.Foundation.AESUtil"] = "redaction",
         ["ProjectApp.Foundation.JsonEncryptUtil"] = "redaction",

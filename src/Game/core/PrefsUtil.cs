@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using ProjectApp.Foundation;
 using Store = Engine.Prefs.Preferences;
 
-namespace ProjectApp.Data;
+namespace ProjectApp.Core;
 
 /// <summary>
 /// Typed reads and writes of the engine's key-value preferences, each logged with its key. Flags are

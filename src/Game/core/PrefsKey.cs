@@ -1,4 +1,4 @@
-namespace ProjectApp.Data;
+namespace ProjectApp.Core;
 
 /// <summary>Preference keys of the game's own controllers: owner class, "_", value name.</summary>
 public static class PrefsKey

@@ -1,7 +1,6 @@
 using System.Reflection;
-using ProjectApp.Core;
 
-namespace ProjectApp.UI;
+namespace ProjectApp.Core;
 
 /// <summary>
 /// Router of the message-id tables: table name and field name to id, id to "Table.Field", and a
@@ -20,7 +19,7 @@ public static class MsgIdNameUtil
     private static readonly Type ModelMsgType = typeof(ModelMsg);
     private static readonly Type GameMsgType = typeof(GameMsg);
     private static readonly Type RedDotMsgType = typeof(RedDotMsg);
-    private static readonly Type UICtrlMsgType = typeof(UI.UICtrlMsg);
+    private static readonly Type UICtrlMsgType = typeof(UICtrlMsg);
 
     // table of the native bridge, present once that subsystem is
     private static Type? ChannelRawMsgType => LinkedServices.FindType(LinkedServices.ChannelRawMsgName);
@@ -119,7 +118,7 @@ public static class MsgIdNameUtil
                 GameDispatcher.Instance.Dispatch(id, null);
                 break;
             case "RedDotMsg":
-                LinkedServices.CallOnInstance(LinkedServices.RedDotDispatcherName, "Dispatch", id);
+                RedDotDispatcher.Instance.Dispatch(id);
                 break;
         }
     }
