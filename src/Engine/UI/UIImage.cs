@@ -148,8 +148,17 @@ public class UIGraph : UIObject, IUIColored
     /// <summary>Hosts a wrapped scene object (null drops it; the scene object itself is left alone).</summary>
     public void SetNativeObject(UISceneWrapper? wrapper)
     {
+        NativeObject?.Detach();
         NativeObject = wrapper;
+        wrapper?.Attach();
         wrapper?.Follow(this);
+    }
+
+    public override void Dispose()
+    {
+        NativeObject?.Detach();
+        NativeObject = null;
+        base.Dispose();
     }
 
     protected internal override bool HitTestSelf(Vector2 local) =>
@@ -158,6 +167,12 @@ public class UIGraph : UIObject, IUIColored
     protected internal override void UpdateFrame(float unscaledDeltaTime) => NativeObject?.Follow(this);
 
     protected internal override void Draw(DrawList list, in Matrix3x2 world, float parentAlpha)
+    {
+        DrawShape(list, world, parentAlpha);
+        NativeObject?.Draw(list);
+    }
+
+    private void DrawShape(DrawList list, in Matrix3x2 world, float parentAlpha)
     {
         if (Shape == UIGraphShape.None || Width <= 0 || Height <= 0) return;
         if (Color.A > 0)
@@ -178,10 +193,13 @@ public class UIGraph : UIObject, IUIColored
 
 /// <summary>
 /// A scene object shown inside the UI: each frame it is moved to its graph's place as seen by the UI camera,
-/// with its <see cref="Scale"/>.
+/// and its drawables (those it has when hosted) draw in the UI's pass at the graph's place in the UI order
+/// instead of in the scene's pass.
 /// </summary>
 public sealed class UISceneWrapper
 {
+    private readonly List<IWorldDrawable> drawables = new();
+
     public UISceneWrapper(Scenes.SceneObject wrapped) => Wrapped = wrapped ?? throw new ArgumentNullException(nameof(wrapped));
 
     public Scenes.SceneObject Wrapped { get; }
@@ -189,6 +207,31 @@ public sealed class UISceneWrapper
     public Vector2 Scale { get; set; } = Vector2.One;
 
     public bool StencilSupport { get; set; }
+
+    internal void Attach()
+    {
+        drawables.Clear();
+        if (Wrapped.IsDestroyed) return;
+        Wrapped.GetComponentsInChildren(drawables, includeInactive: true);
+        foreach (var d in drawables) RenderSystem.HostedElsewhere.Add(d);
+    }
+
+    internal void Detach()
+    {
+        foreach (var d in drawables) RenderSystem.HostedElsewhere.Remove(d);
+        drawables.Clear();
+    }
+
+    internal void Draw(DrawList list)
+    {
+        var camera = UIStage.Camera;
+        if (camera == null || drawables.Count == 0 || Wrapped.IsDestroyed) return;
+        var view = new CameraView(camera, 0);
+        var start = list.Count;
+        for (var i = 0; i < drawables.Count; i++)
+            if (drawables[i].WantsDraw) drawables[i].Draw(in view, list);
+        for (var i = start; i < list.Count; i++) list[i].SortKey = UIStage.DrawSortKey;
+    }
 
     internal void Follow(UIGraph graph)
     {

@@ -149,6 +149,37 @@ public class UIWidgetTests : UITestBase
         Assert.False(content.OnStage);
     }
 
+    [Fact]
+    public void A_hosted_scene_object_draws_in_the_ui_pass_at_its_graphs_place_in_the_ui_order()
+    {
+        var camera = UIStage.EnsureCamera();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.OrthographicSize = 640; // one world unit per pixel
+        var layer = Layer("Normal", 0);
+        layer.AddChild(Box("background", 0, 0, 720, 1280));
+        var graph = new UIGraph();
+        graph.SetXY(460, 340);
+        graph.SetSize(100, 100);
+        layer.AddChild(graph);
+        layer.AddChild(Box("cover", 600, 0, 100, 100));
+        var obj = new Engine.Scenes.SceneObject("hosted");
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.WholeTexture(new Texture("t", null, 10, 10));
+
+        graph.SetNativeObject(new UISceneWrapper(obj));
+        Frame();
+        Assert.True(Vector3.Distance(new Vector3(100, 300, -9), obj.Transform.Position) < 0.01f, obj.Transform.Position.ToString());
+        var kinds = new List<(DrawKind Kind, int Key)>();
+        for (var i = 0; i < Loop.DrawList.Count; i++) kinds.Add((Loop.DrawList[i].Kind, Loop.DrawList[i].SortKey));
+        Assert.Equal(new[] { DrawKind.FillRect, DrawKind.Sprite, DrawKind.FillRect }, kinds.Select(k => k.Kind));
+        Assert.All(kinds, k => Assert.Equal(UIStage.DrawSortKey, k.Key));
+
+        graph.SetNativeObject(null);
+        Frame();
+        var sprite = SingleOf(DrawKind.Sprite);
+        Assert.NotEqual(UIStage.DrawSortKey, sprite.SortKey);
+    }
+
     private DrawCommand SingleOf(DrawKind kind)
     {
         var found = new List<DrawCommand>();
