@@ -11,6 +11,7 @@ namespace Engine.UI;
 public class UIObject
 {
     private const float DegToRad = MathF.PI / 180f;
+    private static readonly int EventTypeCount = Enum.GetValues<UIEventType>().Length;
 
     private float x, y, width, height;
     private float scaleX = 1f, scaleY = 1f;
@@ -153,7 +154,7 @@ public class UIObject
     /// <summary>The listener of an event (made on first use).</summary>
     public UIEventListener Listener(UIEventType type)
     {
-        listeners ??= new UIEventListener?[Enum.GetValues<UIEventType>().Length];
+        listeners ??= new UIEventListener?[EventTypeCount];
         return listeners[(int)type] ??= new UIEventListener(this, type);
     }
 

@@ -144,6 +144,27 @@ public class UIHitTests : UITestBase
         Assert.True(UIStage.SceneGetsPointer);
     }
 
+    private sealed class SceneReader : Engine.Scenes.Component
+    {
+        public readonly List<bool> Seen = new();
+
+        protected internal override void Update() => Seen.Add(UIStage.SceneGetsPointer);
+    }
+
+    [Fact]
+    public void Scene_updates_of_the_same_frame_already_see_whether_the_ui_took_the_pointer()
+    {
+        var layer = Layer("Normal", 200);
+        layer.AddChild(Box("a", 0, 0, 50, 50));
+        MoveTo(600, 600);
+        var reader = new Engine.Scenes.SceneObject("reader").AddComponent<SceneReader>();
+        Frame();
+        Press(10, 10);
+        Release(10, 10);
+        MoveTo(600, 600);
+        Assert.Equal(new[] { true, false, false, true }, reader.Seen.Skip(reader.Seen.Count - 4));
+    }
+
     [Fact]
     public void Stop_propagation_keeps_parents_out_and_double_click_counts_two()
     {
