@@ -64,7 +64,6 @@ public class FrameLoopBenchmarks
     {
         EngineRuntime.ResetForTests();
         _clock = new ManualClock();
-        GameTime.Reset(_clock);
         _loop = new GameLoop(_clock, null, null, null);
         for (var i = 0; i < Components; i++) new SceneObject("c" + i).AddComponent<Spin>();
         var host = new SceneObject("host").AddComponent<Host>();

@@ -22,6 +22,9 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Share of the monitor height the window may take when it opens.</summary>
     private const float MonitorShare = 0.9f;
 
+    /// <summary>What Raylib prints of its own log.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     private static RaylibWindow? _open;
 
     private RenderTexture2D _surface;
@@ -34,7 +37,7 @@ public sealed class RaylibWindow : IDisposable
 
     private RaylibWindow(string title)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetTraceLogLevel(TraceLevel);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(DesignWidth, DesignHeight, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");

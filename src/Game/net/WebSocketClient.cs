@@ -19,7 +19,7 @@ public sealed class WebSocketClient
     private readonly ClientWebSocket ws = new();
     private readonly Channel<Outgoing> sendQueue =
         Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly CancellationTokenSource connectCts = new();
+    private readonly CancellationTokenSource connectCts;
     private readonly TaskCompletionSource receiveDone = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private int started;
@@ -35,6 +35,8 @@ public sealed class WebSocketClient
         Uri = uri;
         ws.Options.RemoteCertificateValidationCallback = WSNetSettings.ValidateServerCertificate;
         clock = WSNetSettings.Clock;
+        // the connect time-out runs on the same clock as the idle watch
+        connectCts = new CancellationTokenSource(Timeout.InfiniteTimeSpan, clock);
         PingInterval = WSNetSettings.PingInterval;
         CloseAfterNoMessage = WSNetSettings.CloseAfterNoMessage;
     }

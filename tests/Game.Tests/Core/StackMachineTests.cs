@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Timing;
 using ProjectApp.Core;
 
@@ -11,7 +12,7 @@ public class StackMachineTests
 
     public StackMachineTests()
     {
-        GameTime.Reset(_clock);
+        _ = new GameLoop(_clock, null, null, null);
         _machine.BetweenSwitchState = (from, to, a, b) => _calls.Add($"Switch({Name(from)},{Name(to)},{a},{b})");
     }
 

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Timing;
 using ProjectApp.Core;
 
@@ -9,7 +10,7 @@ public class StateMachineTests : IDisposable
     private readonly CapturedLog _log = new();
     private readonly ManualClock _clock = new();
 
-    public StateMachineTests() => GameTime.Reset(_clock);
+    public StateMachineTests() => _ = new GameLoop(_clock, null, null, null);
 
     public void Dispose() => _log.Dispose();
 
