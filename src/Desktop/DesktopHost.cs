@@ -63,6 +63,8 @@ public sealed class DesktopHost
         }
         else
         {
+            // Opening the window keeps this thread waiting on the display: the launch's first-use work runs meanwhile.
+            StartWarmUp();
             window = RaylibWindow.Open("marlivane");
             var backend = new RaylibRenderBackend(window, new RaylibTextRenderer(font));
             render = backend;
@@ -176,6 +178,23 @@ public sealed class DesktopHost
         window.VSync = Application.VSyncCount > 0;
         Application.ScreenWidth = RaylibWindow.DesignWidth;
         Application.ScreenHeight = RaylibWindow.DesignHeight;
+    }
+
+    private static void StartWarmUp()
+    {
+        var thread = new Thread(static () =>
+        {
+            try
+            {
+                GameEntry.WarmUp();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Warning("[Host]start-up warm-up failed: " + e.Message);
+            }
+        })
+        { IsBackground = true, Name = "warm-up" };
+        thread.Start();
     }
 
     private static FontAsset LoadUiFont()
