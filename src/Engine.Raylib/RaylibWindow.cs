@@ -26,6 +26,7 @@ public sealed class RaylibWindow : IDisposable
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
     private static RaylibWindow? _open;
+    private static RaylibWindow? _pending;
 
     private RenderTexture2D _surface;
     private float _renderScale = 1f;
@@ -35,11 +36,26 @@ public sealed class RaylibWindow : IDisposable
     private bool _closeReported;
     private bool _vsync;
 
+    // set while the window opens on a thread of its own (see BeginOpen)
+    private Thread? _opener;
+    private GlxContext.Handle? _handOff;
+    private bool _handedOver;
+    private bool _opening;
+    private readonly string _title;
+
     private RaylibWindow(string title)
     {
-        RL.SetTraceLogLevel(TraceLevel);
+        _title = title;
+    }
+
+    private static void InitWindow(string title)
+    {
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(DesignWidth, DesignHeight, title);
+    }
+
+    private void FinishOpen()
+    {
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         _open = this;
         // Escape belongs to the game (the phone's back button), not to closing the window.
@@ -98,7 +114,13 @@ public sealed class RaylibWindow : IDisposable
         {
             if (value == _vsync) return;
             _vsync = value;
-            if (value) RL.SetWindowState(ConfigFlags.VSyncHint);
+            if (_handedOver)
+            {
+                // the window library knows no current context on this thread: set the interval on the drawable
+                if (!GlxContext.SetSwapInterval(_handOff!, value ? 1 : 0))
+                    EngineLog.Warning("[Window]vertical sync cannot be switched by this driver");
+            }
+            else if (value) RL.SetWindowState(ConfigFlags.VSyncHint);
             else RL.ClearWindowState(ConfigFlags.VSyncHint);
         }
     }
@@ -144,9 +166,73 @@ public sealed class RaylibWindow : IDisposable
 
     public static RaylibWindow Open(string title)
     {
-        if (_open != null) throw new InvalidOperationException("one window per process");
-        return new RaylibWindow(title);
+        var window = BeginOpen(title);
+        window.WaitOpen();
+        return window;
     }
+
+    /// <summary>
+    /// Starts opening the window and returns at once where the display allows it (X11): the window and its GL
+    /// context are made on a thread of their own while the caller goes on with work that needs neither.
+    /// <see cref="WaitOpen"/> must come before anything is drawn, measured against the window or polled, and
+    /// the thread that calls it is the one that draws from then on. Elsewhere the window opens here and now.
+    /// </summary>
+    public static RaylibWindow BeginOpen(string title)
+    {
+        if (_open != null || _pending != null) throw new InvalidOperationException("one window per process");
+        var window = new RaylibWindow(title) { _opening = true };
+        _pending = window;
+        RL.SetTraceLogLevel(TraceLevel);
+        if (GlxContext.Available)
+        {
+            window._opener = new Thread(() =>
+            {
+                InitWindow(title);
+                // the context goes with the window to the thread that waits for it
+                if (RL.IsWindowReady()) window._handOff = GlxContext.Release();
+            })
+            { IsBackground = true, Name = "window" };
+            window._opener.Start();
+        }
+        else
+        {
+            InitWindow(title);
+        }
+        return window;
+    }
+
+    /// <summary>True from <see cref="BeginOpen"/> until <see cref="WaitOpen"/> has finished.</summary>
+    public bool IsOpening => _opening;
+
+    /// <summary>Waits until the window is open and makes its GL context this thread's. Later calls do nothing.</summary>
+    public void WaitOpen()
+    {
+        if (!_opening) return;
+        _opening = false;
+        _pending = null;
+        if (_opener != null)
+        {
+            _opener.Join();
+            _opener = null;
+            if (RL.IsWindowReady())
+            {
+                if (_handOff == null || !GlxContext.Acquire(_handOff))
+                {
+                    // the context could not move: open the window again, here
+                    EngineLog.Warning("[Window]the GL context could not be handed over; opening the window again");
+                    RL.CloseWindow();
+                    _handOff = null;
+                    InitWindow(_title);
+                }
+                else
+                {
+                    _handedOver = true;
+                }
+            }
+        }
+        FinishOpen();
+    }
+
 
     /// <summary>Maps a point in window pixels to design-surface pixels (720 × 1280 space).</summary>
     public Vector2 WindowToDesign(Vector2 point) => MapToDesign(point, Viewport);
@@ -202,6 +288,17 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
+        if (_opening)
+        {
+            try
+            {
+                WaitOpen();
+            }
+            catch (InvalidOperationException)
+            {
+                return; // it never opened
+            }
+        }
         if (_open != this) return;
         RL.UnloadRenderTexture(_surface);
         RL.CloseWindow();

@@ -10,7 +10,7 @@ public sealed class ManualClock : TimeProvider, IClock
     private readonly object _gate = new();
     private readonly List<StepTimer> _timers = new();
     private readonly DateTimeOffset _wallStart;
-    private readonly TimeZoneInfo _zone;
+    private readonly TimeZoneInfo? _zone;
     private double _now;
     private long _ticks;
 
@@ -24,7 +24,7 @@ public sealed class ManualClock : TimeProvider, IClock
     public ManualClock(DateTimeOffset wallStart, TimeZoneInfo? zone = null)
     {
         _wallStart = wallStart;
-        _zone = zone ?? TimeZoneInfo.Local;
+        _zone = zone;
     }
 
     public double Now => Volatile.Read(ref _now);
@@ -33,7 +33,7 @@ public sealed class ManualClock : TimeProvider, IClock
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
-    public override TimeZoneInfo LocalTimeZone => _zone;
+    public override TimeZoneInfo LocalTimeZone => _zone ?? TimeZoneInfo.Local;
 
     public override long GetTimestamp() => Volatile.Read(ref _ticks);
 
@@ -59,14 +59,23 @@ public sealed class ManualClock : TimeProvider, IClock
         {
             target = _now + seconds;
             targetTicks = ToTicks(target);
+            if (_timers.Count == 0)
+            {
+                Volatile.Write(ref _ticks, targetTicks);
+                Volatile.Write(ref _now, target);
+                return;
+            }
         }
         while (true)
         {
             StepTimer? next = null;
             lock (_gate)
             {
-                foreach (var t in _timers)
+                for (var i = 0; i < _timers.Count; i++)
+                {
+                    var t = _timers[i];
                     if (t.Due <= targetTicks && (next == null || t.Due < next.Due)) next = t;
+                }
                 if (next == null)
                 {
                     Volatile.Write(ref _ticks, targetTicks);
