@@ -14,6 +14,7 @@ public static class Program
         RL.ClearBackground(Color.DarkBlue);
         RL.DrawText("bare", 40, 40, 40, Color.White);
         RL.EndDrawing();
+        Console.WriteLine("first frame drawn");
         RL.CloseWindow();
         return 0;
     }
