@@ -20,17 +20,17 @@ namespace Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
-    private readonly HostOptions _options;
-    private volatile bool _quitSignal;
+    private readonly HostOptions options;
+    private volatile bool quitSignal;
 
     public DesktopHost(HostOptions options)
     {
-        _options = options;
+        this.options = options;
     }
 
     public int Run()
     {
-        var dataDir = Path.GetFullPath(_options.DataDir ?? HostOptions.DefaultDataDir());
+        var dataDir = Path.GetFullPath(options.DataDir ?? HostOptions.DefaultDataDir());
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -41,14 +41,14 @@ public sealed class DesktopHost
             return 1;
         }
 
-        EngineLog.Info("[Host]marlivane " + (_options.Headless ? "headless" : "windowed") + ", data folder " + dataDir);
-        if (_options.Headless && _options.ScreenshotFile != null)
+        EngineLog.Info("[Host]marlivane " + (options.Headless ? "headless" : "windowed") + ", data folder " + dataDir);
+        if (options.Headless && options.ScreenshotFile != null)
             EngineLog.Warning("[Host]screenshots need a window: --screenshot is ignored with --headless");
 
         // The window opens on a thread of its own where the display allows: the rest of the start-up runs
         // meanwhile, and the first frame waits for the window. The launch's first-use work runs on a third thread.
         RaylibWindow? window = null;
-        if (!_options.Headless)
+        if (!options.Headless)
         {
             StartWarmUp();
             window = RaylibWindow.BeginOpen("marlivane");
@@ -57,12 +57,12 @@ public sealed class DesktopHost
         // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs.
         using var signals = WatchSignals();
         var font = LoadUiFont();
-        IRenderBackend? render = null;
-        IAudioBackend? audio = null;
+        RaylibRenderBackend? render = null;
+        RaylibAudioBackend? audio = null;
         ITextMeasurer measurer;
-        IDisposable? measurerOwner = null;
+        RaylibTextMeasurer? measurerOwner = null;
         IClock clock;
-        if (_options.Headless)
+        if (options.Headless)
         {
             clock = new ManualClock();
             var m = new RaylibTextMeasurer(font);
@@ -112,7 +112,7 @@ public sealed class DesktopHost
             EngineLog.Info("[Host]quit after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
 
             var result = 0;
-            if (_options.ScreenshotFile is { } shot && render != null)
+            if (options.ScreenshotFile is { } shot && render != null)
             {
                 if (render.SaveScreenshot(shot))
                 {
@@ -144,9 +144,9 @@ public sealed class DesktopHost
         var frames = 0;
         var real = Stopwatch.StartNew();
         // Allocation over the second half of a frame budget (the loop should allocate nothing then).
-        var watchFrom = _options.Frames is >= 20 and var n ? n / 2 : -1;
+        var watchFrom = options.Frames is >= 20 and var n ? n / 2 : -1;
         long allocatedAtWatch = 0;
-        while (!loop.QuitRequested && !_quitSignal)
+        while (!loop.QuitRequested && !quitSignal)
         {
             if (frames == watchFrom) allocatedAtWatch = GC.GetAllocatedBytesForCurrentThread();
             if (window != null)
@@ -160,14 +160,14 @@ public sealed class DesktopHost
             {
                 HeadlessHost.Step(loop);
                 // A headless run without a frame budget keeps to real time instead of spinning.
-                if (_options.Frames == null && stepped != null)
+                if (options.Frames == null && stepped != null)
                 {
                     var ahead = stepped.Now - real.Elapsed.TotalSeconds;
                     if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
                 }
             }
             frames++;
-            if (_options.Frames is { } budget && frames >= budget) break;
+            if (options.Frames is { } budget && frames >= budget) break;
         }
         if (watchFrom >= 0 && frames > watchFrom)
         {
@@ -212,17 +212,17 @@ public sealed class DesktopHost
         return new FontAsset("missing", Path.Combine(AssetStore.Root, FontAsset.DefaultUiFontPath + ".ttf"));
     }
 
-    private IDisposable WatchSignals()
+    private PosixSignalRegistration WatchSignals()
     {
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;
-            _quitSignal = true;
+            quitSignal = true;
         };
         return PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
         {
             ctx.Cancel = true;
-            _quitSignal = true;
+            quitSignal = true;
         });
     }
 }

@@ -25,27 +25,27 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>What Raylib prints of its own log.</summary>
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
-    private static RaylibWindow? _open;
-    private static RaylibWindow? _pending;
+    private static RaylibWindow? open;
+    private static RaylibWindow? pending;
 
-    private RenderTexture2D _surface;
-    private float _renderScale = 1f;
-    private int _targetFps = -1;
-    private bool _focused = true;
-    private bool _minimized;
-    private bool _closeReported;
-    private bool _vsync;
+    private RenderTexture2D surface;
+    private float renderScale = 1f;
+    private int targetFps = -1;
+    private bool focused = true;
+    private bool minimized;
+    private bool closeReported;
+    private bool vsync;
 
     // set while the window opens on a thread of its own (see BeginOpen)
-    private Thread? _opener;
-    private GlxContext.Handle? _handOff;
-    private bool _handedOver;
-    private bool _opening;
-    private readonly string _title;
+    private Thread? opener;
+    private GlxContext.Handle? handOff;
+    private bool handedOver;
+    private bool opening;
+    private readonly string title;
 
     private RaylibWindow(string title)
     {
-        _title = title;
+        this.title = title;
     }
 
     private static void InitWindow(string title)
@@ -57,7 +57,7 @@ public sealed class RaylibWindow : IDisposable
     private void FinishOpen()
     {
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
-        _open = this;
+        open = this;
         // Escape belongs to the game (the phone's back button), not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
 
@@ -81,7 +81,7 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>True between <see cref="Open"/> and <see cref="Dispose"/>: drawing and texture calls are allowed.</summary>
-    public static bool IsOpen => _open != null;
+    public static bool IsOpen => open != null;
 
     /// <summary>Raised once when the user closes the window.</summary>
     public event Action? CloseRequested;
@@ -101,23 +101,23 @@ public sealed class RaylibWindow : IDisposable
     public float Dpi => RL.GetWindowScaleDPI().X * 96f;
 
     /// <summary>The focus as of the last <see cref="PollNotices"/>.</summary>
-    public bool IsFocused => _focused;
+    public bool IsFocused => focused;
 
     /// <summary>Whether the window is minimised, as of the last <see cref="PollNotices"/>.</summary>
-    public bool IsMinimized => _minimized;
+    public bool IsMinimized => minimized;
 
     /// <summary>Vertical sync (off unless asked: the loop keeps its own frame rate).</summary>
     public bool VSync
     {
-        get => _vsync;
+        get => vsync;
         set
         {
-            if (value == _vsync) return;
-            _vsync = value;
-            if (_handedOver)
+            if (value == vsync) return;
+            vsync = value;
+            if (handedOver)
             {
                 // the window library knows no current context on this thread: set the interval on the drawable
-                if (!GlxContext.SetSwapInterval(_handOff!, value ? 1 : 0))
+                if (!GlxContext.SetSwapInterval(handOff!, value ? 1 : 0))
                     EngineLog.Warning("[Window]vertical sync cannot be switched by this driver");
             }
             else if (value) RL.SetWindowState(ConfigFlags.VSyncHint);
@@ -126,11 +126,11 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>The design surface the frame is drawn on.</summary>
-    internal RenderTexture2D Surface => _surface;
+    internal RenderTexture2D Surface => surface;
 
-    public int SurfaceWidth => _surface.Texture.Width;
+    public int SurfaceWidth => surface.Texture.Width;
 
-    public int SurfaceHeight => _surface.Texture.Height;
+    public int SurfaceHeight => surface.Texture.Height;
 
     /// <summary>
     /// Size of the design surface relative to 720 × 1280 (1 in high-definition mode, 0.9 otherwise).
@@ -138,15 +138,15 @@ public sealed class RaylibWindow : IDisposable
     /// </summary>
     public float RenderScale
     {
-        get => _renderScale;
+        get => renderScale;
         set
         {
             var v = Math.Clamp(value, 0.1f, 1f);
-            if (v == _renderScale) return;
-            _renderScale = v;
+            if (v == renderScale) return;
+            renderScale = v;
             if (IsOpen)
             {
-                RL.UnloadRenderTexture(_surface);
+                RL.UnloadRenderTexture(surface);
                 CreateSurface();
             }
         }
@@ -179,20 +179,20 @@ public sealed class RaylibWindow : IDisposable
     /// </summary>
     public static RaylibWindow BeginOpen(string title)
     {
-        if (_open != null || _pending != null) throw new InvalidOperationException("one window per process");
-        var window = new RaylibWindow(title) { _opening = true };
-        _pending = window;
+        if (open != null || pending != null) throw new InvalidOperationException("one window per process");
+        var window = new RaylibWindow(title) { opening = true };
+        pending = window;
         RL.SetTraceLogLevel(TraceLevel);
         if (GlxContext.Available)
         {
-            window._opener = new Thread(() =>
+            window.opener = new Thread(() =>
             {
                 InitWindow(title);
                 // the context goes with the window to the thread that waits for it
-                if (RL.IsWindowReady()) window._handOff = GlxContext.Release();
+                if (RL.IsWindowReady()) window.handOff = GlxContext.Release();
             })
             { IsBackground = true, Name = "window" };
-            window._opener.Start();
+            window.opener.Start();
         }
         else
         {
@@ -202,31 +202,31 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>True from <see cref="BeginOpen"/> until <see cref="WaitOpen"/> has finished.</summary>
-    public bool IsOpening => _opening;
+    public bool IsOpening => opening;
 
     /// <summary>Waits until the window is open and makes its GL context this thread's. Later calls do nothing.</summary>
     public void WaitOpen()
     {
-        if (!_opening) return;
-        _opening = false;
-        _pending = null;
-        if (_opener != null)
+        if (!opening) return;
+        opening = false;
+        pending = null;
+        if (opener != null)
         {
-            _opener.Join();
-            _opener = null;
+            opener.Join();
+            opener = null;
             if (RL.IsWindowReady())
             {
-                if (_handOff == null || !GlxContext.Acquire(_handOff))
+                if (handOff == null || !GlxContext.Acquire(handOff))
                 {
                     // the context could not move: open the window again, here
                     EngineLog.Warning("[Window]the GL context could not be handed over; opening the window again");
                     RL.CloseWindow();
-                    _handOff = null;
-                    InitWindow(_title);
+                    handOff = null;
+                    InitWindow(title);
                 }
                 else
                 {
-                    _handedOver = true;
+                    handedOver = true;
                 }
             }
         }
@@ -253,27 +253,27 @@ public sealed class RaylibWindow : IDisposable
     public void PollNotices()
     {
         ApplyTargetFrameRate();
-        if (!_closeReported && RL.WindowShouldClose())
+        if (!closeReported && RL.WindowShouldClose())
         {
-            _closeReported = true;
+            closeReported = true;
             CloseRequested?.Invoke();
         }
         var minimized = (bool)RL.IsWindowMinimized();
         var focused = (bool)RL.IsWindowFocused();
         // Going away: focus first, then pause; coming back: resume first, then focus.
-        if (!focused && _focused)
+        if (!focused && this.focused)
         {
-            _focused = false;
+            this.focused = false;
             FocusChanged?.Invoke(false);
         }
-        if (minimized != _minimized)
+        if (minimized != this.minimized)
         {
-            _minimized = minimized;
+            this.minimized = minimized;
             PauseChanged?.Invoke(minimized);
         }
-        if (focused && !_focused)
+        if (focused && !this.focused)
         {
-            _focused = true;
+            this.focused = true;
             FocusChanged?.Invoke(true);
         }
     }
@@ -288,7 +288,7 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
-        if (_opening)
+        if (opening)
         {
             try
             {
@@ -299,26 +299,26 @@ public sealed class RaylibWindow : IDisposable
                 return; // it never opened
             }
         }
-        if (_open != this) return;
-        RL.UnloadRenderTexture(_surface);
+        if (open != this) return;
+        RL.UnloadRenderTexture(surface);
         RL.CloseWindow();
-        _open = null;
+        open = null;
     }
 
     private void CreateSurface()
     {
-        var w = (int)MathF.Round(DesignWidth * _renderScale);
-        var h = (int)MathF.Round(DesignHeight * _renderScale);
-        _surface = RL.LoadRenderTexture(w, h);
-        RL.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
-        RL.SetTextureWrap(_surface.Texture, TextureWrap.Clamp);
+        var w = (int)MathF.Round(DesignWidth * renderScale);
+        var h = (int)MathF.Round(DesignHeight * renderScale);
+        surface = RL.LoadRenderTexture(w, h);
+        RL.SetTextureFilter(surface.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(surface.Texture, TextureWrap.Clamp);
     }
 
     private void ApplyTargetFrameRate()
     {
         var fps = GameTime.TargetFrameRate;
-        if (fps == _targetFps) return;
-        _targetFps = fps;
+        if (fps == targetFps) return;
+        targetFps = fps;
         RL.SetTargetFPS(fps);
     }
 }

@@ -10,16 +10,16 @@ namespace Engine.Timing;
 public static class GameTime
 {
     // read while no loop exists (before start-up, parts tested on their own): stands still until stepped
-    private static ManualClock _standby = new();
-    private static double _clockStart;
-    private static double _lastFrameReal;
+    private static ManualClock standby = new();
+    private static double clockStart;
+    private static double lastFrameReal;
 
-    private static float _deltaTime;
-    private static float _fixedDeltaTime = 0.02f;
-    private static bool _inFixedStep;
+    private static float deltaTime;
+    private static float fixedDeltaTime = 0.02f;
+    private static bool inFixedStep;
 
     // what DeltaTime reads: the frame's delta, or the fixed step inside a fixed step (kept in step with both)
-    private static float _currentDeltaTime;
+    private static float currentDeltaTime;
 
     /// <summary>
     /// Scaled seconds of the current frame (0 while <see cref="TimeScale"/> is 0); inside a fixed step
@@ -27,11 +27,11 @@ public static class GameTime
     /// </summary>
     public static float DeltaTime
     {
-        get => _currentDeltaTime;
+        get => currentDeltaTime;
         private set
         {
-            _deltaTime = value;
-            if (!_inFixedStep) _currentDeltaTime = value;
+            deltaTime = value;
+            if (!inFixedStep) currentDeltaTime = value;
         }
     }
 
@@ -39,7 +39,7 @@ public static class GameTime
     public static float SmoothDeltaTime { get; private set; }
 
     /// <summary>True while the loop runs a fixed step.</summary>
-    public static bool InFixedStep => _inFixedStep;
+    public static bool InFixedStep => inFixedStep;
 
     /// <summary>Scaled time at the start of the current (or last) fixed step.</summary>
     public static double FixedTime { get; private set; }
@@ -54,7 +54,7 @@ public static class GameTime
     public static double UnscaledTime { get; private set; }
 
     /// <summary>Real seconds since start-up, read from the clock at the moment of the call.</summary>
-    public static double RealtimeSinceStartup => Clock.Now - _clockStart;
+    public static double RealtimeSinceStartup => Clock.Now - clockStart;
 
     /// <summary>Frames begun so far (0 before the first frame).</summary>
     public static int FrameCount { get; private set; }
@@ -67,11 +67,11 @@ public static class GameTime
     /// <summary>Seconds of one fixed (physics) step.</summary>
     public static float FixedDeltaTime
     {
-        get => _fixedDeltaTime;
+        get => fixedDeltaTime;
         set
         {
-            _fixedDeltaTime = value;
-            if (_inFixedStep) _currentDeltaTime = value;
+            fixedDeltaTime = value;
+            if (inFixedStep) currentDeltaTime = value;
         }
     }
 
@@ -79,13 +79,13 @@ public static class GameTime
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
 
     /// <summary>The clock of the running loop: frame time, timers on real time, socket time-outs and wall time.</summary>
-    public static IClock Clock => GameLoop.Current?.Clock ?? _standby;
+    public static IClock Clock => GameLoop.Current?.Clock ?? standby;
 
     /// <summary>Starts frame time over on <see cref="Clock"/> (a new loop does it; tests may too).</summary>
     public static void Reset()
     {
-        _clockStart = Clock.Now;
-        _lastFrameReal = 0;
+        clockStart = Clock.Now;
+        lastFrameReal = 0;
         DeltaTime = 0;
         UnscaledDeltaTime = 0;
         Time = 0;
@@ -94,28 +94,28 @@ public static class GameTime
         TimeScale = 1f;
         FixedTime = 0;
         SmoothDeltaTime = 0;
-        _inFixedStep = false;
-        _currentDeltaTime = _deltaTime;
+        inFixedStep = false;
+        currentDeltaTime = deltaTime;
     }
 
     /// <summary>No loop, a fresh stopped clock, time started over.</summary>
     internal static void ResetStandby()
     {
-        _standby = new ManualClock();
+        standby = new ManualClock();
         Reset();
     }
 
     /// <summary>Entered by the main loop around each fixed step.</summary>
     internal static void EnterFixedStep()
     {
-        _inFixedStep = true;
-        _currentDeltaTime = _fixedDeltaTime;
+        inFixedStep = true;
+        currentDeltaTime = fixedDeltaTime;
     }
 
     internal static void ExitFixedStep()
     {
-        _inFixedStep = false;
-        _currentDeltaTime = _deltaTime;
+        inFixedStep = false;
+        currentDeltaTime = deltaTime;
         FixedTime += FixedDeltaTime;
     }
 
@@ -123,10 +123,10 @@ public static class GameTime
     public static void BeginFrame()
     {
         var now = RealtimeSinceStartup;
-        var dt = FrameCount == 0 ? 0 : (float)(now - _lastFrameReal);
+        var dt = FrameCount == 0 ? 0 : (float)(now - lastFrameReal);
         if (dt > MaximumDeltaTime) dt = MaximumDeltaTime;
         if (dt < 0) dt = 0;
-        _lastFrameReal = now;
+        lastFrameReal = now;
         UnscaledDeltaTime = dt;
         DeltaTime = dt * TimeScale;
         if (dt > 0) SmoothDeltaTime = SmoothDeltaTime <= 0 ? dt : SmoothDeltaTime + (dt - SmoothDeltaTime) * 0.2f;

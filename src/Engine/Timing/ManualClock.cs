@@ -7,12 +7,12 @@ namespace Engine.Timing;
 /// </summary>
 public sealed class ManualClock : TimeProvider, IClock
 {
-    private readonly object _gate = new();
-    private readonly List<StepTimer> _timers = new();
-    private readonly DateTimeOffset _wallStart;
-    private readonly TimeZoneInfo? _zone;
-    private double _now;
-    private long _ticks;
+    private readonly object gate = new();
+    private readonly List<StepTimer> timers = new();
+    private readonly DateTimeOffset wallStart;
+    private readonly TimeZoneInfo? zone;
+    private double now;
+    private long ticks;
 
     /// <summary>A clock whose wall time starts at the real time of now.</summary>
     public ManualClock()
@@ -23,21 +23,21 @@ public sealed class ManualClock : TimeProvider, IClock
     /// <summary>A clock whose wall time starts at <paramref name="wallStart"/>, in the given zone (default the device's).</summary>
     public ManualClock(DateTimeOffset wallStart, TimeZoneInfo? zone = null)
     {
-        _wallStart = wallStart;
-        _zone = zone;
+        this.wallStart = wallStart;
+        this.zone = zone;
     }
 
-    public double Now => Volatile.Read(ref _now);
+    public double Now => Volatile.Read(ref now);
 
     public TimeProvider Provider => this;
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
-    public override TimeZoneInfo LocalTimeZone => _zone ?? TimeZoneInfo.Local;
+    public override TimeZoneInfo LocalTimeZone => zone ?? TimeZoneInfo.Local;
 
-    public override long GetTimestamp() => Volatile.Read(ref _ticks);
+    public override long GetTimestamp() => Volatile.Read(ref ticks);
 
-    public override DateTimeOffset GetUtcNow() => _wallStart.AddTicks(Volatile.Read(ref _ticks));
+    public override DateTimeOffset GetUtcNow() => wallStart.AddTicks(Volatile.Read(ref ticks));
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
@@ -55,40 +55,40 @@ public sealed class ManualClock : TimeProvider, IClock
         if (seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds));
         double target;
         long targetTicks;
-        lock (_gate)
+        lock (gate)
         {
-            target = _now + seconds;
+            target = now + seconds;
             targetTicks = ToTicks(target);
-            if (_timers.Count == 0)
+            if (timers.Count == 0)
             {
-                Volatile.Write(ref _ticks, targetTicks);
-                Volatile.Write(ref _now, target);
+                Volatile.Write(ref ticks, targetTicks);
+                Volatile.Write(ref now, target);
                 return;
             }
         }
         while (true)
         {
             StepTimer? next = null;
-            lock (_gate)
+            lock (gate)
             {
-                for (var i = 0; i < _timers.Count; i++)
+                for (var i = 0; i < timers.Count; i++)
                 {
-                    var t = _timers[i];
+                    var t = timers[i];
                     if (t.Due <= targetTicks && (next == null || t.Due < next.Due)) next = t;
                 }
                 if (next == null)
                 {
-                    Volatile.Write(ref _ticks, targetTicks);
-                    Volatile.Write(ref _now, target);
+                    Volatile.Write(ref ticks, targetTicks);
+                    Volatile.Write(ref now, target);
                     return;
                 }
-                if (next.Due > _ticks)
+                if (next.Due > ticks)
                 {
-                    Volatile.Write(ref _ticks, next.Due);
-                    Volatile.Write(ref _now, (double)next.Due / TimeSpan.TicksPerSecond);
+                    Volatile.Write(ref ticks, next.Due);
+                    Volatile.Write(ref now, (double)next.Due / TimeSpan.TicksPerSecond);
                 }
                 if (next.Period > 0) next.Due += next.Period;
-                else _timers.Remove(next);
+                else timers.Remove(next);
             }
             next.Fire();
         }
@@ -105,20 +105,20 @@ public sealed class ManualClock : TimeProvider, IClock
 
         public bool Change(TimeSpan dueTime, TimeSpan period)
         {
-            lock (clock._gate)
+            lock (clock.gate)
             {
-                clock._timers.Remove(this);
+                clock.timers.Remove(this);
                 if (dueTime == Timeout.InfiniteTimeSpan) return true;
-                Due = clock._ticks + Math.Max(0, dueTime.Ticks);
+                Due = clock.ticks + Math.Max(0, dueTime.Ticks);
                 Period = period == Timeout.InfiniteTimeSpan || period <= TimeSpan.Zero ? 0 : period.Ticks;
-                clock._timers.Add(this);
+                clock.timers.Add(this);
             }
             return true;
         }
 
         public void Dispose()
         {
-            lock (clock._gate) clock._timers.Remove(this);
+            lock (clock.gate) clock.timers.Remove(this);
         }
 
         public ValueTask DisposeAsync()

@@ -5,9 +5,9 @@ namespace Engine.Timing;
 /// <summary>Real time: the system's timestamps, timers and wall time.</summary>
 public sealed class SystemClock : TimeProvider, IClock
 {
-    private readonly long _start = Stopwatch.GetTimestamp();
+    private readonly long start = Stopwatch.GetTimestamp();
 
-    public double Now => Stopwatch.GetElapsedTime(_start).TotalSeconds;
+    public double Now => Stopwatch.GetElapsedTime(start).TotalSeconds;
 
     public TimeProvider Provider => this;
 }
