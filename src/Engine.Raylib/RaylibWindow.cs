@@ -12,7 +12,8 @@ namespace Engine.Raylib;
 /// The one game window of the process: a resizable portrait window scaled to the monitor, showing the
 /// design surface (a render texture of <see cref="DesignWidth"/> × <see cref="DesignHeight"/> times
 /// <see cref="RenderScale"/>) letterboxed. Turns the window's state into close, pause and focus notices.
-/// Raylib crashes when a window opens without a display: the host checks for one first. Main thread only.
+/// Raylib crashes when a window opens without a display: the host checks for one first. Main thread only
+/// (the thread that opens or waits for it), apart from the opening itself (see <see cref="BeginOpen"/>).
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -40,6 +41,7 @@ public sealed class RaylibWindow : IDisposable
     private Thread? opener;
     private GlxContext.Handle? handOff;
     private bool handedOver;
+    private bool reopen;
     private bool opening;
     private readonly string title;
 
@@ -188,8 +190,13 @@ public sealed class RaylibWindow : IDisposable
             window.opener = new Thread(() =>
             {
                 InitWindow(title);
-                // the context goes with the window to the thread that waits for it
-                if (RL.IsWindowReady()) window.handOff = GlxContext.Release();
+                if (!RL.IsWindowReady()) return;
+                // the context goes with the window to the thread that waits for it; where it cannot, the window
+                // is closed here, where its context still is, and opened again by that thread
+                window.handOff = GlxContext.Release();
+                if (window.handOff != null) return;
+                RL.CloseWindow();
+                window.reopen = true;
             })
             { IsBackground = true, Name = "window" };
             window.opener.Start();
@@ -214,25 +221,21 @@ public sealed class RaylibWindow : IDisposable
         {
             opener.Join();
             opener = null;
-            if (RL.IsWindowReady())
+            if (handOff != null && GlxContext.Acquire(handOff))
             {
-                if (handOff == null || !GlxContext.Acquire(handOff))
-                {
-                    // the context could not move: open the window again, here
-                    EngineLog.Warning("[Window]the GL context could not be handed over; opening the window again");
-                    RL.CloseWindow();
-                    handOff = null;
-                    InitWindow(title);
-                }
-                else
-                {
-                    handedOver = true;
-                }
+                handedOver = true;
+            }
+            else if (handOff != null || reopen)
+            {
+                // opened, but the context could not move: open it again here
+                if (handOff != null) RL.CloseWindow();
+                handOff = null;
+                EngineLog.Warning("[Window]the GL context could not be handed over; opening the window again");
+                InitWindow(title);
             }
         }
         FinishOpen();
     }
-
 
     /// <summary>Maps a point in window pixels to design-surface pixels (720 × 1280 space).</summary>
     public Vector2 WindowToDesign(Vector2 point) => MapToDesign(point, Viewport);
