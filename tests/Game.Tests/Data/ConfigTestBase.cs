@@ -60,6 +60,8 @@ public abstract class ConfigTestBase : IDisposable
     {
         EngineRuntime.ResetForTests();
         AppConst.ResetDefaults();
+        AESKeyConst.Key = AppConfig.AesKey;
+        AESKeyConst.IV = AppConfig.AesIV;
         AppConfig.ServerUrls = (string[])AppSettingConst.ServerUrls.Clone();
         AppConfig.UseBuiltInOfflineData = false;
         ConfigMgr.Instance.Dispose();
