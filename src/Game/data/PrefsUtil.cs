@@ -99,7 +99,7 @@ public static class PrefsUtil
         {
             // the reader's message can quote the stored value
             LogUtil.LogErrorFormat("[PrefsUtil ReadObject]Key: {0}, not readable as {1}, read as absent: {2}", key, typeof(T).Name,
-                IsSecretKey(key) ? HiddenValue : e.Message);
+                IsSecretKey(key) ? HiddenValue : LogRedact.ExceptionText(e));
             return default;
         }
     }

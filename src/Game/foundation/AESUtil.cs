@@ -38,18 +38,10 @@ public static class AESUtil
         var ivCount = Encoding.UTF8.GetByteCount(iv);
         Span<byte> ivBytes = ivCount == BlockSize ? stackalloc byte[BlockSize] : new byte[ivCount];
         Encoding.UTF8.GetBytes(iv, ivBytes);
+        // the zero fill is already in the fresh array; enciphered in place
         var result = new byte[length];
-        var plain = ArrayPool<byte>.Shared.Rent(length);
-        try
-        {
-            var written = Encoding.UTF8.GetBytes(text, plain);
-            plain.AsSpan(written, length - written).Clear();
-            aes.EncryptCbc(plain.AsSpan(0, length), ivBytes, result, PaddingMode.None);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(plain);
-        }
+        Encoding.UTF8.GetBytes(text, result);
+        aes.EncryptCbc(result, ivBytes, result, PaddingMode.None);
         return result;
     }
 

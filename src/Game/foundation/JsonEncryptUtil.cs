@@ -170,7 +170,7 @@ public static class JsonEncryptUtil
         }
         catch (JsonException e)
         {
-            LogUtil.LogError("[JsonEncryptUtil]" + operation + " json Fail: " + name + " Exception: " + e.Message);
+            LogUtil.LogError("[JsonEncryptUtil]" + operation + " json Fail: " + name + " Exception: " + LogRedact.ExceptionText(e));
             return default;
         }
     }

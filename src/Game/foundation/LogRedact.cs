@@ -73,6 +73,37 @@ public static class LogRedact
     /// <summary>The record as compact JSON with every secret member masked.</summary>
     public static string Record(object? record) => Json(JsonConvert.SerializeObject(record, RecordSettings));
 
+    /// <summary>
+    /// The exception's message for the log. A JSON reader's message can quote the value it failed on, so when
+    /// the failing member's path names a secret member the message is replaced by the mask, the kind and the path.
+    /// </summary>
+    public static string ExceptionText(Exception e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        for (var x = e; x is not null; x = x.InnerException)
+        {
+            var path = x switch
+            {
+                JsonReaderException r => r.Path,
+                JsonSerializationException s => s.Path,
+                System.Text.Json.JsonException j => j.Path,
+                _ => null,
+            };
+            if (path is not null && PathIsSecret(path)) return Mask + " (" + x.GetType().Name + " at " + path + ")";
+        }
+        return e.Message;
+    }
+
+    private static bool PathIsSecret(string path)
+    {
+        var current = keys;
+        foreach (var segment in path.Split(['.', '[', ']', '\'', '$'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (current.Contains(segment)) return true;
+        }
+        return false;
+    }
+
     /// <summary>UTF-8 JSON (whole, cut short or damaged) as text with the value of every secret member masked.</summary>
     public static string Json(ReadOnlySpan<byte> utf8) => Json(Encoding.UTF8.GetString(utf8));
 

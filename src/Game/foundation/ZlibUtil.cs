@@ -9,10 +9,10 @@ public static class ZlibUtil
 {
     public const int CopyChunk = 10_000;
 
-    // a larger work buffer is dropped after its call rather than kept for the thread's life
+    // a larger work stream is dropped after its call rather than kept for the thread's life
     private const int MaxKeptWork = 4 << 20;
 
-    [ThreadStatic] private static byte[]? work;
+    [ThreadStatic] private static MemoryStream? decompressWork;
     [ThreadStatic] private static MemoryStream? compressWork;
 
     /// <summary>A zlib stream at a zlib level 0..9; null gives null.</summary>
@@ -33,24 +33,15 @@ public static class ZlibUtil
     public static byte[]? Decompress(byte[]? bytes)
     {
         if (bytes == null) return null;
-        using var input = new MemoryStream(bytes, false);
-        using var zlib = new ZLibStream(input, CompressionMode.Decompress);
-        // inflated straight into this thread's work buffer, then copied out once at its exact size
-        var buffer = work ?? new byte[Math.Clamp(bytes.Length * 4L, CopyChunk, MaxKeptWork)];
-        var total = 0;
-        while (true)
-        {
-            if (total == buffer.Length)
-            {
-                if (total == Array.MaxLength) throw new InvalidDataException("[ZlibUtil]Decompress output exceeds the largest array");
-                Array.Resize(ref buffer, (int)Math.Min(buffer.Length * 2L, Array.MaxLength));
-            }
-            var read = zlib.Read(buffer, total, buffer.Length - total);
-            if (read == 0) break;
-            total += read;
-        }
-        if (buffer.Length <= MaxKeptWork) work = buffer;
-        return buffer.AsSpan(0, total).ToArray();
+        // inflated into this thread's work stream, then copied out once at its exact size
+        var output = decompressWork ?? new MemoryStream();
+        output.SetLength(0);
+        using (var input = new MemoryStream(bytes, false))
+        using (var zlib = new ZLibStream(input, CompressionMode.Decompress))
+            zlib.CopyTo(output);
+        var result = output.GetBuffer().AsSpan(0, (int)output.Length).ToArray();
+        decompressWork = output.Capacity <= MaxKeptWork ? output : null;
+        return result;
     }
 
     /// <summary>Copies in 10,000-byte chunks until a read returns nothing, then flushes the target.</summary>

@@ -200,7 +200,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             if (!NetStateUtil.isGameShown) QueueNotice(new NetNotice(ParseErrorNotice, this));
             if (IsDebugLog())
             {
-                LogUtil.LogErrorFormat("[WSNetMgr]ReceiveProtoMsg: {0} {1} Exception: {2} Json:\n{3}", 0, typeName, e.Message,
+                LogUtil.LogErrorFormat("[WSNetMgr]ReceiveProtoMsg: {0} {1} Exception: {2} Json:\n{3}", 0, typeName, LogRedact.ExceptionText(e),
                     text is null ? LogRedact.Json(json) : LogRedact.Json(text));
             }
         }

@@ -47,7 +47,8 @@ public sealed class LogRedactionTests : NetTestBase
         { "{\"code\":0,\"data\":" + Data + "}", nameof(S2C_secret_echo), "[WSNetDispatcher]Response: S2C_secret_echo\n" },
         { "{\"code\":5,\"message\":\"bad\",\"data\":" + Data + "}", nameof(S2C_secret_echo), "[WSNetDispatcher]Response: S2C_secret_echo Error: bad\n" },
         { "{\"code\":0,\"data\":" + Data + "}", "S2C_not_registered", "[WSNetMgr]ReceiveProtoMsg: S2C_not_registered No Registered Message" },
-        // a reply that does not fit the record, and one cut short inside the token
+        // a reply that does not fit the record, one whose secret the reader quotes in its error, one cut short inside the token
+        { "{\"code\":0,\"data\":{\"uid\":\"987654321tok-SECRET\",\"token\":\"tok-SECRET\",\"session_code\":\"sc-SECRET\"}}", nameof(S2C_secret_echo), "[WSNetMgr]ReceiveProtoMsg: 0 S2C_secret_echo Exception: <hidden> (" },
         { "{\"code\":0,\"uid\":987654321,\"token\":\"tok-SECRET\",\"session_code\":\"sc-SECRET\",\"data\":5}", nameof(S2C_secret_echo), "[WSNetMgr]ReceiveProtoMsg: 0 S2C_secret_echo Exception: " },
         { "{\"code\":0,\"data\":{\"uid\":987654321,\"session_code\":\"sc-SECRET\",\"token\":\"tok-SEC", nameof(S2C_secret_echo), "[WSNetMgr]ReceiveProtoMsg: 0 S2C_secret_echo Exception: " },
     };
