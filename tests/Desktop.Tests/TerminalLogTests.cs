@@ -4,13 +4,13 @@ namespace Desktop.Tests;
 [Collection("marlivane process")]
 public sealed class TerminalLogTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "marlivane-terminal-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "marlivane-terminal-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
         try
         {
-            Directory.Delete(_dir, recursive: true);
+            Directory.Delete(dir, recursive: true);
         }
         catch (IOException)
         {
@@ -20,7 +20,7 @@ public sealed class TerminalLogTests : IDisposable
     [Fact]
     public void On_a_terminal_the_markup_is_shown_as_colours()
     {
-        var r = Marlivane.RunOnTerminal(["--headless", "--frames", "60", "--data", Path.Combine(_dir, "data")]);
+        var r = Marlivane.RunOnTerminal(["--headless", "--frames", "60", "--data", Path.Combine(dir, "data")]);
 
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Contains("\u001b[32m[MainLauncher]Main\u001b[39m", r.StdOut, StringComparison.Ordinal);
@@ -31,7 +31,7 @@ public sealed class TerminalLogTests : IDisposable
     [Fact]
     public void Redirected_the_markup_is_stripped()
     {
-        var r = Marlivane.Run(["--headless", "--frames", "60", "--data", Path.Combine(_dir, "data")]);
+        var r = Marlivane.Run(["--headless", "--frames", "60", "--data", Path.Combine(dir, "data")]);
 
         Assert.True(r.ExitCode == 0, r.ToString());
         var lines = r.StdOut.Split('\n').Select(l => l.TrimEnd('\r')).ToList();

@@ -6,9 +6,9 @@ namespace Engine.Logging;
 /// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
-    private readonly object _gate = new();
-    private readonly TextWriter? _writer;
-    private bool? _isTerminal;
+    private readonly object gate = new();
+    private readonly TextWriter? writer;
+    private bool? isTerminal;
 
     /// <summary>Standard output; a terminal when it is not redirected.</summary>
     public ConsoleLogSink()
@@ -17,15 +17,15 @@ public sealed class ConsoleLogSink : ILogSink
 
     public ConsoleLogSink(TextWriter writer, bool isTerminal)
     {
-        _writer = writer ?? throw new ArgumentNullException(nameof(writer));
-        _isTerminal = isTerminal;
+        this.writer = writer ?? throw new ArgumentNullException(nameof(writer));
+        this.isTerminal = isTerminal;
     }
 
     public void Write(LogLevel level, string message)
     {
-        _isTerminal ??= !Console.IsOutputRedirected;
-        var text = _isTerminal.Value ? LogMarkup.ToAnsi(message) : LogMarkup.Strip(message);
-        lock (_gate)
+        isTerminal ??= !Console.IsOutputRedirected;
+        var text = isTerminal.Value ? LogMarkup.ToAnsi(message) : LogMarkup.Strip(message);
+        lock (gate)
         {
             var line = level switch
             {
@@ -33,7 +33,7 @@ public sealed class ConsoleLogSink : ILogSink
                 LogLevel.Error => "[E] " + text,
                 _ => text,
             };
-            (_writer ?? Console.Out).WriteLine(line);
+            (writer ?? Console.Out).WriteLine(line);
         }
     }
 }

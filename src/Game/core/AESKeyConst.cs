@@ -7,6 +7,7 @@ namespace ProjectApp.Core;
 /// Taken from <see cref="AppConfig"/> on first use and again by <see cref="AppSettingInit"/> at launch, and held
 /// in <see cref="CipherSettings"/>, where the helpers read them. Never log these values.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1810:Initialize reference type static fields inline", Justification = "The first use copies the app settings into the cipher settings, another class's fields")]
 public static class AESKeyConst
 {
     static AESKeyConst()

@@ -4,13 +4,13 @@ namespace Game.Tests.Core;
 
 public class AppInfoTests : IDisposable
 {
-    private readonly CapturedLog _log = new();
+    private readonly CapturedLog log = new();
 
     public AppInfoTests() => AppInfoData.SetDefaults();
 
     public void Dispose()
     {
-        _log.Dispose();
+        log.Dispose();
         AppInfoData.SetDefaults();
     }
 
@@ -27,7 +27,7 @@ public class AppInfoTests : IDisposable
         Assert.True(AppInfoData.IsRelease);
         Assert.Equal("1.4.27", AppInfoData.AppVersion);
         Assert.Equal(5000000000L, AppInfoData.BundleVersionCode);
-        Assert.Contains("[AppInfo]AppInfo:\n" + text, _log.Texts);
+        Assert.Contains("[AppInfo]AppInfo:\n" + text, log.Texts);
     }
 
     [Theory]
@@ -45,7 +45,7 @@ public class AppInfoTests : IDisposable
         Assert.Equal(ChannelType.LocalDebug, AppInfoData.ChannelType);
         Assert.Equal("开发环境", AppInfoData.AppName);
         Assert.Equal("内网测试", AppInfoData.ChannelName);
-        Assert.Empty(_log.Texts);
+        Assert.Empty(log.Texts);
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public class AppInfoTests : IDisposable
     {
         Assert.Throws<InvalidDataException>(() => AppInfo.Parse(text));
         Assert.Equal(appNameAfter, AppInfoData.AppName);
-        Assert.Empty(_log.Texts);
+        Assert.Empty(log.Texts);
     }
 
     [Fact]
@@ -70,5 +70,32 @@ public class AppInfoTests : IDisposable
         Assert.Null(AppInfoData.ChannelName);
         Assert.Null(AppInfoData.AppVersion);
         Assert.Equal(3, AppInfoData.BundleVersionCode);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  \n")]
+    public void An_empty_preset_file_is_damaged_not_missing(string content)
+    {
+        // its default version would read as a version change and empty the data folders
+        var root = Directory.CreateTempSubdirectory("appinfo").FullName;
+        var before = Engine.Assets.AssetStore.Root;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "Preset/VersionMgr"));
+            File.WriteAllText(Path.Combine(root, "Preset/VersionMgr/AppInfo.json"), content);
+            Engine.Assets.AssetStore.Root = root;
+            AppInfoData.AppVersion = "1.0.2";
+
+            var e = Assert.Throws<InvalidDataException>(AppInfo.Init);
+
+            Assert.Contains("Preset/VersionMgr/AppInfo", e.Message, StringComparison.Ordinal);
+            Assert.Equal("1.0.2", AppInfoData.AppVersion);
+        }
+        finally
+        {
+            Engine.Assets.AssetStore.Root = before;
+            Directory.Delete(root, recursive: true);
+        }
     }
 }

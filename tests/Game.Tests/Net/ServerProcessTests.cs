@@ -5,11 +5,11 @@ namespace Game.Tests.Net;
 /// <summary>The server executable as an operator runs it.</summary>
 public class ServerProcessTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "server-proc-" + Guid.NewGuid().ToString("N"));
+    private readonly string data = Path.Combine(Path.GetTempPath(), "server-proc-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
     }
 
     [Theory]
@@ -17,14 +17,14 @@ public class ServerProcessTests : IDisposable
     [InlineData(true)]
     public async Task A_relative_data_folder_is_taken_from_where_the_command_was_typed(bool throughDotnetRun)
     {
-        Directory.CreateDirectory(_data);
+        Directory.CreateDirectory(data);
         var project = Path.Combine(RepositoryRoot(), "src", "Server");
         string[] args = throughDotnetRun
             ? ["run", "--no-build", "-c", "Release", "--project", project, "--", "--port", "0", "--data", "./.data/server"]
             : [Path.Combine(AppContext.BaseDirectory, "Server.dll"), "--port", "0", "--data", "./.data/server"];
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = _data };
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = data };
         foreach (var a in args) psi.ArgumentList.Add(a);
-        var expected = Path.Combine(_data, ".data", "server", "server-cert.cer");
+        var expected = Path.Combine(data, ".data", "server", "server-cert.cer");
         using var proc = Process.Start(psi)!;
         try
         {
@@ -59,7 +59,7 @@ public class ServerProcessTests : IDisposable
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Server.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { dll, "--port", "0", "--data", _data }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { dll, "--port", "0", "--data", data }) psi.ArgumentList.Add(a);
         using var proc = Process.Start(psi)!;
         try
         {
