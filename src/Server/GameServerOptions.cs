@@ -23,6 +23,9 @@ public sealed class GameServerOptions
     /// <summary>Code of the handshake reply; anything but 200 is a refusal.</summary>
     public int HandshakeCode { get; set; } = 200;
 
+    /// <summary>Folder served by the hot-update endpoint under "/update/"; null: no endpoint.</summary>
+    public string? UpdateRoot { get; set; }
+
     /// <summary>Receives the server's own log lines; none by default.</summary>
     public Action<string>? Log { get; set; }
 }
