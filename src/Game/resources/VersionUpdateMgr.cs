@@ -540,6 +540,14 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
             request.StatusCode.ToString(CultureInfo.InvariantCulture) + " Text: " + request.Text);
     }
 
+    internal static void ResetSettings()
+    {
+        ServerRootSource = static () => null;
+        HandlerFactory = null;
+        RequestTimeout = TimeSpan.FromSeconds(30);
+        IsAndroid = false;
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
