@@ -82,6 +82,7 @@ public sealed class DesktopHost
         var started = false;
         try
         {
+            using var hotUpdate = HotUpdateStandIn.Start(options);
             // The game registers its first-scene hooks before the first scene loads.
             GameEntry.Register();
             var loop = EngineRuntime.Start(new EngineOptions
@@ -93,6 +94,7 @@ public sealed class DesktopHost
                 DataPath = dataDir,
             });
             started = true;
+            hotUpdate?.ListenForDialog();
             UIStage.TextLayout = new MeasuredTextLayout(measurer);
             var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
             boot.Prepare();

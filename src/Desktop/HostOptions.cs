@@ -6,11 +6,13 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--hot-update [URL]] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
         "  --data DIR         folder for saved data (default: the per-user data folder + /marlivane)\n" +
+        "  --hot-update [URL] check for and download updated assets from the update server at URL\n" +
+        "                     (without URL: the sample set served in-process on the loopback)\n" +
         "  --help             show this text";
 
     /// <summary>Frames to run before quitting; null runs until the window closes or the game quits.</summary>
@@ -23,6 +25,12 @@ public sealed class HostOptions
     public string? DataDir { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>Hot update on.</summary>
+    public bool HotUpdate { get; private set; }
+
+    /// <summary>The update server's base address; null with <see cref="HotUpdate"/>: the in-process sample server.</summary>
+    public string? HotUpdateUrl { get; private set; }
 
     /// <summary>Parses the arguments; on a fault returns null with the reason in <paramref name="error"/>.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -57,6 +65,19 @@ public sealed class HostOptions
                 case "--data":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
                     o.DataDir = dir;
+                    break;
+                case "--hot-update":
+                    o.HotUpdate = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        var url = args[++i];
+                        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && !(uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
+                        {
+                            error = "--hot-update needs an https address (plain http only on the loopback), not '" + url + "'";
+                            return null;
+                        }
+                        o.HotUpdateUrl = url;
+                    }
                     break;
                 default:
                     error = "unknown argument '" + a + "'";
