@@ -47,6 +47,7 @@ public static class GameStatics
         AppConst.ResetDefaults();
         ProjectApp.Resources.VersionUpdateMgr.ResetSettings();
         ProjectApp.Features.UIGlobalState.ResetStatics();
+        ProjectApplication.HotUpdateBase = null;
         AppInfoData.SetDefaults();
         AppSettingInit.DataFolder = static () => Engine.App.Application.DataPath;
         LogUtil.EnableLog(true, null);

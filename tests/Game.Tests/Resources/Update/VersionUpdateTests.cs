@@ -319,3 +319,45 @@ public sealed class VersionUpdateRunTests
         Assert.Equal(Encoding.UTF8.GetBytes(list), File.ReadAllBytes(env.LocalList));
     }
 }
+
+public sealed class GameServerUpdateEndpointTests
+{
+    [Fact]
+    public async Task The_game_server_serves_the_update_under_its_path_with_its_certificate_pinned()
+    {
+        using var env = new HotUpdateEnv();
+        var (old, next) = UpdateSet.Sample();
+        UpdateSet.WritePackage(env.Streaming, "1.0.7", old);
+        UpdateSet.WriteServer(env.ServerRoot, "1.0.8", next);
+        await using var game = new GameServer(new GameServerOptions { Port = 0, DataFolder = Path.Combine(env.Root, "server-data"), UpdateRoot = env.ServerRoot });
+        await game.StartAsync();
+        var pin = game.CertificateThumbprint;
+        VersionUpdateMgr.HandlerFactory = () => new SocketsHttpHandler
+        {
+            SslOptions = { RemoteCertificateValidationCallback = (_, cert, _, _) => cert != null && string.Equals(cert.GetCertHashString(System.Security.Cryptography.HashAlgorithmName.SHA256), pin, StringComparison.OrdinalIgnoreCase) },
+        };
+        env.BaseUrl = "https://127.0.0.1:" + game.Port.ToString(System.Globalization.CultureInfo.InvariantCulture) + UpdateServer.PathPrefix;
+
+        Assert.Equal(1, env.Run());
+        Assert.Empty(env.Log.Errors);
+        Assert.Equal(5, game.Update!.Requests.Count);
+        Assert.Empty(env.Server.Requests);
+        Assert.Equal("version=1.0.8", File.ReadAllText(env.LocalVersion));
+    }
+
+    [Fact]
+    public async Task Another_certificate_fails_as_a_network_error()
+    {
+        using var env = new HotUpdateEnv();
+        var (old, next) = UpdateSet.Sample();
+        UpdateSet.WritePackage(env.Streaming, "1.0.7", old);
+        UpdateSet.WriteServer(env.ServerRoot, "1.0.8", next);
+        await using var game = new GameServer(new GameServerOptions { Port = 0, DataFolder = Path.Combine(env.Root, "server-data"), UpdateRoot = env.ServerRoot });
+        await game.StartAsync();
+        VersionUpdateMgr.HandlerFactory = () => new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = (_, _, _, _) => false } };
+        env.BaseUrl = "https://127.0.0.1:" + game.Port.ToString(System.Globalization.CultureInfo.InvariantCulture) + UpdateServer.PathPrefix;
+        Assert.Equal(0, env.Run());
+        Assert.Contains(VersionUpdateMgr.DownloadFailedText, env.Texts);
+        Assert.Contains(env.Log.Errors, e => e.Contains("Code: 0", StringComparison.Ordinal));
+    }
+}
