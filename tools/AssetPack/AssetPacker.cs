@@ -62,16 +62,22 @@ public static class AssetPacker
     public static void WriteBundle(string path, IReadOnlyDictionary<string, byte[]> entries, int prefixBytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // the zip's own offsets count from its first byte, after the prefix
+        var body = new MemoryStream();
+        using (var zip = new ZipArchive(body, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, data) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
+            {
+                var entry = zip.CreateEntry(name, CompressionLevel.NoCompression);
+                entry.LastWriteTime = FixedTime;
+                using var s = entry.Open();
+                s.Write(data);
+            }
+        }
         using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
         for (var i = 0; i < prefixBytes; i++) file.WriteByte((byte)'P');
-        using var zip = new ZipArchive(file, ZipArchiveMode.Create, leaveOpen: true);
-        foreach (var (name, data) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
-        {
-            var entry = zip.CreateEntry(name, CompressionLevel.NoCompression);
-            entry.LastWriteTime = FixedTime;
-            using var s = entry.Open();
-            s.Write(data);
-        }
+        body.Position = 0;
+        body.CopyTo(file);
     }
 
     private static void Walk(string root, string dir, string web, List<string> bundles, int prefixBytes)

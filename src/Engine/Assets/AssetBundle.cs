@@ -36,9 +36,9 @@ public sealed class AssetBundle
         foreach (var e in zip.Entries)
         {
             if (e.FullName.EndsWith('/')) continue;
-            entries.TryAdd(e.FullName, e);
-            var shortName = Path.GetFileNameWithoutExtension(e.FullName);
-            entries.TryAdd(shortName, e);
+            var full = e.FullName.ToLowerInvariant();
+            entries.TryAdd(full, e);
+            entries.TryAdd(Path.GetFileNameWithoutExtension(full), e);
         }
     }
 
