@@ -85,7 +85,7 @@ public sealed class SpriteDownloader : Singleton<SpriteDownloader>
         if (isCache) spriteCache.TryAdd(url, sprite);
     }
 
-    private HttpClient Client() => client ??= new HttpClient { Timeout = Timeout };
+    private HttpClient Client() => client ??= new HttpClient(VersionUpdateMgr.NewHandler(), disposeHandler: true) { Timeout = Timeout };
 
     private static async Task<(Sprite?, string?)> FetchAsync(HttpClient client, Uri uri)
     {

@@ -354,10 +354,14 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
     private HttpClient Client()
     {
         if (client != null) return client;
-        client = HandlerFactory is { } factory ? new HttpClient(factory(), disposeHandler: true) : new HttpClient();
+        // no cookie store and no download cache: the low-memory notice has nothing of ours to clear
+        client = HandlerFactory is { } factory ? new HttpClient(factory(), disposeHandler: true) : new HttpClient(NewHandler(), disposeHandler: true);
         client.Timeout = RequestTimeout;
         return client;
     }
+
+    /// <summary>A handler that keeps no cookies.</summary>
+    public static SocketsHttpHandler NewHandler() => new() { UseCookies = false };
 
     /// <summary>Refuses an empty base, anything but http(s), and plain http off the loopback.</summary>
     private static string? CheckAddress(string url)
