@@ -27,6 +27,9 @@ public static class WSNetSettings
     /// <summary>A connection on which nothing arrives for this long is closed by the client.</summary>
     public static TimeSpan CloseAfterNoMessage = DefaultCloseAfterNoMessage;
 
+    /// <summary>The largest package body the client accepts; a header announcing more closes the connection.</summary>
+    public static int MaxPackageBodyLength = PackageReader.DefaultMaxBodyLength;
+
     /// <summary>The clock of the no-message watch, taken by each socket when it is created.</summary>
     public static TimeProvider Clock = TimeProvider.System;
 
@@ -66,6 +69,7 @@ public static class WSNetSettings
         RequestTimeout = DefaultRequestTimeout;
         PingInterval = DefaultPingInterval;
         CloseAfterNoMessage = DefaultCloseAfterNoMessage;
+        MaxPackageBodyLength = PackageReader.DefaultMaxBodyLength;
         Clock = TimeProvider.System;
         trustedThumbprint = null;
     }

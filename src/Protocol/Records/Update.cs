@@ -1,4 +1,4 @@
-namespace ProjectApp.Net.Protocol;
+namespace ProjectApp.Protocol.Records;
 
 /// <summary>The app-update record of the login reply: mode 1 no update, 3 forced, others optional.</summary>
 public class Update

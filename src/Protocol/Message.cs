@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace ProjectApp.Net;
+namespace ProjectApp.Protocol;
 
 /// <summary>One decoded message.</summary>
 public sealed class Message

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace ProjectApp.Net.Protocol;
+namespace ProjectApp.Protocol.Records;
 
 /// <summary>The account information of the login reply; other members are carried along unchanged.</summary>
 public class Info

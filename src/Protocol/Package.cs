@@ -1,4 +1,4 @@
-namespace ProjectApp.Net;
+namespace ProjectApp.Protocol;
 
 /// <summary>One decoded package.</summary>
 public sealed class Package

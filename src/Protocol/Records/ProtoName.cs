@@ -1,4 +1,4 @@
-namespace ProjectApp.Net.Protocol;
+namespace ProjectApp.Protocol.Records;
 
 /// <summary>The type name of every protocol record; each equals its record's class name.</summary>
 public static class ProtoName

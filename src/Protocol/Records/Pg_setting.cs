@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace ProjectApp.Net.Protocol;
+namespace ProjectApp.Protocol.Records;
 
 /// <summary>The server's operation configuration: a "version" member and members carried along unchanged.</summary>
 public class Pg_setting

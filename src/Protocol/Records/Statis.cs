@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace ProjectApp.Net.Protocol;
+namespace ProjectApp.Protocol.Records;
 
 /// <summary>A part of the login reply; its members are carried along unchanged.</summary>
 public class Statis

@@ -1,4 +1,4 @@
-namespace ProjectApp.Net.Protocol;
+namespace ProjectApp.Protocol.Records;
 
 /// <summary>Base of every record exchanged with the game server.</summary>
 public abstract class BaseJsonProto

@@ -1,6 +1,4 @@
-using ProjectApp.Foundation;
-
-namespace ProjectApp.Net.Protocol;
+namespace ProjectApp.Protocol.Records;
 
 /// <summary>A client record whose body is its <see cref="data"/> object.</summary>
 public class C2SJsonProto<T> : BaseC2SJsonProto
@@ -9,8 +7,8 @@ public class C2SJsonProto<T> : BaseC2SJsonProto
     public T? data;
 
     /// <summary>Compact JSON of <see cref="data"/>: every public field in declaration order, nulls written as null.</summary>
-    public override string send_json() => SerializeUtil.ToJson((object?)data);
+    public override string send_json() => WireJson.ToJson(data);
 
     /// <summary>Hands the record to the socket manager; true when it went to the socket.</summary>
-    public bool Send(bool notify = false) => WSNetMgr.Instance.Send(this, notify);
+    public bool Send(bool notify = false) => Sender?.Invoke(this, notify) ?? false;
 }

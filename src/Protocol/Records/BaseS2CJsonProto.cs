@@ -1,4 +1,4 @@
-namespace ProjectApp.Net.Protocol;
+namespace ProjectApp.Protocol.Records;
 
 /// <summary>
 /// A server-to-client record, built by the socket manager for one received message. Nothing changes it after

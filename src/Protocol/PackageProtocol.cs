@@ -1,4 +1,4 @@
-namespace ProjectApp.Net;
+namespace ProjectApp.Protocol;
 
 /// <summary>Package framing: a type byte, a 24-bit big-endian body length, then the body.</summary>
 public static class PackageProtocol
@@ -23,12 +23,18 @@ public static class PackageProtocol
     /// <summary>Writes the four header bytes.</summary>
     public static void WriteHeader(Span<byte> destination, PackageType type, int bodyLength)
     {
-        if ((uint)bodyLength > MaxBodyLength)
-            throw new ArgumentOutOfRangeException(nameof(bodyLength), bodyLength, "Package body is too long!");
+        CheckBodyLength(bodyLength);
         destination[0] = (byte)type;
         destination[1] = (byte)(bodyLength >> 16);
         destination[2] = (byte)(bodyLength >> 8);
         destination[3] = (byte)bodyLength;
+    }
+
+    /// <summary>Raises when a body cannot be described by a 24-bit length.</summary>
+    public static void CheckBodyLength(int bodyLength)
+    {
+        if ((uint)bodyLength > MaxBodyLength)
+            throw new ArgumentOutOfRangeException(nameof(bodyLength), bodyLength, "Package body is too long!");
     }
 
     /// <summary>The body length a header announces.</summary>
@@ -36,11 +42,11 @@ public static class PackageProtocol
 
     /// <summary>
     /// The first byte as type and every byte after the fourth as body; the length field is not consulted
-    /// (the transporter has already cut the package to size).
+    /// (the transporter has already cut the package to size). None when the bytes are shorter than a header.
     /// </summary>
-    public static Package decode(ReadOnlySpan<byte> bytes)
+    public static Package? decode(ReadOnlySpan<byte> bytes)
     {
-        if (bytes.Length < HEADER_LENGTH) throw new ArgumentException("Package is shorter than its header", nameof(bytes));
+        if (bytes.Length < HEADER_LENGTH) return null;
         return new Package((PackageType)bytes[0], bytes[HEADER_LENGTH..].ToArray());
     }
 }

@@ -1,4 +1,4 @@
-namespace ProjectApp.Net;
+namespace ProjectApp.Protocol;
 
 /// <summary>Bits 1 to 3 of a message's flag byte.</summary>
 public enum MessageType : byte

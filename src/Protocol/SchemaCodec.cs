@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace ProjectApp.Net;
+namespace ProjectApp.Protocol;
 
 /// <summary>
 /// Keeps the client-side schema map announced by the handshake. No schema codec is built: a route that has a

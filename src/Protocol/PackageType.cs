@@ -1,4 +1,4 @@
-namespace ProjectApp.Net;
+namespace ProjectApp.Protocol;
 
 /// <summary>The first byte of every package.</summary>
 public enum PackageType : byte
