@@ -26,6 +26,12 @@ public sealed class SocketProtocolTests : NetTestBase
         protocol.start(null, user => handshakeUsers.Add(user));
     }
 
+    public override void Dispose()
+    {
+        protocol.close(); // stops its handshake watch
+        base.Dispose();
+    }
+
     private static byte[] Package(PackageType type, string body) => PackageProtocol.encode(type, Encoding.UTF8.GetBytes(body));
 
     private static byte[] Package(PackageType type, byte[] body) => PackageProtocol.encode(type, body);
