@@ -178,6 +178,10 @@ public sealed class MessageProtocol
         return buffer;
     }
 
+    /// <summary>A pooled response package with room for a body of the length, written up to the body's offset.</summary>
+    public static byte[] RentResponse(uint id, int bodyLength, out int length, out int bodyOffset) =>
+        RentPackage(MessageType.MSG_RESPONSE, id, null, null, bodyLength, out length, out bodyOffset);
+
     /// <summary>The server's push of the body on the route (compressed when a code is given): a whole data package.</summary>
     public static byte[] EncodePush(string route, ushort? code, ReadOnlySpan<byte> body)
     {

@@ -26,16 +26,29 @@ public static class WireJson
 
     private static readonly JsonSerializer CompactSerializer = JsonSerializer.Create(CompactSettings);
 
+    // one text buffer per thread, so a record's body costs only its string
+    [ThreadStatic]
+    private static StringWriter? threadWriter;
+
     /// <summary>The object in the compact form.</summary>
     public static string ToJson(object? value)
     {
-        var builder = new StringBuilder(256);
-        using (var writer = new StringWriter(builder, CultureInfo.InvariantCulture))
-        using (var json = new JsonTextWriter(writer) { Formatting = Formatting.None })
+        var writer = threadWriter ??= new StringWriter(new StringBuilder(256), CultureInfo.InvariantCulture);
+        var builder = writer.GetStringBuilder();
+        builder.Clear();
+        try
         {
+            var json = new JsonTextWriter(writer) { Formatting = Formatting.None, CloseOutput = false };
             CompactSerializer.Serialize(json, value);
+            json.Flush();
+            return builder.ToString();
         }
-        return builder.ToString();
+        finally
+        {
+            // a very long body does not stay pinned to the thread
+            if (builder.Capacity > 16 * 1024) threadWriter = null;
+            else builder.Clear();
+        }
     }
 
     /// <summary>The bytes as one JSON object; none when they are not valid UTF-8 or not a JSON object.</summary>

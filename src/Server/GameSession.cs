@@ -185,14 +185,16 @@ public sealed class GameSession
         _ = CloseAsync(status, reason);
     }
 
-    internal async Task SendPackageAsync(byte[] package)
+    internal Task SendPackageAsync(byte[] package) => SendPackageAsync(package.AsMemory());
+
+    private async Task SendPackageAsync(ReadOnlyMemory<byte> package)
     {
         await sendGate.WaitAsync().ConfigureAwait(false);
         try
         {
             if (joinRemaining > 0)
             {
-                held.Add(package);
+                held.Add(package.ToArray()); // the caller may reuse its buffer once this returns
                 if (--joinRemaining > 0) return;
                 var frame = held.SelectMany(p => p).ToArray();
                 held.Clear();
@@ -210,7 +212,7 @@ public sealed class GameSession
             {
                 var start = i * size;
                 var end = i == parts - 1 ? package.Length : start + size;
-                await SendFrameAsync(package.AsMemory(start, end - start)).ConfigureAwait(false);
+                await SendFrameAsync(package.Slice(start, end - start)).ConfigureAwait(false);
             }
         }
         catch (Exception e) when (e is WebSocketException or ObjectDisposedException or OperationCanceledException or InvalidOperationException)
@@ -282,20 +284,50 @@ public sealed class GameSession
         var behaviour = server.Behaviour;
         if (behaviour.TakeDrop()) return;
         if (behaviour.AnswerWithUnknownId) id += 0x40000000;
-        var envelope = "{\"code\":" + reply.Code.ToString(System.Globalization.CultureInfo.InvariantCulture) +
-                       ",\"message\":" + Newtonsoft.Json.JsonConvert.ToString(reply.Message) + ",\"data\":" + reply.DataJson + "}";
-        var package = MessageProtocol.EncodeResponse(id, Encoding.UTF8.GetBytes(envelope));
+        var (package, length) = EncodeReply(id, reply);
         var delay = behaviour.ReplyDelay;
         if (delay <= TimeSpan.Zero)
         {
-            await SendPackageAsync(package).ConfigureAwait(false);
+            await SendPooledAsync(package, length).ConfigureAwait(false);
             return;
         }
         _ = Task.Run(async () =>
         {
             await Task.Delay(delay).ConfigureAwait(false);
-            await SendPackageAsync(package).ConfigureAwait(false);
+            await SendPooledAsync(package, length).ConfigureAwait(false);
         });
+    }
+
+    private static readonly byte[] SuccessEnvelopeHead = Encoding.UTF8.GetBytes("{\"code\":0,\"message\":\"SUCCESS\",\"data\":");
+
+    // The response package, written straight into a pooled buffer: {"code":…,"message":…,"data":…}.
+    private static (byte[] Package, int Length) EncodeReply(uint id, in RouteReply reply)
+    {
+        var head = reply.Code == 0 && reply.Message == "SUCCESS"
+            ? SuccessEnvelopeHead
+            : Encoding.UTF8.GetBytes("{\"code\":" + reply.Code.ToString(System.Globalization.CultureInfo.InvariantCulture) +
+                                     ",\"message\":" + Newtonsoft.Json.JsonConvert.ToString(reply.Message) + ",\"data\":");
+        var dataLength = Encoding.UTF8.GetByteCount(reply.DataJson);
+        var envelopeLength = head.Length + dataLength + 1;
+        var package = MessageProtocol.RentResponse(id, envelopeLength, out var length, out var offset);
+        head.CopyTo(package.AsSpan(offset));
+        offset += head.Length;
+        offset += Encoding.UTF8.GetBytes(reply.DataJson, package.AsSpan(offset));
+        package[offset] = (byte)'}';
+        return (package, length);
+    }
+
+    // A pooled package goes out like any other and is given back once sent.
+    private async Task SendPooledAsync(byte[] package, int length)
+    {
+        try
+        {
+            await SendPackageAsync(package.AsMemory(0, length)).ConfigureAwait(false);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(package);
+        }
     }
 
     private async Task AnswerCloseAsync()
