@@ -13,8 +13,8 @@ namespace Benchmarks;
 [MemoryDiagnoser]
 public class ConfigBenchmarks
 {
-    private LangueVOModel _langue = null!;
-    private OnLineRewardVOModel _online = null!;
+    private LangueVOModel langue = null!;
+    private OnLineRewardVOModel online = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -24,8 +24,8 @@ public class ConfigBenchmarks
         AssetStore.Root = Path.Combine(root, "assets");
         LogUtil.IsEnableLog = false;
         LoadAll();
-        _langue = LangueVOModel.Instance;
-        _online = OnLineRewardVOModel.Instance;
+        langue = LangueVOModel.Instance;
+        online = OnLineRewardVOModel.Instance;
     }
 
     [Benchmark]
@@ -37,8 +37,8 @@ public class ConfigBenchmarks
 
     [Benchmark]
     public int LookupByIdAndKey() =>
-        _online.GetVO(3)!.waitTime + _langue.GetVO(LangueVOSKey.copy_success)!.id +
-        _langue.GetStringByFieldKey(LangueVOSKey.copy_success, "fr").Length;
+        online.GetVO(3)!.waitTime + langue.GetVO(LangueVOSKey.copy_success)!.id +
+        langue.GetStringByFieldKey(LangueVOSKey.copy_success, "fr").Length;
 
     private static void LoadAll()
     {

@@ -12,13 +12,13 @@ public class FoundationBenchmarks
     private const int Amounts = 1_000_000;
     private const int Texts = 10_000;
 
-    private string[] _amountTexts = [];
-    private long[] _amountNumbers = [];
-    private Record _record = new();
-    private string _recordJson = "";
-    private string[] _texts = [];
-    private SensitiveWordFilter _sensitive = null!;
-    private WordFilter _trie = null!;
+    private string[] amountTexts = [];
+    private long[] amountNumbers = [];
+    private Record record = new();
+    private string recordJson = "";
+    private string[] texts = [];
+    private SensitiveWordFilter sensitive = null!;
+    private WordFilter trie = null!;
 
     public sealed class Record
     {
@@ -31,19 +31,19 @@ public class FoundationBenchmarks
     public void Setup()
     {
         var random = new Random(7);
-        _amountTexts = new string[Amounts];
-        _amountNumbers = new long[Amounts];
+        amountTexts = new string[Amounts];
+        amountNumbers = new long[Amounts];
         for (var i = 0; i < Amounts; i++)
         {
             var digits = random.Next(1, 60);
             var value = BigInteger.Pow(10, digits) * random.Next(1, 1000) / 997 + random.Next();
-            _amountTexts[i] = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            _amountNumbers[i] = random.NextInt64(0, long.MaxValue);
+            amountTexts[i] = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            amountNumbers[i] = random.NextInt64(0, long.MaxValue);
         }
 
-        while (SerializeUtil.ToJson(_record).Length < 64 * 1024)
-            _record.lanes.Add("{\"lane\":" + _record.lanes.Count + ",\"coins\":\"" + random.NextInt64() + "\",\"speed\":100}");
-        _recordJson = SerializeUtil.ToJson(_record);
+        while (SerializeUtil.ToJson(record).Length < 64 * 1024)
+            record.lanes.Add("{\"lane\":" + record.lanes.Count + ",\"coins\":\"" + random.NextInt64() + "\",\"speed\":100}");
+        recordJson = SerializeUtil.ToJson(record);
 
         const string letters = "abcdefghijklmnopqrstuvwxyz保龄球瓶";
         string Word(int min, int max)
@@ -54,16 +54,16 @@ public class FoundationBenchmarks
             return sb.ToString();
         }
         var words = Enumerable.Range(0, 5000).Select(_ => Word(3, 8)).ToArray();
-        _texts = Enumerable.Range(0, Texts).Select(_ => Word(10, 60)).ToArray();
-        _sensitive = new SensitiveWordFilter(words);
-        _trie = new WordFilter(words);
+        texts = Enumerable.Range(0, Texts).Select(_ => Word(10, 60)).ToArray();
+        sensitive = new SensitiveWordFilter(words);
+        trie = new WordFilter(words);
     }
 
     [Benchmark(OperationsPerInvoke = Amounts)]
     public int AbbreviateAmountTexts()
     {
         var total = 0;
-        foreach (var text in _amountTexts) total += NumberAbbrevUtil.Abbreviate(text).Length;
+        foreach (var text in amountTexts) total += NumberAbbrevUtil.Abbreviate(text).Length;
         return total;
     }
 
@@ -71,7 +71,7 @@ public class FoundationBenchmarks
     public int AbbreviateLongs()
     {
         var total = 0;
-        foreach (var number in _amountNumbers) total += NumberFormatUtil.Abbreviate(number).Length;
+        foreach (var number in amountNumbers) total += NumberFormatUtil.Abbreviate(number).Length;
         return total;
     }
 
@@ -79,7 +79,7 @@ public class FoundationBenchmarks
     [Benchmark]
     public int LocalFileCipherRoundTrip64K()
     {
-        var stored = JsonEncryptUtil.EncryptToBase64("CacheLocalGameData.bytes", _recordJson, null);
+        var stored = JsonEncryptUtil.EncryptToBase64("CacheLocalGameData.bytes", recordJson, null);
         return JsonEncryptUtil.ReadFormText<Record>("CacheLocalGameData.bytes", stored, null)!.lanes.Count;
     }
 
@@ -87,7 +87,7 @@ public class FoundationBenchmarks
     [Benchmark]
     public int RecordFrameRoundTrip64K()
     {
-        var frame = JsonEncryptUtil.NoEncryptLZ4JsonProto(_record, typeof(Record));
+        var frame = JsonEncryptUtil.NoEncryptLZ4JsonProto(record, typeof(Record));
         return JsonEncryptUtil.DecompressLZ4JsonProto(frame)!.Length;
     }
 
@@ -95,7 +95,7 @@ public class FoundationBenchmarks
     public int SensitiveFilterIsClean()
     {
         var clean = 0;
-        foreach (var text in _texts) if (_sensitive.IsClean(text)) clean++;
+        foreach (var text in texts) if (sensitive.IsClean(text)) clean++;
         return clean;
     }
 
@@ -103,7 +103,7 @@ public class FoundationBenchmarks
     public int TrieContainsWord()
     {
         var found = 0;
-        foreach (var text in _texts) if (_trie.ContainsWord(text)) found++;
+        foreach (var text in texts) if (trie.ContainsWord(text)) found++;
         return found;
     }
 
@@ -111,7 +111,7 @@ public class FoundationBenchmarks
     public int TrieReplace()
     {
         var total = 0;
-        foreach (var text in _texts) total += _trie.Replace(text).Length;
+        foreach (var text in texts) total += trie.Replace(text).Length;
         return total;
     }
 }

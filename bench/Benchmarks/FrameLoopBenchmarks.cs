@@ -19,18 +19,18 @@ public class FrameLoopBenchmarks
     private const int Routines = 100;
     private const int Tweens = 100;
 
-    private GameLoop _loop = null!;
-    private ManualClock _clock = null!;
-    private float[] _angles = null!;
-    private int[] _routineCounters = null!;
-    private int[] _routineStates = null!;
-    private int[] _routineResumeFrames = null!;
-    private int _bareFrame;
-    private double[] _tweenPositions = null!;
-    private float[] _tweenDurations = null!;
-    private float[] _tweenValues = null!;
-    private float[] _tweenStarts = null!;
-    private float[] _tweenEnds = null!;
+    private GameLoop loop = null!;
+    private ManualClock clock = null!;
+    private float[] angles = null!;
+    private int[] routineCounters = null!;
+    private int[] routineStates = null!;
+    private int[] routineResumeFrames = null!;
+    private int bareFrame;
+    private double[] tweenPositions = null!;
+    private float[] tweenDurations = null!;
+    private float[] tweenValues = null!;
+    private float[] tweenStarts = null!;
+    private float[] tweenEnds = null!;
 
     private sealed class Spin : Component
     {
@@ -63,9 +63,9 @@ public class FrameLoopBenchmarks
     public void Setup()
     {
         EngineRuntime.ResetForTests();
-        _clock = new ManualClock();
-        GameTime.Reset(_clock);
-        _loop = new GameLoop(_clock, null, null, null);
+        clock = new ManualClock();
+        GameTime.Reset(clock);
+        loop = new GameLoop(clock, null, null, null);
         for (var i = 0; i < Components; i++) new SceneObject("c" + i).AddComponent<Spin>();
         var host = new SceneObject("host").AddComponent<Host>();
         for (var i = 0; i < Routines; i++) host.StartRoutine(Ticker());
@@ -76,19 +76,19 @@ public class FrameLoopBenchmarks
         }
         for (var i = 0; i < 10; i++) Step();
 
-        _angles = new float[Components];
-        _routineCounters = new int[Routines];
-        _routineStates = new int[Routines];
-        _routineResumeFrames = new int[Routines];
-        _tweenPositions = new double[Tweens];
-        _tweenDurations = new float[Tweens];
-        _tweenValues = new float[Tweens];
-        _tweenStarts = new float[Tweens];
-        _tweenEnds = new float[Tweens];
+        angles = new float[Components];
+        routineCounters = new int[Routines];
+        routineStates = new int[Routines];
+        routineResumeFrames = new int[Routines];
+        tweenPositions = new double[Tweens];
+        tweenDurations = new float[Tweens];
+        tweenValues = new float[Tweens];
+        tweenStarts = new float[Tweens];
+        tweenEnds = new float[Tweens];
         for (var i = 0; i < Tweens; i++)
         {
-            _tweenDurations[i] = BoxDuration(i);
-            _tweenEnds[i] = 1f;
+            tweenDurations[i] = BoxDuration(i);
+            tweenEnds[i] = 1f;
         }
     }
 
@@ -102,14 +102,14 @@ public class FrameLoopBenchmarks
     public void BareLoop()
     {
         const float dt = 1f / 60;
-        var angles = _angles;
+        var angles = this.angles;
         for (var i = 0; i < angles.Length; i++) angles[i] = (angles[i] + dt * 90f) % 360f;
 
         // routine-like state machines: resume when their frame has come, count, wait a frame
-        var frame = ++_bareFrame;
-        var counters = _routineCounters;
-        var states = _routineStates;
-        var resume = _routineResumeFrames;
+        var frame = ++bareFrame;
+        var counters = routineCounters;
+        var states = routineStates;
+        var resume = routineResumeFrames;
         for (var i = 0; i < counters.Length; i++)
         {
             if (frame < resume[i]) continue;
@@ -125,11 +125,11 @@ public class FrameLoopBenchmarks
         }
 
         // tween-like interpolations: endless yoyo from 0 to 1 with an in-out sine
-        var positions = _tweenPositions;
-        var durations = _tweenDurations;
-        var values = _tweenValues;
-        var starts = _tweenStarts;
-        var ends = _tweenEnds;
+        var positions = tweenPositions;
+        var durations = tweenDurations;
+        var values = tweenValues;
+        var starts = tweenStarts;
+        var ends = tweenEnds;
         for (var i = 0; i < positions.Length; i++)
         {
             var duration = durations[i];
@@ -146,7 +146,7 @@ public class FrameLoopBenchmarks
 
     private void Step()
     {
-        _clock.Advance(1.0 / 60);
-        _loop.Frame();
+        clock.Advance(1.0 / 60);
+        loop.Frame();
     }
 }

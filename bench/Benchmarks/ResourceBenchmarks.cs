@@ -16,28 +16,28 @@ namespace Benchmarks;
 public class ResourceBenchmarks
 {
     private const int Count = 500;
-    private readonly string[] _textures = new string[Count];
-    private readonly string[] _templates = new string[Count];
-    private string _root = null!;
+    private readonly string[] textures = new string[Count];
+    private readonly string[] templates = new string[Count];
+    private string root = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _root = Path.Combine(Path.GetTempPath(), "marlivane-resbench-" + Guid.NewGuid().ToString("N"));
-        var assets = Path.Combine(_root, "assets");
+        root = Path.Combine(Path.GetTempPath(), "marlivane-resbench-" + Guid.NewGuid().ToString("N"));
+        var assets = Path.Combine(root, "assets");
         Directory.CreateDirectory(Path.Combine(assets, "Texture", "bench"));
         Directory.CreateDirectory(Path.Combine(assets, "Prefab", "bench"));
         var png = Png(16, 16);
         for (var i = 0; i < Count; i++)
         {
-            _textures[i] = $"Texture/bench/t{i}";
-            _templates[i] = $"Prefab/bench/p{i}";
-            File.WriteAllBytes(Path.Combine(assets, _textures[i] + ".png"), png);
-            File.WriteAllText(Path.Combine(assets, _templates[i] + ".json"),
+            textures[i] = $"Texture/bench/t{i}";
+            templates[i] = $"Prefab/bench/p{i}";
+            File.WriteAllBytes(Path.Combine(assets, textures[i] + ".png"), png);
+            File.WriteAllText(Path.Combine(assets, templates[i] + ".json"),
                 $"{{ \"name\": \"P{i}\", \"position\": [1, 2, 0], \"children\": [{{ \"name\": \"Child\", \"scale\": [2, 2, 1] }}] }}");
         }
         EngineRuntime.ResetForTests();
-        EngineRuntime.Start(new EngineOptions { Clock = new ManualClock(), AssetsPath = assets, DataPath = Path.Combine(_root, "data"), UseFilePreferences = false });
+        EngineRuntime.Start(new EngineOptions { Clock = new ManualClock(), AssetsPath = assets, DataPath = Path.Combine(root, "data"), UseFilePreferences = false });
         LoadAll(); // warm state for the warm benchmark
     }
 
@@ -46,7 +46,7 @@ public class ResourceBenchmarks
     {
         EngineRuntime.ResetForTests();
         ResMgr.Instance.Dispose();
-        Directory.Delete(_root, recursive: true);
+        Directory.Delete(root, recursive: true);
     }
 
     [Benchmark]
@@ -66,8 +66,8 @@ public class ResourceBenchmarks
         var n = 0;
         for (var i = 0; i < Count; i++)
         {
-            if (loader.GetOrLoadAsset<Texture>(_textures[i], AssetType.Texture) != null) n++;
-            if (loader.GetOrLoadAsset<SceneTemplate>(_templates[i], AssetType.Template) != null) n++;
+            if (loader.GetOrLoadAsset<Texture>(textures[i], AssetType.Texture) != null) n++;
+            if (loader.GetOrLoadAsset<SceneTemplate>(templates[i], AssetType.Template) != null) n++;
         }
         return n;
     }

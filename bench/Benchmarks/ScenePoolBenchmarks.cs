@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.Scenes;
 using ProjectApp.Core;
+using ProjectApp.Resources;
 
 namespace Benchmarks;
 
@@ -9,8 +10,8 @@ namespace Benchmarks;
 [MemoryDiagnoser]
 public class ScenePoolBenchmarks
 {
-    private SceneObjectSpawner _spawner = null!;
-    private SceneObjectPool<PoolObject> _pool = null!;
+    private SceneObjectSpawner spawner = null!;
+    private SceneObjectPool<PoolObject> pool = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -21,9 +22,9 @@ public class ScenePoolBenchmarks
         template.Transform.SetParent(parent.Transform, false);
         var spawned = new SceneObject("spawned").Transform;
         var recycled = new SceneObject("recycled").Transform;
-        _spawner = new SceneObjectSpawner();
-        _spawner.Init(template, recycled, spawned);
-        _pool = new SceneObjectPool<PoolObject>(template, recycled, spawned);
+        spawner = new SceneObjectSpawner();
+        spawner.Init(template, recycled, spawned);
+        pool = new SceneObjectPool<PoolObject>(template, recycled, spawned);
         RentAndReturn();
     }
 
@@ -33,9 +34,9 @@ public class ScenePoolBenchmarks
     [Benchmark(Description = "Rent and return a scene object (spawner and pool)")]
     public void RentAndReturn()
     {
-        var obj = _spawner.Get();
-        var item = _pool.Get();
-        _spawner.Release(obj);
-        _pool.Release(item);
+        var obj = spawner.Get();
+        var item = pool.Get();
+        spawner.Release(obj);
+        pool.Release(item);
     }
 }

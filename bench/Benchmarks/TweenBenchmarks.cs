@@ -14,9 +14,9 @@ public class TweenBenchmarks
         public float Value;
     }
 
-    private readonly Box[] _boxes = new Box[100];
-    private Action _remake = null!;
-    private int _next;
+    private readonly Box[] boxes = new Box[100];
+    private Action remake = null!;
+    private int next;
 
     [GlobalSetup]
     public void Setup()
@@ -24,11 +24,11 @@ public class TweenBenchmarks
         TweenEngine.Reset();
         TweenSettings.SetCapacity(1024, 1024);
         TweenEngine.Init();
-        for (var i = 0; i < _boxes.Length; i++) _boxes[i] = new Box();
-        _remake = Remake;
+        for (var i = 0; i < boxes.Length; i++) boxes[i] = new Box();
+        remake = Remake;
         for (var i = 0; i < 80; i++)
-            Make(_boxes[i], 0.5f + i * 0.01f).SetEase(Ease.InOutSine).SetLoops(-1, i % 2 == 0 ? LoopType.Yoyo : LoopType.Restart);
-        for (var i = 80; i < 100; i++) Make(_boxes[i], 0.1f).SetEase(Ease.OutBack).OnComplete(_remake);
+            Make(boxes[i], 0.5f + i * 0.01f).SetEase(Ease.InOutSine).SetLoops(-1, i % 2 == 0 ? LoopType.Yoyo : LoopType.Restart);
+        for (var i = 80; i < 100; i++) Make(boxes[i], 0.1f).SetEase(Ease.OutBack).OnComplete(remake);
         for (var i = 0; i < 120; i++) TweenEngine.Update(Frame, Frame);
     }
 
@@ -40,8 +40,8 @@ public class TweenBenchmarks
 
     private void Remake()
     {
-        _next = (_next + 1) % 20;
-        Make(_boxes[80 + _next], 0.1f).SetEase(Ease.OutBack).OnComplete(_remake);
+        next = (next + 1) % 20;
+        Make(boxes[80 + next], 0.1f).SetEase(Ease.OutBack).OnComplete(remake);
     }
 
     [Benchmark(Description = "TweenEngine.Update, 100 tweens")]

@@ -25,14 +25,14 @@ public sealed class BootScreen : ILoopSystem
     private static readonly Color32 Ball = new(40, 110, 220);
     private static readonly Color32 TitleColor = new(255, 236, 180);
 
-    private readonly DrawList _list;
-    private readonly ITextMeasurer? _measurer;
-    private float _titleWidth = -1f;
+    private readonly DrawList list;
+    private readonly ITextMeasurer? measurer;
+    private float titleWidth = -1f;
 
     public BootScreen(DrawList list, ITextMeasurer? measurer)
     {
-        _list = list;
-        _measurer = measurer;
+        this.list = list;
+        this.measurer = measurer;
     }
 
     public LoopStage Stage => LoopStage.Draw;
@@ -69,9 +69,9 @@ public sealed class BootScreen : ILoopSystem
         }
         Rect(x0 + 3 * (laneW + gutterW), laneTop, gutterW, laneBottom - laneTop, Gutter, 1);
 
-        if (_titleWidth < 0) _titleWidth = _measurer?.Measure(Font, Title, TitleSize, 2f).X ?? TitleSize * 0.55f * Title.Length;
-        ref var c = ref _list.Add(DrawKind.Text, 10);
-        c.Dest = new RectF((W - _titleWidth) / 2f, 170f, _titleWidth, TitleSize);
+        if (titleWidth < 0) titleWidth = measurer?.Measure(Font, Title, TitleSize, 2f).X ?? TitleSize * 0.55f * Title.Length;
+        ref var c = ref list.Add(DrawKind.Text, 10);
+        c.Dest = new RectF((W - titleWidth) / 2f, 170f, titleWidth, TitleSize);
         c.Text = Title;
         c.Font = Font;
         c.Size = TitleSize;
@@ -96,14 +96,14 @@ public sealed class BootScreen : ILoopSystem
 
     private void Rect(float x, float y, float w, float h, Color32 color, int layer)
     {
-        ref var c = ref _list.Add(DrawKind.FillRect, layer);
+        ref var c = ref list.Add(DrawKind.FillRect, layer);
         c.Dest = new RectF(x, y, w, h);
         c.Color = color;
     }
 
     private void Circle(float x, float y, float r, Color32 color, int layer)
     {
-        ref var c = ref _list.Add(DrawKind.Circle, layer);
+        ref var c = ref list.Add(DrawKind.Circle, layer);
         c.Dest = new RectF(x, y, 0, 0);
         c.Size = r;
         c.Color = color;

@@ -20,19 +20,19 @@ namespace Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
-    private readonly HostOptions _options;
-    private volatile bool _quitSignal;
+    private readonly HostOptions options;
+    private volatile bool quitSignal;
 
     public DesktopHost(HostOptions options)
     {
-        _options = options;
+        this.options = options;
     }
 
     public int Run()
     {
         // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs.
         using var signals = WatchSignals();
-        var dataDir = Path.GetFullPath(_options.DataDir ?? HostOptions.DefaultDataDir());
+        var dataDir = Path.GetFullPath(options.DataDir ?? HostOptions.DefaultDataDir());
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -43,18 +43,18 @@ public sealed class DesktopHost
             return 1;
         }
 
-        EngineLog.Info("[Host]marlivane " + (_options.Headless ? "headless" : "windowed") + ", data folder " + dataDir);
-        if (_options.Headless && _options.ScreenshotFile != null)
+        EngineLog.Info("[Host]marlivane " + (options.Headless ? "headless" : "windowed") + ", data folder " + dataDir);
+        if (options.Headless && options.ScreenshotFile != null)
             EngineLog.Warning("[Host]screenshots need a window: --screenshot is ignored with --headless");
 
         var font = LoadUiFont();
         RaylibWindow? window = null;
-        IRenderBackend? render = null;
-        IAudioBackend? audio = null;
+        RaylibRenderBackend? render = null;
+        RaylibAudioBackend? audio = null;
         ITextMeasurer measurer;
-        IDisposable? measurerOwner = null;
+        RaylibTextMeasurer? measurerOwner = null;
         IClock clock;
-        if (_options.Headless)
+        if (options.Headless)
         {
             clock = new ManualClock();
             var m = new RaylibTextMeasurer(font);
@@ -103,7 +103,7 @@ public sealed class DesktopHost
             EngineLog.Info("[Host]quit after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
 
             var result = 0;
-            if (_options.ScreenshotFile is { } shot && render != null)
+            if (options.ScreenshotFile is { } shot && render != null)
             {
                 if (render.SaveScreenshot(shot))
                 {
@@ -135,9 +135,9 @@ public sealed class DesktopHost
         var frames = 0;
         var real = Stopwatch.StartNew();
         // Allocation over the second half of a frame budget (the loop should allocate nothing then).
-        var watchFrom = _options.Frames is >= 20 and var n ? n / 2 : -1;
+        var watchFrom = options.Frames is >= 20 and var n ? n / 2 : -1;
         long allocatedAtWatch = 0;
-        while (!loop.QuitRequested && !_quitSignal)
+        while (!loop.QuitRequested && !quitSignal)
         {
             if (frames == watchFrom) allocatedAtWatch = GC.GetAllocatedBytesForCurrentThread();
             if (window != null)
@@ -151,14 +151,14 @@ public sealed class DesktopHost
             {
                 HeadlessHost.Step(loop);
                 // A headless run without a frame budget keeps to real time instead of spinning.
-                if (_options.Frames == null && stepped != null)
+                if (options.Frames == null && stepped != null)
                 {
                     var ahead = stepped.Now - real.Elapsed.TotalSeconds;
                     if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
                 }
             }
             frames++;
-            if (_options.Frames is { } budget && frames >= budget) break;
+            if (options.Frames is { } budget && frames >= budget) break;
         }
         if (watchFrom >= 0 && frames > watchFrom)
         {
@@ -186,17 +186,17 @@ public sealed class DesktopHost
         return new FontAsset("missing", Path.Combine(AssetStore.Root, FontAsset.DefaultUiFontPath + ".ttf"));
     }
 
-    private IDisposable WatchSignals()
+    private PosixSignalRegistration WatchSignals()
     {
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;
-            _quitSignal = true;
+            quitSignal = true;
         };
         return PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
         {
             ctx.Cancel = true;
-            _quitSignal = true;
+            quitSignal = true;
         });
     }
 }

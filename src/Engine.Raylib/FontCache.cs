@@ -5,7 +5,7 @@ namespace Engine.Raylib;
 /// <summary>The faces of every font file at every pixel size in use. Main thread only.</summary>
 internal sealed class FontCache : IDisposable
 {
-    private readonly Dictionary<(string File, int Size), FontFace> _faces = new();
+    private readonly Dictionary<(string File, int Size), FontFace> faces = new();
 
     public FontCache(FontAsset defaultFont)
     {
@@ -15,7 +15,7 @@ internal sealed class FontCache : IDisposable
     /// <summary>Used where a text names no font.</summary>
     public FontAsset DefaultFont { get; }
 
-    public IEnumerable<FontFace> Faces => _faces.Values;
+    public IEnumerable<FontFace> Faces => faces.Values;
 
     /// <summary>Pixel size of the face that draws text of <paramref name="size"/>.</summary>
     public static int PixelSizeFor(float size) => size <= 1f ? 1 : (int)MathF.Round(size);
@@ -24,17 +24,17 @@ internal sealed class FontCache : IDisposable
     {
         var file = (font ?? DefaultFont).FilePath;
         var key = (file, PixelSizeFor(size));
-        if (!_faces.TryGetValue(key, out var face))
+        if (!faces.TryGetValue(key, out var face))
         {
             face = new FontFace(file, key.Item2);
-            _faces.Add(key, face);
+            faces.Add(key, face);
         }
         return face;
     }
 
     public void Dispose()
     {
-        foreach (var face in _faces.Values) face.Dispose();
-        _faces.Clear();
+        foreach (var face in faces.Values) face.Dispose();
+        faces.Clear();
     }
 }

@@ -19,14 +19,14 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Empty pixels around each glyph in the atlas, against bleeding when scaled.</summary>
     private const int GlyphPadding = 4;
 
-    private readonly byte[]? _fileData;
-    private readonly Dictionary<int, float> _advances = new();
-    private readonly List<int> _codepoints = new();
-    private readonly List<int> _missing = new();
-    private Font _atlas;
-    private bool _hasAtlas;
-    private int _atlasCodepointCount;
-    private int _atlasFrame = -1;
+    private readonly byte[]? fileData;
+    private readonly Dictionary<int, float> advances = new();
+    private readonly List<int> codepoints = new();
+    private readonly List<int> missing = new();
+    private Font atlas;
+    private bool hasAtlas;
+    private int atlasCodepointCount;
+    private int atlasFrame = -1;
 
     public FontFace(string filePath, int pixelSize)
     {
@@ -34,13 +34,13 @@ internal sealed unsafe class FontFace : IDisposable
         PixelSize = pixelSize;
         try
         {
-            _fileData = File.ReadAllBytes(filePath);
+            fileData = File.ReadAllBytes(filePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             EngineLog.Error("[Font]cannot read " + filePath + ": " + e.Message);
         }
-        for (var c = FirstPreloaded; c <= LastPreloaded; c++) _missing.Add(c);
+        for (var c = FirstPreloaded; c <= LastPreloaded; c++) missing.Add(c);
         LoadMissingMetrics();
     }
 
@@ -49,10 +49,10 @@ internal sealed unsafe class FontFace : IDisposable
     public int PixelSize { get; }
 
     /// <summary>False when the file could not be read: measuring falls back to a fixed advance.</summary>
-    public bool IsValid => _fileData != null;
+    public bool IsValid => fileData != null;
 
     /// <summary>Codepoints known to this face (metrics loaded).</summary>
-    public int CodepointCount => _codepoints.Count;
+    public int CodepointCount => codepoints.Count;
 
     /// <summary>How many times the drawing atlas was built (tests and diagnostics).</summary>
     public int AtlasBuilds { get; private set; }
@@ -67,20 +67,20 @@ internal sealed unsafe class FontFace : IDisposable
             Rune.DecodeFromUtf16(span[i..], out var rune, out var used);
             i += used;
             var cp = rune.Value;
-            if (cp == '\n' || _advances.ContainsKey(cp) || _missing.Contains(cp)) continue;
-            _missing.Add(cp);
+            if (cp == '\n' || advances.ContainsKey(cp) || missing.Contains(cp)) continue;
+            missing.Add(cp);
         }
-        if (_missing.Count == 0) return false;
+        if (missing.Count == 0) return false;
         LoadMissingMetrics();
         return true;
     }
 
     /// <summary>Advance of a codepoint in pixels at <see cref="PixelSize"/>.</summary>
     public float Advance(int codepoint) =>
-        _advances.TryGetValue(codepoint, out var a) ? a : PixelSize * 0.5f;
+        advances.TryGetValue(codepoint, out var a) ? a : PixelSize * 0.5f;
 
     /// <summary>True when a drawing atlas exists that holds every known codepoint.</summary>
-    public bool AtlasCurrent => _hasAtlas && _atlasCodepointCount == _codepoints.Count;
+    public bool AtlasCurrent => hasAtlas && atlasCodepointCount == codepoints.Count;
 
     /// <summary>
     /// Builds the drawing atlas when codepoints were added since the last build; at most once per
@@ -88,14 +88,14 @@ internal sealed unsafe class FontFace : IDisposable
     /// </summary>
     public void UpdateAtlas(int frame)
     {
-        if (!IsValid || AtlasCurrent || _atlasFrame == frame || !RaylibWindow.IsOpen) return;
-        _atlasFrame = frame;
-        var codepoints = _codepoints.ToArray();
+        if (!IsValid || AtlasCurrent || atlasFrame == frame || !RaylibWindow.IsOpen) return;
+        atlasFrame = frame;
+        var codepoints = this.codepoints.ToArray();
         Font font;
-        fixed (byte* data = _fileData)
+        fixed (byte* data = fileData)
         fixed (int* cps = codepoints)
         {
-            var glyphs = RL.LoadFontData(data, _fileData!.Length, PixelSize, cps, codepoints.Length, FontType.Default);
+            var glyphs = RL.LoadFontData(data, fileData!.Length, PixelSize, cps, codepoints.Length, FontType.Default);
             if (glyphs == null)
             {
                 EngineLog.Error("[Font]no glyphs from " + FilePath);
@@ -123,40 +123,40 @@ internal sealed unsafe class FontFace : IDisposable
             return;
         }
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        if (_hasAtlas) RL.UnloadFont(_atlas);
-        _atlas = font;
-        _hasAtlas = true;
-        _atlasCodepointCount = codepoints.Length;
+        if (hasAtlas) RL.UnloadFont(atlas);
+        atlas = font;
+        hasAtlas = true;
+        atlasCodepointCount = codepoints.Length;
         AtlasBuilds++;
     }
 
     /// <summary>Draws one glyph with its top-left line corner at <paramref name="position"/>.</summary>
     public void DrawGlyph(int codepoint, Vector2 position, float size, Color tint)
     {
-        if (_hasAtlas) RL.DrawTextCodepoint(_atlas, codepoint, position, size, tint);
+        if (hasAtlas) RL.DrawTextCodepoint(atlas, codepoint, position, size, tint);
         else RL.DrawTextCodepoint(RL.GetFontDefault(), codepoint, position, size, tint);
     }
 
     public void Dispose()
     {
-        if (_hasAtlas && RaylibWindow.IsOpen) RL.UnloadFont(_atlas);
-        _hasAtlas = false;
+        if (hasAtlas && RaylibWindow.IsOpen) RL.UnloadFont(atlas);
+        hasAtlas = false;
     }
 
     private void LoadMissingMetrics()
     {
-        if (_missing.Count == 0) return;
-        var wanted = _missing.ToArray();
-        _missing.Clear();
-        if (_fileData == null)
+        if (missing.Count == 0) return;
+        var wanted = missing.ToArray();
+        missing.Clear();
+        if (fileData == null)
         {
             foreach (var cp in wanted) AddCodepoint(cp, PixelSize * 0.5f);
             return;
         }
-        fixed (byte* data = _fileData)
+        fixed (byte* data = fileData)
         fixed (int* cps = wanted)
         {
-            var glyphs = RL.LoadFontData(data, _fileData.Length, PixelSize, cps, wanted.Length, FontType.Default);
+            var glyphs = RL.LoadFontData(data, fileData.Length, PixelSize, cps, wanted.Length, FontType.Default);
             if (glyphs == null)
             {
                 foreach (var cp in wanted) AddCodepoint(cp, PixelSize * 0.5f);
@@ -175,6 +175,6 @@ internal sealed unsafe class FontFace : IDisposable
 
     private void AddCodepoint(int cp, float advance)
     {
-        if (_advances.TryAdd(cp, advance)) _codepoints.Add(cp);
+        if (advances.TryAdd(cp, advance)) codepoints.Add(cp);
     }
 }

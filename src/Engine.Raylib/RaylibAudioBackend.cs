@@ -19,10 +19,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private const int SlotBits = 12;
     private const int SlotMask = (1 << SlotBits) - 1;
 
-    private readonly List<Clip?> _clips = new();
-    private readonly List<Voice> _voices = new();
-    private readonly Stack<int> _freeVoices = new();
-    private bool _disposed;
+    private readonly List<Clip?> clips = new();
+    private readonly List<Voice> voices = new();
+    private readonly Stack<int> freeVoices = new();
+    private bool disposed;
 
     public RaylibAudioBackend()
     {
@@ -39,14 +39,14 @@ public sealed class RaylibAudioBackend : IAudioBackend
         get
         {
             var n = 0;
-            foreach (var v in _voices) if (v.InUse) n++;
+            foreach (var v in voices) if (v.InUse) n++;
             return n;
         }
     }
 
     public int LoadClip(string filePath)
     {
-        if (!IsDeviceReady || _disposed || string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return -1;
+        if (!IsDeviceReady || disposed || string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return -1;
         var probe = RL.LoadMusicStream(filePath);
         if (!RL.IsMusicValid(probe))
         {
@@ -71,21 +71,21 @@ public sealed class RaylibAudioBackend : IAudioBackend
             clip = new Clip(filePath, length, streamed: false, sound);
         }
         RL.UnloadMusicStream(probe);
-        _clips.Add(clip);
-        return _clips.Count - 1;
+        clips.Add(clip);
+        return clips.Count - 1;
     }
 
     public void UnloadClip(int clip)
     {
         var c = GetClip(clip);
         if (c == null) return;
-        for (var i = 0; i < _voices.Count; i++)
+        for (var i = 0; i < voices.Count; i++)
         {
-            var v = _voices[i];
+            var v = voices[i];
             if (v.InUse && v.Clip == c) Retire(i);
         }
         c.Unload();
-        _clips[clip] = null;
+        clips[clip] = null;
     }
 
     public float GetClipLength(int clip) => GetClip(clip)?.Length ?? 0f;
@@ -94,9 +94,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         var c = GetClip(clip);
         if (c == null) return -1;
-        var slot = _freeVoices.Count > 0 ? _freeVoices.Pop() : NewSlot();
+        var slot = freeVoices.Count > 0 ? freeVoices.Pop() : NewSlot();
         if (slot < 0) return -1;
-        var v = _voices[slot];
+        var v = voices[slot];
         // 19 bits of generation above 12 of slot keep handles positive.
         v.Generation = (v.Generation + 1) & 0x7FFFF;
         v.Clip = c;
@@ -107,7 +107,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             v.Music = RL.LoadMusicStream(c.FilePath);
             if (!RL.IsMusicValid(v.Music))
             {
-                _freeVoices.Push(slot);
+                freeVoices.Push(slot);
                 v.Clip = null;
                 return -1;
             }
@@ -179,10 +179,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public void Update()
     {
-        if (!IsDeviceReady || _disposed) return;
-        for (var i = 0; i < _voices.Count; i++)
+        if (!IsDeviceReady || disposed) return;
+        for (var i = 0; i < voices.Count; i++)
         {
-            var v = _voices[i];
+            var v = voices[i];
             if (!v.InUse || v.Paused) continue;
             if (v.HasMusic)
             {
@@ -199,46 +199,46 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public void Dispose()
     {
-        if (_disposed) return;
-        for (var i = 0; i < _voices.Count; i++) Retire(i);
-        foreach (var c in _clips) c?.Unload();
-        _clips.Clear();
-        _disposed = true;
+        if (disposed) return;
+        for (var i = 0; i < voices.Count; i++) Retire(i);
+        foreach (var c in clips) c?.Unload();
+        clips.Clear();
+        disposed = true;
         if (IsDeviceReady) RL.CloseAudioDevice();
     }
 
     private Clip? GetClip(int clip) =>
-        !_disposed && clip >= 0 && clip < _clips.Count ? _clips[clip] : null;
+        !disposed && clip >= 0 && clip < clips.Count ? clips[clip] : null;
 
     private int Slot(int voice)
     {
-        if (voice < 0 || _disposed) return -1;
+        if (voice < 0 || disposed) return -1;
         var slot = voice & SlotMask;
-        if (slot >= _voices.Count) return -1;
-        var v = _voices[slot];
+        if (slot >= voices.Count) return -1;
+        var v = voices[slot];
         return v.InUse && v.Generation == voice >> SlotBits ? slot : -1;
     }
 
     private Voice? GetVoice(int voice)
     {
         var slot = Slot(voice);
-        return slot < 0 ? null : _voices[slot];
+        return slot < 0 ? null : voices[slot];
     }
 
     private int NewSlot()
     {
-        if (_voices.Count > SlotMask)
+        if (voices.Count > SlotMask)
         {
-            EngineLog.Warning("[Audio]too many voices: " + _voices.Count.ToString(CultureInfo.InvariantCulture));
+            EngineLog.Warning("[Audio]too many voices: " + voices.Count.ToString(CultureInfo.InvariantCulture));
             return -1;
         }
-        _voices.Add(new Voice());
-        return _voices.Count - 1;
+        voices.Add(new Voice());
+        return voices.Count - 1;
     }
 
     private void Retire(int slot)
     {
-        var v = _voices[slot];
+        var v = voices[slot];
         if (!v.InUse) return;
         if (v.HasMusic)
         {
@@ -254,7 +254,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         v.HasMusic = false;
         v.HasSound = false;
         v.Clip = null;
-        _freeVoices.Push(slot);
+        freeVoices.Push(slot);
     }
 
     private static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
@@ -263,16 +263,16 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     private sealed class Clip
     {
-        private readonly Stack<Sound> _spare = new();
-        private readonly List<Sound> _aliases = new();
-        private readonly Sound _sound;
+        private readonly Stack<Sound> spare = new();
+        private readonly List<Sound> aliases = new();
+        private readonly Sound sound;
 
         public Clip(string filePath, float length, bool streamed, Sound sound)
         {
             FilePath = filePath;
             Length = length;
             Streamed = streamed;
-            _sound = sound;
+            this.sound = sound;
         }
 
         public string FilePath { get; }
@@ -283,20 +283,20 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
         public Sound TakeAlias()
         {
-            if (_spare.Count > 0) return _spare.Pop();
-            var alias = RL.LoadSoundAlias(_sound);
-            _aliases.Add(alias);
+            if (spare.Count > 0) return spare.Pop();
+            var alias = RL.LoadSoundAlias(sound);
+            aliases.Add(alias);
             return alias;
         }
 
-        public void ReturnAlias(Sound alias) => _spare.Push(alias);
+        public void ReturnAlias(Sound alias) => spare.Push(alias);
 
         public void Unload()
         {
-            foreach (var a in _aliases) RL.UnloadSoundAlias(a);
-            _aliases.Clear();
-            _spare.Clear();
-            if (!Streamed) RL.UnloadSound(_sound);
+            foreach (var a in aliases) RL.UnloadSoundAlias(a);
+            aliases.Clear();
+            spare.Clear();
+            if (!Streamed) RL.UnloadSound(sound);
         }
     }
 

@@ -12,17 +12,17 @@ public sealed class RaylibInput : IInputBackend
 {
     private static readonly Key[] Keys = BuildKeys();
 
-    private readonly RaylibWindow _window;
+    private readonly RaylibWindow window;
 
     public RaylibInput(RaylibWindow window)
     {
-        _window = window;
+        this.window = window;
     }
 
     public void Poll(InputState state)
     {
         if (!RaylibWindow.IsOpen) return;
-        var pos = _window.WindowToDesign(RL.GetMousePosition());
+        var pos = window.WindowToDesign(RL.GetMousePosition());
         state.SetPointer(pos, RL.IsMouseButtonDown(MouseButton.Left));
         state.ScrollDelta = RL.GetMouseWheelMove();
         for (var i = 0; i < Keys.Length; i++)

@@ -19,79 +19,79 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     /// <summary>Frames between looks for textures and targets nothing refers to any more.</summary>
     private const int SweepEveryFrames = 300;
 
-    private readonly RaylibWindow _window;
-    private readonly ITextRenderer _text;
-    private readonly BackendSlots<Texture2D> _textures = new();
-    private readonly BackendSlots<RenderTexture2D> _targets = new();
+    private readonly RaylibWindow window;
+    private readonly ITextRenderer text;
+    private readonly BackendSlots<Texture2D> textures = new();
+    private readonly BackendSlots<RenderTexture2D> targets = new();
     private static readonly Action<Texture2D> UnloadTexture = t => RL.UnloadTexture(t);
     private static readonly Action<RenderTexture2D> UnloadTarget = t => RL.UnloadRenderTexture(t);
 
-    private RectF[] _clips = new RectF[16];
-    private int _clipCount;
-    private TargetLevel[] _levels = new TargetLevel[8];
-    private int _levelCount;
-    private int _frame;
-    private bool _hasFrame;
-    private bool _disposed;
+    private RectF[] clips = new RectF[16];
+    private int clipCount;
+    private TargetLevel[] levels = new TargetLevel[8];
+    private int levelCount;
+    private int frame;
+    private bool hasFrame;
+    private bool disposed;
 
     public RaylibRenderBackend(RaylibWindow window, ITextRenderer text)
     {
         if (!RaylibWindow.IsOpen) throw new InvalidOperationException("the render back end needs the open window");
-        _window = window;
-        _text = text;
+        this.window = window;
+        this.text = text;
     }
 
     /// <summary>Frames drawn so far.</summary>
-    public int FramesDrawn => _frame;
+    public int FramesDrawn => frame;
 
     /// <summary>Textures and render targets on the GPU now.</summary>
-    public int UploadedCount => _textures.Count + _targets.Count;
+    public int UploadedCount => textures.Count + targets.Count;
 
-    public Vector2 Measure(FontAsset? font, string text, float size, float spacing) => _text.Measure(font, text, size, spacing);
+    public Vector2 Measure(FontAsset? font, string text, float size, float spacing) => this.text.Measure(font, text, size, spacing);
 
     public void Draw(DrawList list, Color32 clearColor)
     {
-        if (_disposed || !RaylibWindow.IsOpen) return;
-        _frame++;
-        if (_frame % SweepEveryFrames == 0)
+        if (disposed || !RaylibWindow.IsOpen) return;
+        frame++;
+        if (frame % SweepEveryFrames == 0)
         {
-            _textures.Sweep(UnloadTexture);
-            _targets.Sweep(UnloadTarget);
+            textures.Sweep(UnloadTexture);
+            targets.Sweep(UnloadTarget);
         }
 
         for (var i = 0; i < list.Count; i++)
         {
             ref var c = ref list[i];
-            if (c.Kind == DrawKind.Text && c.Text is { Length: > 0 } && c.Size > 0) _text.Prepare(c.Font, c.Text, c.Size);
+            if (c.Kind == DrawKind.Text && c.Text is { Length: > 0 } && c.Size > 0) text.Prepare(c.Font, c.Text, c.Size);
         }
-        _text.EndPrepare(_frame);
+        text.EndPrepare(frame);
 
-        _clipCount = 0;
-        _levelCount = 0;
+        clipCount = 0;
+        levelCount = 0;
         BeginSurface();
         RL.ClearBackground(RaylibConvert.ToColor(clearColor));
         for (var i = 0; i < list.Count; i++) DrawOne(ref list[i]);
-        while (_levelCount > 0) EndTarget();
-        if (_clipCount > 0) RL.EndScissorMode();
-        _clipCount = 0;
+        while (levelCount > 0) EndTarget();
+        if (clipCount > 0) RL.EndScissorMode();
+        clipCount = 0;
         EndSurface();
 
         RL.BeginDrawing();
         RL.ClearBackground(Color.Black);
-        var surface = _window.Surface.Texture;
-        var vp = _window.Viewport;
+        var surface = window.Surface.Texture;
+        var vp = window.Viewport;
         RL.DrawTexturePro(surface, new Rectangle(0, 0, surface.Width, -surface.Height),
             RaylibConvert.ToRect(vp), Vector2.Zero, 0f, Color.White);
         RL.EndDrawing();
-        _hasFrame = true;
+        hasFrame = true;
     }
 
     public bool SaveScreenshot(string filePath)
     {
-        if (!_hasFrame || _disposed || !RaylibWindow.IsOpen) return false;
+        if (!hasFrame || disposed || !RaylibWindow.IsOpen) return false;
         var dir = Path.GetDirectoryName(Path.GetFullPath(filePath));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var image = RL.LoadImageFromTexture(_window.Surface.Texture);
+        var image = RL.LoadImageFromTexture(window.Surface.Texture);
         try
         {
             // Render textures are stored bottom row first.
@@ -110,8 +110,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     /// </summary>
     public byte[]? ReadPixels(int x, int y, int width, int height)
     {
-        if (!_hasFrame || _disposed || !RaylibWindow.IsOpen || width <= 0 || height <= 0) return null;
-        var image = RL.LoadImageFromTexture(_window.Surface.Texture);
+        if (!hasFrame || disposed || !RaylibWindow.IsOpen || width <= 0 || height <= 0) return null;
+        var image = RL.LoadImageFromTexture(window.Surface.Texture);
         try
         {
             if (image.Data == null) return null;
@@ -131,12 +131,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public void Dispose()
     {
-        if (_disposed) return;
-        _disposed = true;
+        if (disposed) return;
+        disposed = true;
         var open = RaylibWindow.IsOpen;
-        _textures.Clear(open ? UnloadTexture : null);
-        _targets.Clear(open ? UnloadTarget : null);
-        _text.Dispose();
+        textures.Clear(open ? UnloadTexture : null);
+        targets.Clear(open ? UnloadTarget : null);
+        text.Dispose();
     }
 
     private void DrawOne(ref DrawCommand c)
@@ -153,7 +153,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
                 if (c.Text is { Length: > 0 } && c.Size > 0)
                 {
                     var origin = new Vector2(c.PivotX * c.Dest.Width, c.PivotY * c.Dest.Height);
-                    _text.Draw(c.Font, c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.Size, c.Spacing, c.Rotation, origin, c.Color);
+                    text.Draw(c.Font, c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.Size, c.Spacing, c.Rotation, origin, c.Color);
                 }
                 break;
             case DrawKind.FillRect:
@@ -187,7 +187,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
                 if (c.Target != null) BeginTarget(c.Target);
                 break;
             case DrawKind.EndTarget:
-                if (_levelCount > 0) EndTarget();
+                if (levelCount > 0) EndTarget();
                 break;
         }
     }
@@ -251,7 +251,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
             tex = default;
             return false;
         }
-        if (_textures.TryGet(handle, out tex)) return true;
+        if (textures.TryGet(handle, out tex)) return true;
         tex = Upload(texture);
         if (tex.Id == 0)
         {
@@ -261,7 +261,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
-        texture.BackendHandle = _textures.Add(texture, tex);
+        texture.BackendHandle = textures.Add(texture, tex);
         return true;
     }
 
@@ -289,23 +289,23 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     private RenderTexture2D GetTarget(RenderTarget target)
     {
-        if (_targets.TryGet(target.BackendHandle, out var existing)) return existing;
+        if (targets.TryGet(target.BackendHandle, out var existing)) return existing;
         var rt = RL.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
         RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
-        target.BackendHandle = _targets.Add(target, rt);
+        target.BackendHandle = targets.Add(target, rt);
         return rt;
     }
 
     // The surface is drawn in design pixels; with a render scale below 1 a zoom shrinks them onto it.
     private void BeginSurface()
     {
-        RL.BeginTextureMode(_window.Surface);
-        RL.BeginMode2D(new Camera2D { Zoom = _window.RenderScale });
+        RL.BeginTextureMode(window.Surface);
+        RL.BeginMode2D(new Camera2D { Zoom = window.RenderScale });
         BeginLayerBlend();
     }
 
-    private void EndSurface()
+    private static void EndSurface()
     {
         RL.EndBlendMode();
         RL.EndMode2D();
@@ -320,28 +320,28 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         RL.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    private int ClipBase => _levelCount > 0 ? _levels[_levelCount - 1].ClipBase : 0;
+    private int ClipBase => levelCount > 0 ? levels[levelCount - 1].ClipBase : 0;
 
     private void PushClip(RectF rect)
     {
-        if (_clipCount > ClipBase) rect = Intersect(_clips[_clipCount - 1], rect);
-        if (_clipCount == _clips.Length) Array.Resize(ref _clips, _clips.Length * 2);
-        _clips[_clipCount++] = rect;
+        if (clipCount > ClipBase) rect = Intersect(clips[clipCount - 1], rect);
+        if (clipCount == clips.Length) Array.Resize(ref clips, clips.Length * 2);
+        clips[clipCount++] = rect;
         ApplyClip(rect);
     }
 
     private void PopClip()
     {
-        if (_clipCount <= ClipBase) return;
-        _clipCount--;
-        if (_clipCount > ClipBase) ApplyClip(_clips[_clipCount - 1]);
+        if (clipCount <= ClipBase) return;
+        clipCount--;
+        if (clipCount > ClipBase) ApplyClip(clips[clipCount - 1]);
         else RL.EndScissorMode();
     }
 
     private void ApplyClip(RectF rect)
     {
         // Scissor boxes are in pixels of the surface or target being drawn, not design pixels.
-        var scale = _levelCount == 0 ? _window.RenderScale : 1f;
+        var scale = levelCount == 0 ? window.RenderScale : 1f;
         var x = (int)MathF.Floor(rect.X * scale);
         var y = (int)MathF.Floor(rect.Y * scale);
         var r = (int)MathF.Ceiling(rect.Right * scale);
@@ -361,8 +361,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     private void BeginTarget(RenderTarget target)
     {
         var rt = GetTarget(target);
-        if (_clipCount > ClipBase) RL.EndScissorMode();
-        if (_levelCount == 0)
+        if (clipCount > ClipBase) RL.EndScissorMode();
+        if (levelCount == 0)
         {
             EndSurface();
         }
@@ -371,8 +371,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
             RL.EndBlendMode();
             RL.EndTextureMode();
         }
-        if (_levelCount == _levels.Length) Array.Resize(ref _levels, _levels.Length * 2);
-        _levels[_levelCount++] = new TargetLevel(rt, _clipCount);
+        if (levelCount == levels.Length) Array.Resize(ref levels, levels.Length * 2);
+        levels[levelCount++] = new TargetLevel(rt, clipCount);
         RL.BeginTextureMode(rt);
         RL.ClearBackground(new Color(0, 0, 0, 0));
         BeginLayerBlend();
@@ -380,21 +380,21 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     private void EndTarget()
     {
-        var level = _levels[--_levelCount];
-        if (_clipCount > level.ClipBase) RL.EndScissorMode();
-        _clipCount = level.ClipBase;
+        var level = levels[--levelCount];
+        if (clipCount > level.ClipBase) RL.EndScissorMode();
+        clipCount = level.ClipBase;
         RL.EndBlendMode();
         RL.EndTextureMode();
-        if (_levelCount == 0)
+        if (levelCount == 0)
         {
             BeginSurface();
         }
         else
         {
-            RL.BeginTextureMode(_levels[_levelCount - 1].Target);
+            RL.BeginTextureMode(levels[levelCount - 1].Target);
             BeginLayerBlend();
         }
-        if (_clipCount > ClipBase) ApplyClip(_clips[_clipCount - 1]);
+        if (clipCount > ClipBase) ApplyClip(clips[clipCount - 1]);
     }
 
     private readonly record struct TargetLevel(RenderTexture2D Target, int ClipBase);

@@ -9,20 +9,20 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibTextMeasurer : ITextMeasurer, IDisposable
 {
-    private readonly FontCache _fonts;
+    private readonly FontCache fonts;
 
     public RaylibTextMeasurer(FontAsset defaultFont)
     {
-        _fonts = new FontCache(defaultFont);
+        fonts = new FontCache(defaultFont);
     }
 
     public Vector2 Measure(FontAsset? font, string text, float size, float spacing)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var face = _fonts.Get(font, size);
+        var face = fonts.Get(font, size);
         face.Require(text);
         return TextLayout.Measure(face, text, size, spacing);
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose() => fonts.Dispose();
 }

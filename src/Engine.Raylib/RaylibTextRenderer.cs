@@ -12,12 +12,12 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibTextRenderer : ITextRenderer
 {
-    private readonly FontCache _fonts;
-    private readonly List<FontFace> _grown = new();
+    private readonly FontCache fonts;
+    private readonly List<FontFace> grown = new();
 
     public RaylibTextRenderer(FontAsset defaultFont)
     {
-        _fonts = new FontCache(defaultFont);
+        fonts = new FontCache(defaultFont);
     }
 
     /// <summary>Atlas builds of all faces so far (diagnostics).</summary>
@@ -26,7 +26,7 @@ public sealed class RaylibTextRenderer : ITextRenderer
         get
         {
             var n = 0;
-            foreach (var f in _fonts.Faces) n += f.AtlasBuilds;
+            foreach (var f in fonts.Faces) n += f.AtlasBuilds;
             return n;
         }
     }
@@ -34,28 +34,28 @@ public sealed class RaylibTextRenderer : ITextRenderer
     public Vector2 Measure(FontAsset? font, string text, float size, float spacing)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var face = _fonts.Get(font, size);
+        var face = fonts.Get(font, size);
         face.Require(text);
         return TextLayout.Measure(face, text, size, spacing);
     }
 
     public void Prepare(FontAsset? font, string text, float size)
     {
-        var face = _fonts.Get(font, size);
+        var face = fonts.Get(font, size);
         face.Require(text);
-        if (!face.AtlasCurrent && !_grown.Contains(face)) _grown.Add(face);
+        if (!face.AtlasCurrent && !grown.Contains(face)) grown.Add(face);
     }
 
     public void EndPrepare(int frame)
     {
-        for (var i = 0; i < _grown.Count; i++) _grown[i].UpdateAtlas(frame);
-        _grown.Clear();
+        for (var i = 0; i < grown.Count; i++) grown[i].UpdateAtlas(frame);
+        grown.Clear();
     }
 
     public void Draw(FontAsset? font, string text, Vector2 position, float size, float spacing, float rotation, Vector2 origin, Color32 color)
     {
         if (!RaylibWindow.IsOpen || text.Length == 0) return;
-        var face = _fonts.Get(font, size);
+        var face = fonts.Get(font, size);
         var tint = RaylibConvert.ToColor(color);
         var scale = size / face.PixelSize;
         var rotated = rotation != 0f;
@@ -87,5 +87,5 @@ public sealed class RaylibTextRenderer : ITextRenderer
         if (rotated) Rlgl.PopMatrix();
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose() => fonts.Dispose();
 }

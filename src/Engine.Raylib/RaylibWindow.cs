@@ -22,15 +22,15 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Share of the monitor height the window may take when it opens.</summary>
     private const float MonitorShare = 0.9f;
 
-    private static RaylibWindow? _open;
+    private static RaylibWindow? open;
 
-    private RenderTexture2D _surface;
-    private float _renderScale = 1f;
-    private int _targetFps = -1;
-    private bool _focused = true;
-    private bool _minimized;
-    private bool _closeReported;
-    private bool _vsync;
+    private RenderTexture2D surface;
+    private float renderScale = 1f;
+    private int targetFps = -1;
+    private bool focused = true;
+    private bool minimized;
+    private bool closeReported;
+    private bool vsync;
 
     private RaylibWindow(string title)
     {
@@ -38,7 +38,7 @@ public sealed class RaylibWindow : IDisposable
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(DesignWidth, DesignHeight, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
-        _open = this;
+        open = this;
         // Escape belongs to the game (the phone's back button), not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
 
@@ -62,7 +62,7 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>True between <see cref="Open"/> and <see cref="Dispose"/>: drawing and texture calls are allowed.</summary>
-    public static bool IsOpen => _open != null;
+    public static bool IsOpen => open != null;
 
     /// <summary>Raised once when the user closes the window.</summary>
     public event Action? CloseRequested;
@@ -82,30 +82,30 @@ public sealed class RaylibWindow : IDisposable
     public float Dpi => RL.GetWindowScaleDPI().X * 96f;
 
     /// <summary>The focus as of the last <see cref="PollNotices"/>.</summary>
-    public bool IsFocused => _focused;
+    public bool IsFocused => focused;
 
     /// <summary>Whether the window is minimised, as of the last <see cref="PollNotices"/>.</summary>
-    public bool IsMinimized => _minimized;
+    public bool IsMinimized => minimized;
 
     /// <summary>Vertical sync (off unless asked: the loop keeps its own frame rate).</summary>
     public bool VSync
     {
-        get => _vsync;
+        get => vsync;
         set
         {
-            if (value == _vsync) return;
-            _vsync = value;
+            if (value == vsync) return;
+            vsync = value;
             if (value) RL.SetWindowState(ConfigFlags.VSyncHint);
             else RL.ClearWindowState(ConfigFlags.VSyncHint);
         }
     }
 
     /// <summary>The design surface the frame is drawn on.</summary>
-    internal RenderTexture2D Surface => _surface;
+    internal RenderTexture2D Surface => surface;
 
-    public int SurfaceWidth => _surface.Texture.Width;
+    public int SurfaceWidth => surface.Texture.Width;
 
-    public int SurfaceHeight => _surface.Texture.Height;
+    public int SurfaceHeight => surface.Texture.Height;
 
     /// <summary>
     /// Size of the design surface relative to 720 × 1280 (1 in high-definition mode, 0.9 otherwise).
@@ -113,15 +113,15 @@ public sealed class RaylibWindow : IDisposable
     /// </summary>
     public float RenderScale
     {
-        get => _renderScale;
+        get => renderScale;
         set
         {
             var v = Math.Clamp(value, 0.1f, 1f);
-            if (v == _renderScale) return;
-            _renderScale = v;
+            if (v == renderScale) return;
+            renderScale = v;
             if (IsOpen)
             {
-                RL.UnloadRenderTexture(_surface);
+                RL.UnloadRenderTexture(surface);
                 CreateSurface();
             }
         }
@@ -141,7 +141,7 @@ public sealed class RaylibWindow : IDisposable
 
     public static RaylibWindow Open(string title)
     {
-        if (_open != null) throw new InvalidOperationException("one window per process");
+        if (open != null) throw new InvalidOperationException("one window per process");
         return new RaylibWindow(title);
     }
 
@@ -164,27 +164,27 @@ public sealed class RaylibWindow : IDisposable
     public void PollNotices()
     {
         ApplyTargetFrameRate();
-        if (!_closeReported && RL.WindowShouldClose())
+        if (!closeReported && RL.WindowShouldClose())
         {
-            _closeReported = true;
+            closeReported = true;
             CloseRequested?.Invoke();
         }
         var minimized = (bool)RL.IsWindowMinimized();
         var focused = (bool)RL.IsWindowFocused();
         // Going away: focus first, then pause; coming back: resume first, then focus.
-        if (!focused && _focused)
+        if (!focused && this.focused)
         {
-            _focused = false;
+            this.focused = false;
             FocusChanged?.Invoke(false);
         }
-        if (minimized != _minimized)
+        if (minimized != this.minimized)
         {
-            _minimized = minimized;
+            this.minimized = minimized;
             PauseChanged?.Invoke(minimized);
         }
-        if (focused && !_focused)
+        if (focused && !this.focused)
         {
-            _focused = true;
+            this.focused = true;
             FocusChanged?.Invoke(true);
         }
     }
@@ -199,26 +199,26 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
-        if (_open != this) return;
-        RL.UnloadRenderTexture(_surface);
+        if (open != this) return;
+        RL.UnloadRenderTexture(surface);
         RL.CloseWindow();
-        _open = null;
+        open = null;
     }
 
     private void CreateSurface()
     {
-        var w = (int)MathF.Round(DesignWidth * _renderScale);
-        var h = (int)MathF.Round(DesignHeight * _renderScale);
-        _surface = RL.LoadRenderTexture(w, h);
-        RL.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
-        RL.SetTextureWrap(_surface.Texture, TextureWrap.Clamp);
+        var w = (int)MathF.Round(DesignWidth * renderScale);
+        var h = (int)MathF.Round(DesignHeight * renderScale);
+        surface = RL.LoadRenderTexture(w, h);
+        RL.SetTextureFilter(surface.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(surface.Texture, TextureWrap.Clamp);
     }
 
     private void ApplyTargetFrameRate()
     {
         var fps = GameTime.TargetFrameRate;
-        if (fps == _targetFps) return;
-        _targetFps = fps;
+        if (fps == targetFps) return;
+        targetFps = fps;
         RL.SetTargetFPS(fps);
     }
 }

@@ -28,7 +28,7 @@ public static class Program
                     Console.WriteLine("Usage: Server [--port N (0: a free port; default 7443)] [--data DIR]");
                     return 0;
                 default:
-                    Console.Error.WriteLine("[GameServer]Unknown or incomplete option: " + args[i]);
+                    await Console.Error.WriteLineAsync("[GameServer]Unknown or incomplete option: " + args[i]);
                     return 2;
             }
         }

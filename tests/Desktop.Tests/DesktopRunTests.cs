@@ -7,30 +7,30 @@ namespace Desktop.Tests;
 [Collection("marlivane process")]
 public sealed class DesktopRunTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "marlivane-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "marlivane-tests-" + Guid.NewGuid().ToString("N"));
 
     public DesktopRunTests()
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(dir);
     }
 
     public void Dispose()
     {
         try
         {
-            Directory.Delete(_dir, recursive: true);
+            Directory.Delete(dir, recursive: true);
         }
         catch (IOException)
         {
         }
     }
 
-    private string DataDir => Path.Combine(_dir, "data");
+    private string DataDir => Path.Combine(dir, "data");
 
     [Fact]
     public void Windowed_run_writes_a_screenshot_of_the_design_surface()
     {
-        var shot = Path.Combine(_dir, "shots", "frame.png");
+        var shot = Path.Combine(dir, "shots", "frame.png");
         var r = Marlivane.RunWindowed(["--frames", "5", "--screenshot", shot, "--data", DataDir]);
 
         Assert.True(r.ExitCode == 0, r.ToString());
@@ -52,7 +52,7 @@ public sealed class DesktopRunTests : IDisposable
     [Fact]
     public void Windowed_run_with_a_silent_sound_device_uses_the_real_audio_path()
     {
-        var asound = Path.Combine(_dir, "asound.conf");
+        var asound = Path.Combine(dir, "asound.conf");
         File.WriteAllText(asound, "pcm.!default { type null }\n");
         var r = Marlivane.RunWindowed(["--frames", "160", "--data", DataDir],
             new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = asound });
@@ -116,7 +116,7 @@ public sealed class DesktopRunTests : IDisposable
     [Fact]
     public void Headless_screenshot_is_refused_with_a_note_and_the_run_goes_on()
     {
-        var shot = Path.Combine(_dir, "never.png");
+        var shot = Path.Combine(dir, "never.png");
         var r = Marlivane.Run(["--headless", "--frames", "3", "--screenshot", shot, "--data", DataDir],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 

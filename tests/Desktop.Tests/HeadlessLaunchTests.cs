@@ -4,13 +4,13 @@ namespace Desktop.Tests;
 [Collection("marlivane process")]
 public sealed class HeadlessLaunchTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "marlivane-launch-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "marlivane-launch-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
         try
         {
-            Directory.Delete(_dir, recursive: true);
+            Directory.Delete(dir, recursive: true);
         }
         catch (IOException)
         {
@@ -20,7 +20,7 @@ public sealed class HeadlessLaunchTests : IDisposable
     [Fact]
     public void Headless_launch_shows_the_first_four_loading_steps_waits_for_the_login_and_quits_cleanly()
     {
-        var r = Marlivane.Run(["--headless", "--frames", "300", "--data", Path.Combine(_dir, "data")],
+        var r = Marlivane.Run(["--headless", "--frames", "300", "--data", Path.Combine(dir, "data")],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(r.ExitCode == 0, r.ToString());
@@ -52,6 +52,11 @@ public sealed class HeadlessLaunchTests : IDisposable
             at = next;
         }
         Assert.Equal(4, lines.Count(l => l.StartsWith("[LoadingUICtrl]SetLoadingValue: ", StringComparison.Ordinal)));
+
+        // the modules initialise first of all managers and start before the managers' start ends
+        var start = lines.IndexOf("[GlobalMgr]StartUp Start");
+        Assert.Equal("[ModuleMgr]InitModule", lines[start + 1]);
+        Assert.InRange(lines.IndexOf("[ModuleMgr]StartUpAllModule"), start + 2, lines.IndexOf("[GlobalMgr]StartUp End") - 1);
         Assert.DoesNotContain(lines, l => l.StartsWith("[E]", StringComparison.Ordinal));
     }
 

@@ -11,25 +11,25 @@ namespace Desktop.Tests;
 [Collection("marlivane process")]
 public sealed partial class SoundDeviceTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "marlivane-sound-" + Guid.NewGuid().ToString("N"));
-    private readonly RaylibAudioBackend _audio;
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "marlivane-sound-" + Guid.NewGuid().ToString("N"));
+    private readonly RaylibAudioBackend audio;
 
     public SoundDeviceTests()
     {
-        Directory.CreateDirectory(_dir);
-        var conf = Path.Combine(_dir, "asound.conf");
+        Directory.CreateDirectory(dir);
+        var conf = Path.Combine(dir, "asound.conf");
         File.WriteAllText(conf, "pcm.!default { type null }\n");
         // The native sound library reads the process environment, which Environment.SetEnvironmentVariable leaves alone.
         Assert.Equal(0, SetEnv("ALSA_CONFIG_PATH", conf, 1));
-        _audio = new RaylibAudioBackend();
+        audio = new RaylibAudioBackend();
     }
 
     public void Dispose()
     {
-        _audio.Dispose();
+        audio.Dispose();
         try
         {
-            Directory.Delete(_dir, recursive: true);
+            Directory.Delete(dir, recursive: true);
         }
         catch (IOException)
         {
@@ -41,7 +41,7 @@ public sealed partial class SoundDeviceTests : IDisposable
 
     private string Tone(string name, double seconds)
     {
-        var path = Path.Combine(_dir, name + ".wav");
+        var path = Path.Combine(dir, name + ".wav");
         WavFile.WriteTone(path, seconds);
         return path;
     }
@@ -49,20 +49,20 @@ public sealed partial class SoundDeviceTests : IDisposable
     [Fact]
     public void Clips_load_with_their_length_and_bad_files_give_none()
     {
-        Assert.True(_audio.IsDeviceReady);
-        var shortClip = _audio.LoadClip(Tone("short", 0.5));
-        var longClip = _audio.LoadClip(Tone("long", RaylibAudioBackend.StreamFromSeconds + 1));
-        var junk = Path.Combine(_dir, "junk.wav");
+        Assert.True(audio.IsDeviceReady);
+        var shortClip = audio.LoadClip(Tone("short", 0.5));
+        var longClip = audio.LoadClip(Tone("long", RaylibAudioBackend.StreamFromSeconds + 1));
+        var junk = Path.Combine(dir, "junk.wav");
         File.WriteAllText(junk, "not a sound");
 
         Assert.True(shortClip >= 0);
         Assert.True(longClip >= 0);
-        Assert.Equal(0.5f, _audio.GetClipLength(shortClip), 0.01f);
-        Assert.Equal(RaylibAudioBackend.StreamFromSeconds + 1, _audio.GetClipLength(longClip), 0.01f);
-        Assert.Equal(-1, _audio.LoadClip(junk));
-        Assert.Equal(-1, _audio.LoadClip(Path.Combine(_dir, "missing.wav")));
-        Assert.Equal(0f, _audio.GetClipLength(-1));
-        Assert.Equal(-1, _audio.Play(-1, 1, 1, false));
+        Assert.Equal(0.5f, audio.GetClipLength(shortClip), 0.01f);
+        Assert.Equal(RaylibAudioBackend.StreamFromSeconds + 1, audio.GetClipLength(longClip), 0.01f);
+        Assert.Equal(-1, audio.LoadClip(junk));
+        Assert.Equal(-1, audio.LoadClip(Path.Combine(dir, "missing.wav")));
+        Assert.Equal(0f, audio.GetClipLength(-1));
+        Assert.Equal(-1, audio.Play(-1, 1, 1, false));
     }
 
     // The null device plays as fast as it is fed: a clip may be over a moment after it starts, so these
@@ -71,91 +71,91 @@ public sealed partial class SoundDeviceTests : IDisposable
     [Fact]
     public void One_short_clip_plays_on_overlapping_voices()
     {
-        var clip = _audio.LoadClip(Tone("blip", 2));
-        var a = _audio.Play(clip, 1f, 1f, false);
-        var b = _audio.Play(clip, 0.5f, 1.5f, false);
+        var clip = audio.LoadClip(Tone("blip", 2));
+        var a = audio.Play(clip, 1f, 1f, false);
+        var b = audio.Play(clip, 0.5f, 1.5f, false);
 
         Assert.True(a >= 0 && b >= 0);
         Assert.NotEqual(a, b);
-        Assert.Equal(2, _audio.ActiveVoices);
+        Assert.Equal(2, audio.ActiveVoices);
 
-        _audio.Stop(a);
-        Assert.False(_audio.IsPlaying(a));
-        Assert.Equal(1, _audio.ActiveVoices);
+        audio.Stop(a);
+        Assert.False(audio.IsPlaying(a));
+        Assert.Equal(1, audio.ActiveVoices);
 
         // A retired voice's handle stays dead when its slot is reused.
-        var c = _audio.Play(clip, 1f, 1f, false);
+        var c = audio.Play(clip, 1f, 1f, false);
         Assert.NotEqual(a, c);
         Assert.Equal(a & 0xFFF, c & 0xFFF);
-        _audio.Stop(a);
-        _audio.Pause(a);
-        Assert.Equal(2, _audio.ActiveVoices);
+        audio.Stop(a);
+        audio.Pause(a);
+        Assert.Equal(2, audio.ActiveVoices);
     }
 
     [Fact]
     public void Finished_voices_are_retired_by_update()
     {
-        var clip = _audio.LoadClip(Tone("tick", 0.05));
-        var v = _audio.Play(clip, 1f, 1f, false);
-        var w = _audio.Play(clip, 1f, 1f, false);
+        var clip = audio.LoadClip(Tone("tick", 0.05));
+        var v = audio.Play(clip, 1f, 1f, false);
+        var w = audio.Play(clip, 1f, 1f, false);
 
         Assert.True(WaitUntil(() =>
         {
-            _audio.Update();
-            return _audio.ActiveVoices == 0;
+            audio.Update();
+            return audio.ActiveVoices == 0;
         }));
-        Assert.False(_audio.IsPlaying(v));
-        Assert.False(_audio.IsPlaying(w));
+        Assert.False(audio.IsPlaying(v));
+        Assert.False(audio.IsPlaying(w));
     }
 
     [Fact]
     public void A_looping_short_clip_is_kept_going_until_stopped()
     {
-        var clip = _audio.LoadClip(Tone("loop", 0.02));
-        var v = _audio.Play(clip, 1f, 1f, true);
+        var clip = audio.LoadClip(Tone("loop", 0.02));
+        var v = audio.Play(clip, 1f, 1f, true);
 
         for (var i = 0; i < 20; i++)
         {
-            _audio.Update();
-            Assert.True(_audio.IsPlaying(v));
+            audio.Update();
+            Assert.True(audio.IsPlaying(v));
             Thread.Sleep(2);
         }
-        Assert.Equal(1, _audio.ActiveVoices);
-        _audio.Stop(v);
-        Assert.False(_audio.IsPlaying(v));
-        Assert.Equal(0, _audio.ActiveVoices);
+        Assert.Equal(1, audio.ActiveVoices);
+        audio.Stop(v);
+        Assert.False(audio.IsPlaying(v));
+        Assert.Equal(0, audio.ActiveVoices);
     }
 
     [Fact]
     public void Streamed_clips_play_one_stream_per_voice_and_pause_resume_and_unload()
     {
-        var clip = _audio.LoadClip(Tone("music", RaylibAudioBackend.StreamFromSeconds + 1));
-        var looping = _audio.Play(clip, 0.8f, 1f, true);
-        var once = _audio.Play(clip, 0.8f, 1f, false);
-        Assert.True(_audio.IsPlaying(looping));
-        Assert.True(_audio.IsPlaying(once));
+        var clip = audio.LoadClip(Tone("music", RaylibAudioBackend.StreamFromSeconds + 1));
+        var looping = audio.Play(clip, 0.8f, 1f, true);
+        var once = audio.Play(clip, 0.8f, 1f, false);
+        Assert.True(audio.IsPlaying(looping));
+        Assert.True(audio.IsPlaying(once));
 
-        _audio.Pause(looping);
-        Assert.False(_audio.IsPlaying(looping));
-        _audio.Resume(looping);
-        _audio.SetPitch(looping, 1.2f);
-        _audio.SetVolume(looping, 0.3f);
-        Assert.True(_audio.IsPlaying(looping));
+        audio.Pause(looping);
+        Assert.False(audio.IsPlaying(looping));
+        audio.Resume(looping);
+        audio.SetPitch(looping, 1.2f);
+        audio.SetVolume(looping, 0.3f);
+        Assert.True(audio.IsPlaying(looping));
 
         // Fed until the end: the one-off stream finishes, the looping one goes round again.
         Assert.True(WaitUntil(() =>
         {
-            _audio.Update();
-            return !_audio.IsPlaying(once);
+            audio.Update();
+            return !audio.IsPlaying(once);
         }));
-        Assert.True(_audio.IsPlaying(looping));
-        Assert.Equal(1, _audio.ActiveVoices);
+        Assert.True(audio.IsPlaying(looping));
+        Assert.Equal(1, audio.ActiveVoices);
 
-        _audio.UnloadClip(clip);
-        Assert.False(_audio.IsPlaying(looping));
-        Assert.Equal(0, _audio.ActiveVoices);
-        Assert.Equal(-1, _audio.Play(clip, 1, 1, false));
-        Assert.Equal(0f, _audio.GetClipLength(clip));
+        audio.UnloadClip(clip);
+        Assert.False(audio.IsPlaying(looping));
+        Assert.Equal(0, audio.ActiveVoices);
+        Assert.Equal(-1, audio.Play(clip, 1, 1, false));
+        Assert.Equal(0f, audio.GetClipLength(clip));
     }
 
     private static bool WaitUntil(Func<bool> condition)

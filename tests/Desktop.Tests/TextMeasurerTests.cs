@@ -10,9 +10,9 @@ public sealed class TextMeasurerTests : IDisposable
 {
     private static readonly FontAsset UiFont = new("ui", Path.Combine(AppContext.BaseDirectory, "assets", FontAsset.DefaultUiFontPath + ".ttf"));
 
-    private readonly RaylibTextMeasurer _m = new(UiFont);
+    private readonly RaylibTextMeasurer m = new(UiFont);
 
-    public void Dispose() => _m.Dispose();
+    public void Dispose() => m.Dispose();
 
     [Fact]
     public void The_ui_font_ships_beside_the_executable()
@@ -24,22 +24,22 @@ public sealed class TextMeasurerTests : IDisposable
     [Fact]
     public void Width_follows_the_glyphs_and_the_size()
     {
-        var one = _m.Measure(null, "m", 32, 0);
-        var three = _m.Measure(null, "mmm", 32, 0);
-        var big = _m.Measure(null, "mmm", 64, 0);
+        var one = m.Measure(null, "m", 32, 0);
+        var three = m.Measure(null, "mmm", 32, 0);
+        var big = m.Measure(null, "mmm", 64, 0);
 
         Assert.True(one.X > 10 && one.X < 40, one.ToString());
         Assert.Equal(3 * one.X, three.X, 0.01f);
         Assert.InRange(big.X / three.X, 1.9f, 2.1f);
         Assert.Equal(32, three.Y);
-        Assert.True(_m.Measure(null, "i", 32, 0).X < one.X, "a narrow glyph is narrower");
+        Assert.True(m.Measure(null, "i", 32, 0).X < one.X, "a narrow glyph is narrower");
     }
 
     [Fact]
     public void Spacing_goes_between_glyphs_only()
     {
-        var plain = _m.Measure(null, "abcd", 24, 0);
-        var spaced = _m.Measure(null, "abcd", 24, 3);
+        var plain = m.Measure(null, "abcd", 24, 0);
+        var spaced = m.Measure(null, "abcd", 24, 3);
 
         Assert.Equal(plain.X + 3 * 3, spaced.X, 0.01f);
     }
@@ -47,23 +47,23 @@ public sealed class TextMeasurerTests : IDisposable
     [Fact]
     public void Chinese_glyphs_are_loaded_when_first_measured()
     {
-        var size = _m.Measure(null, "保龄球", 40, 0);
+        var size = m.Measure(null, "保龄球", 40, 0);
 
         // Ideographs are nearly as wide as the size each (the size is ascent to descent, a little more
         // than one em); a glyph without metrics would fall back to half the size.
         Assert.InRange(size.X, 3 * 40 * 0.75f, 3 * 40 * 1.05f);
-        Assert.Equal(size, _m.Measure(null, "保龄球", 40, 0));
+        Assert.Equal(size, m.Measure(null, "保龄球", 40, 0));
     }
 
     [Fact]
     public void Lines_stack_and_the_widest_line_sets_the_width()
     {
-        var wide = _m.Measure(null, "wide line", 20, 0);
-        var two = _m.Measure(null, "wide line\nab", 20, 0);
+        var wide = m.Measure(null, "wide line", 20, 0);
+        var two = m.Measure(null, "wide line\nab", 20, 0);
 
         Assert.Equal(wide.X, two.X, 0.01f);
         Assert.Equal(20 + 20 * 1.2f, two.Y, 0.01f);
-        Assert.Equal(new Vector2(0, 20), _m.Measure(null, "", 20, 0));
+        Assert.Equal(new Vector2(0, 20), m.Measure(null, "", 20, 0));
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class TextMeasurerTests : IDisposable
         try
         {
             var missing = new FontAsset("missing", Path.Combine(AppContext.BaseDirectory, "no-such-font.ttf"));
-            var size = _m.Measure(missing, "abc", 20, 0);
+            var size = m.Measure(missing, "abc", 20, 0);
 
             Assert.Equal(new Vector2(30, 20), size);
             Assert.Contains(lines, l => l.StartsWith("[Font]cannot read", StringComparison.Ordinal));

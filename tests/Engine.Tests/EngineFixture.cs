@@ -10,15 +10,15 @@ public abstract class EngineTestBase : IDisposable
 {
     protected readonly ManualClock Clock = new();
     protected readonly List<(LogLevel Level, string Text)> Logs = new();
-    private readonly Action<LogLevel, string> _logHandler;
+    private readonly Action<LogLevel, string> logHandler;
 
     protected EngineTestBase()
     {
         EngineRuntime.ResetForTests();
         GameTime.Reset(Clock);
         Loop = new GameLoop(Clock, null, null, null);
-        _logHandler = (l, t) => { lock (Logs) Logs.Add((l, t)); };
-        EngineLog.MessageLogged += _logHandler;
+        logHandler = (l, t) => { lock (Logs) Logs.Add((l, t)); };
+        EngineLog.MessageLogged += logHandler;
     }
 
     protected GameLoop Loop { get; }
@@ -39,7 +39,7 @@ public abstract class EngineTestBase : IDisposable
 
     public virtual void Dispose()
     {
-        EngineLog.MessageLogged -= _logHandler;
+        EngineLog.MessageLogged -= logHandler;
         EngineRuntime.ResetForTests();
     }
 }

@@ -16,7 +16,8 @@ namespace ConfigPack;
 /// default AES key and IV, Base64, one Local and one Client file named by the MD5 of the Client JSON.
 /// The output depends on the sources only, so a second run changes nothing.
 /// </summary>
-public static class ConfigPacker
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351:Do Not Use Broken Cryptographic Algorithms", Justification = "The MD5 of the client JSON names the packaged files")]
+public static partial class ConfigPacker
 {
     public const string ContentFolder = "content/config";
     public const string OutputFolder = "assets/Data/Config";
@@ -82,7 +83,8 @@ public static class ConfigPacker
         return Base64Util.ToBase64(TessoltDocData.Encrypt(json, TessoltDocData.TessoltDocKey, TessoltDocData.TessoltDocVector));
     }
 
-    private static readonly Regex VersionLine = new("PackagedConfigHash = \"[0-9a-f]*\"", RegexOptions.CultureInvariant);
+    [GeneratedRegex("PackagedConfigHash = \"[0-9a-f]*\"", RegexOptions.CultureInvariant)]
+    private static partial Regex VersionLine { get; }
 
     private static void SetVersionConstant(string file, string hash)
     {

@@ -6,9 +6,9 @@ namespace Engine.Animation;
 /// <summary>Keyframed placement of an object tree and timed method calls. Shared data; sampling allocates nothing.</summary>
 public sealed class AnimationClip
 {
-    private readonly List<ClipCurve> _curves = new();
-    private readonly List<ClipEvent> _events = new();
-    private float _length = -1f;
+    private readonly List<ClipCurve> curves = new();
+    private readonly List<ClipEvent> events = new();
+    private float length = -1f;
 
     public AnimationClip(string name) => Name = name;
 
@@ -21,38 +21,38 @@ public sealed class AnimationClip
     {
         get
         {
-            if (_length >= 0f) return _length;
+            if (length >= 0f) return length;
             var l = 0f;
-            foreach (var c in _curves) l = MathF.Max(l, c.Curve.Duration);
-            foreach (var e in _events) l = MathF.Max(l, e.Time);
+            foreach (var c in curves) l = MathF.Max(l, c.Curve.Duration);
+            foreach (var e in events) l = MathF.Max(l, e.Time);
             return l;
         }
-        set => _length = value;
+        set => length = value;
     }
 
-    public IReadOnlyList<ClipCurve> Curves => _curves;
+    public IReadOnlyList<ClipCurve> Curves => curves;
 
     /// <summary>In time order.</summary>
-    public IReadOnlyList<ClipEvent> Events => _events;
+    public IReadOnlyList<ClipEvent> Events => events;
 
     public AnimationClip AddCurve(string path, ClipProperty property, AnimationCurve curve)
     {
-        _curves.Add(new ClipCurve(path ?? "", property, curve));
+        curves.Add(new ClipCurve(path ?? "", property, curve));
         return this;
     }
 
     public AnimationClip AddEvent(ClipEvent e)
     {
-        var i = _events.Count;
-        while (i > 0 && _events[i - 1].Time > e.Time) i--;
-        _events.Insert(i, e);
+        var i = events.Count;
+        while (i > 0 && events[i - 1].Time > e.Time) i--;
+        events.Insert(i, e);
         return this;
     }
 
     /// <summary>Poses the tree under <paramref name="root"/> at <paramref name="time"/> seconds (missing paths are skipped).</summary>
     public void Sample(Transform root, float time)
     {
-        foreach (var c in _curves)
+        foreach (var c in curves)
         {
             var t = c.Path.Length == 0 ? root : root.Find(c.Path);
             if (t == null) continue;
@@ -76,7 +76,7 @@ public sealed class AnimationClip
     /// <summary>Calls the events whose time lies in (from, to] (and those at 0 when <paramref name="from"/> is 0 and it starts).</summary>
     internal void FireEvents(SceneObject target, float from, float to, bool atStart)
     {
-        foreach (var e in _events)
+        foreach (var e in events)
             if ((e.Time > from || (atStart && e.Time == from)) && e.Time <= to)
                 ClipEventDispatcher.Send(target, e);
     }

@@ -6,19 +6,19 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class AnimationCurve
 {
-    private Keyframe[] _keys;
+    private Keyframe[] keys;
 
     public AnimationCurve(params Keyframe[] keys)
     {
-        _keys = (keys ?? Array.Empty<Keyframe>()).ToArray();
-        Array.Sort(_keys, static (a, b) => a.Time.CompareTo(b.Time));
+        this.keys = (keys ?? Array.Empty<Keyframe>()).ToArray();
+        Array.Sort(this.keys, static (a, b) => a.Time.CompareTo(b.Time));
     }
 
-    public IReadOnlyList<Keyframe> Keys => _keys;
+    public IReadOnlyList<Keyframe> Keys => keys;
 
-    public int Length => _keys.Length;
+    public int Length => keys.Length;
 
-    public float Duration => _keys.Length == 0 ? 0f : _keys[^1].Time;
+    public float Duration => keys.Length == 0 ? 0f : keys[^1].Time;
 
     /// <summary>Straight segments through the points (time, value) given in pairs.</summary>
     public static AnimationCurve Linear(params (float Time, float Value)[] points)
@@ -35,7 +35,7 @@ public sealed class AnimationCurve
 
     public float Evaluate(float time)
     {
-        var keys = _keys;
+        var keys = this.keys;
         if (keys.Length == 0) return 0f;
         if (time <= keys[0].Time) return keys[0].Value;
         if (time >= keys[^1].Time) return keys[^1].Value;

@@ -10,17 +10,17 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class AnimationState
 {
-    private readonly RigData _data;
-    private TrackEntry?[] _tracks = new TrackEntry?[1];
+    private readonly RigData data;
+    private TrackEntry?[] tracks = new TrackEntry?[1];
 
-    public AnimationState(RigData data) => _data = data ?? throw new ArgumentNullException(nameof(data));
+    public AnimationState(RigData data) => this.data = data ?? throw new ArgumentNullException(nameof(data));
 
-    public RigData Data => _data;
+    public RigData Data => data;
 
     /// <summary>Speed of every track (0 pauses).</summary>
     public float TimeScale { get; set; } = 1f;
 
-    public int TrackCount => _tracks.Length;
+    public int TrackCount => tracks.Length;
 
     public event Action<TrackEntry>? Start;
 
@@ -30,16 +30,16 @@ public sealed class AnimationState
 
     public event Action<TrackEntry, RigEventData>? Event;
 
-    public TrackEntry? GetCurrent(int track) => (uint)track < (uint)_tracks.Length ? _tracks[track] : null;
+    public TrackEntry? GetCurrent(int track) => (uint)track < (uint)tracks.Length ? tracks[track] : null;
 
     /// <summary>Plays <paramref name="animationName"/> on the track now, dropping its queue.</summary>
     public TrackEntry SetAnimation(int track, string animationName, bool loop)
     {
         var anim = Find(animationName);
         EnsureTrack(track);
-        var old = _tracks[track];
+        var old = tracks[track];
         var entry = new TrackEntry(track, anim, loop, 0f);
-        _tracks[track] = entry;
+        tracks[track] = entry;
         if (old != null) Finish(old, includeQueue: true);
         return entry;
     }
@@ -50,12 +50,12 @@ public sealed class AnimationState
         var anim = Find(animationName);
         EnsureTrack(track);
         var entry = new TrackEntry(track, anim, loop, MathF.Max(0f, delay));
-        var last = _tracks[track];
+        var last = tracks[track];
         if (last == null)
         {
             // nothing to wait for: the delay counts from now
             entry.TrackTime = -entry.Delay;
-            _tracks[track] = entry;
+            tracks[track] = entry;
             return entry;
         }
         while (last.Next != null) last = last.Next;
@@ -65,14 +65,14 @@ public sealed class AnimationState
 
     public void ClearTracks()
     {
-        for (var i = 0; i < _tracks.Length; i++) ClearTrack(i);
+        for (var i = 0; i < tracks.Length; i++) ClearTrack(i);
     }
 
     public void ClearTrack(int track)
     {
         var entry = GetCurrent(track);
         if (entry == null) return;
-        _tracks[track] = null;
+        tracks[track] = null;
         Finish(entry, includeQueue: true);
     }
 
@@ -80,9 +80,9 @@ public sealed class AnimationState
     public void Update(float dt)
     {
         var step = dt * TimeScale;
-        for (var i = 0; i < _tracks.Length; i++)
+        for (var i = 0; i < tracks.Length; i++)
         {
-            var entry = _tracks[i];
+            var entry = tracks[i];
             if (entry == null) continue;
             var before = entry.TrackTime;
             var after = before + step * entry.TimeScale;
@@ -93,16 +93,16 @@ public sealed class AnimationState
                 BeginEntry(entry);
                 before = 0f;
             }
-            if (_tracks[i] != entry) continue;
+            if (tracks[i] != entry) continue;
             RaisePassed(entry, MathF.Max(before, 0f), after);
-            if (_tracks[i] != entry) continue;
+            if (tracks[i] != entry) continue;
             var next = entry.Next;
             if (next != null)
             {
                 var startAt = entry.Animation.Duration + next.Delay;
                 if (after >= startAt)
                 {
-                    _tracks[i] = next;
+                    tracks[i] = next;
                     entry.Next = null;
                     next.TrackTime = after - startAt;
                     Finish(entry, includeQueue: false);
@@ -117,7 +117,7 @@ public sealed class AnimationState
     public void Apply(Skeleton skeleton)
     {
         skeleton.SetBonesToSetupPose();
-        foreach (var entry in _tracks)
+        foreach (var entry in tracks)
             if (entry is { Started: true }) entry.Animation.Apply(skeleton, entry.AnimationTime);
     }
 
@@ -178,11 +178,11 @@ public sealed class AnimationState
     }
 
     private RigAnimation Find(string name) =>
-        _data.FindAnimation(name) ?? throw new ArgumentException($"rig {_data.Name} has no animation \"{name}\"", nameof(name));
+        data.FindAnimation(name) ?? throw new ArgumentException($"rig {data.Name} has no animation \"{name}\"", nameof(name));
 
     private void EnsureTrack(int track)
     {
         if (track < 0) throw new ArgumentOutOfRangeException(nameof(track));
-        if (track >= _tracks.Length) Array.Resize(ref _tracks, track + 1);
+        if (track >= tracks.Length) Array.Resize(ref tracks, track + 1);
     }
 }

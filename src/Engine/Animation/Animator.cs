@@ -10,12 +10,12 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
-    private readonly Dictionary<int, string> _names = new();
-    private AnimatorController? _controller;
-    private AnimatorStateInfo? _state;
-    private float _stateTime;
-    private bool _entered;
+    private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, string> names = new();
+    private AnimatorController? controller;
+    private AnimatorStateInfo? state;
+    private float stateTime;
+    private bool entered;
 
     /// <summary>The engine's hash of a state or parameter name (32-bit FNV-1a of the UTF-16 text).</summary>
     public static int StringToHash(string name)
@@ -33,20 +33,20 @@ public sealed class Animator : Component
 
     public AnimatorController? Controller
     {
-        get => _controller;
+        get => controller;
         set
         {
-            _controller = value;
-            _values.Clear();
-            _names.Clear();
-            _state = null;
-            _stateTime = 0f;
-            _entered = false;
+            controller = value;
+            values.Clear();
+            names.Clear();
+            state = null;
+            stateTime = 0f;
+            entered = false;
             if (value == null) return;
             foreach (var p in value.Parameters)
             {
-                _values[p.Name] = p.Type == AnimatorParameterType.Trigger ? 0f : p.Default;
-                _names[StringToHash(p.Name)] = p.Name;
+                values[p.Name] = p.Type == AnimatorParameterType.Trigger ? 0f : p.Default;
+                names[StringToHash(p.Name)] = p.Name;
             }
             var first = value.DefaultState;
             if (first != null) Enter(value.FindState(StringToHash(first)), 0f);
@@ -58,26 +58,26 @@ public sealed class Animator : Component
 
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
 
-    public string? CurrentStateName => _state?.Name;
+    public string? CurrentStateName => state?.Name;
 
-    public int CurrentStateHash => _state?.Hash ?? 0;
+    public int CurrentStateHash => state?.Hash ?? 0;
 
     /// <summary>Seconds in the current state (state speed applied).</summary>
-    public float StateTime => _stateTime;
+    public float StateTime => stateTime;
 
     /// <summary>Passes through the current state's clip: 0 at entry, 1 after one length (beyond 1 when looping or held).</summary>
     public float NormalizedTime
     {
         get
         {
-            var len = _state?.Clip?.Length ?? 0f;
-            return len > 0f ? _stateTime / len : (_state == null ? 0f : 1f);
+            var len = state?.Clip?.Length ?? 0f;
+            return len > 0f ? stateTime / len : (state == null ? 0f : 1f);
         }
     }
 
-    public bool IsInState(string name) => _state?.Name == name;
+    public bool IsInState(string name) => state?.Name == name;
 
-    public bool HasState(int layer, int hash) => layer == 0 && _controller?.FindState(hash) != null;
+    public bool HasState(int layer, int hash) => layer == 0 && controller?.FindState(hash) != null;
 
     public void SetFloat(string name, float value) => Set(name, value);
 
@@ -91,14 +91,14 @@ public sealed class Animator : Component
 
     public void SetTrigger(int hash)
     {
-        if (_names.TryGetValue(hash, out var n)) SetTrigger(n);
+        if (names.TryGetValue(hash, out var n)) SetTrigger(n);
     }
 
-    public float GetFloat(string name) => _values.GetValueOrDefault(name);
+    public float GetFloat(string name) => values.GetValueOrDefault(name);
 
-    public int GetInteger(string name) => (int)_values.GetValueOrDefault(name);
+    public int GetInteger(string name) => (int)values.GetValueOrDefault(name);
 
-    public bool GetBool(string name) => _values.GetValueOrDefault(name) != 0f;
+    public bool GetBool(string name) => values.GetValueOrDefault(name) != 0f;
 
     /// <summary>Switches to the named state at a normalised time (layer must be 0 or −1); unknown names do nothing.</summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f) => Play(StringToHash(stateName), layer, normalizedTime);
@@ -106,7 +106,7 @@ public sealed class Animator : Component
     public void Play(int stateHash, int layer = -1, float normalizedTime = 0f)
     {
         if (layer > 0) return;
-        var s = _controller?.FindState(stateHash);
+        var s = controller?.FindState(stateHash);
         if (s == null) return;
         var len = s.Clip?.Length ?? 0f;
         Enter(s, MathF.Max(0f, float.IsFinite(normalizedTime) ? normalizedTime : 0f) * len);
@@ -121,53 +121,53 @@ public sealed class Animator : Component
     /// </summary>
     public void Advance(float dt)
     {
-        if (_state == null) return;
-        var before = _stateTime;
-        var atStart = !_entered;
-        _entered = true;
-        _stateTime += dt * Speed * _state.Speed;
-        var clip = _state.Clip;
+        if (state == null) return;
+        var before = stateTime;
+        var atStart = !entered;
+        entered = true;
+        stateTime += dt * Speed * state.Speed;
+        var clip = state.Clip;
         if (clip != null)
         {
-            FireEvents(clip, before, _stateTime, atStart);
-            if (_state?.Clip != clip) return; // an event switched the state
+            FireEvents(clip, before, stateTime, atStart);
+            if (state?.Clip != clip) return; // an event switched the state
         }
         var next = FindTransition();
         if (next != null)
         {
             Enter(next, 0f);
-            _entered = true;
-            if (_state!.Clip != null) FireEvents(_state.Clip, 0f, 0f, true);
+            entered = true;
+            if (state!.Clip != null) FireEvents(state.Clip, 0f, 0f, true);
         }
         Sample();
     }
 
     private void Sample()
     {
-        var clip = _state?.Clip;
+        var clip = state?.Clip;
         if (clip == null) return;
-        clip.Sample(Transform, LocalTime(clip, _stateTime));
+        clip.Sample(Transform, LocalTime(clip, stateTime));
     }
 
     private float LocalTime(AnimationClip clip, float t)
     {
         var len = clip.Length;
         if (len <= 0f) return 0f;
-        return _state!.Loop ? t % len : MathF.Min(t, len);
+        return state!.Loop ? t % len : MathF.Min(t, len);
     }
 
     private void FireEvents(AnimationClip clip, float from, float to, bool atStart)
     {
         if (clip.Events.Count == 0 || (to <= from && !atStart)) return;
         var len = clip.Length;
-        if (!_state!.Loop || len <= 0f)
+        if (!this.state!.Loop || len <= 0f)
         {
             clip.FireEvents(SceneObject, MathF.Min(from, len), MathF.Min(to, len), atStart);
             return;
         }
         var pass = MathF.Floor(from / len);
-        var state = _state;
-        for (var guard = 0; guard < 1000 && pass * len <= to && _state == state; guard++, pass++)
+        var state = this.state;
+        for (var guard = 0; guard < 1000 && pass * len <= to && this.state == state; guard++, pass++)
         {
             var start = pass * len;
             var lo = MathF.Max(from, start) - start;
@@ -178,14 +178,14 @@ public sealed class Animator : Component
 
     private AnimatorStateInfo? FindTransition()
     {
-        if (_controller == null || _state == null) return null;
+        if (controller == null || state == null) return null;
         // indexed loops: a foreach over the list interfaces would allocate every frame
-        var transitions = _controller.Transitions;
+        var transitions = controller.Transitions;
         for (var i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
-            if (t.From != null && t.From != _state.Name) continue;
-            if (t.From == null && t.To == _state.Name) continue;
+            if (t.From != null && t.From != state.Name) continue;
+            if (t.From == null && t.To == state.Name) continue;
             if (t.HasExitTime && NormalizedTime < t.ExitTime) continue;
             var conditions = t.Conditions;
             var ok = true;
@@ -197,15 +197,15 @@ public sealed class Animator : Component
                 }
             if (!ok) continue;
             for (var k = 0; k < conditions.Count; k++)
-                if (IsTrigger(conditions[k].Parameter)) _values[conditions[k].Parameter] = 0f;
-            return _controller.FindState(StringToHash(t.To));
+                if (IsTrigger(conditions[k].Parameter)) values[conditions[k].Parameter] = 0f;
+            return controller.FindState(StringToHash(t.To));
         }
         return null;
     }
 
     private bool Holds(AnimatorCondition c)
     {
-        var v = _values.GetValueOrDefault(c.Parameter);
+        var v = values.GetValueOrDefault(c.Parameter);
         return c.Mode switch
         {
             AnimatorConditionMode.If => v != 0f,
@@ -220,8 +220,8 @@ public sealed class Animator : Component
 
     private bool IsTrigger(string name)
     {
-        if (_controller == null) return false;
-        var parameters = _controller.Parameters;
+        if (controller == null) return false;
+        var parameters = controller.Parameters;
         for (var i = 0; i < parameters.Count; i++)
             if (parameters[i].Name == name) return parameters[i].Type == AnimatorParameterType.Trigger;
         return false;
@@ -229,14 +229,14 @@ public sealed class Animator : Component
 
     private void Set(string name, float value)
     {
-        if (_values.ContainsKey(name)) _values[name] = value;
+        if (values.ContainsKey(name)) values[name] = value;
     }
 
     private void Enter(AnimatorStateInfo? state, float time)
     {
         if (state == null) return;
-        _state = state;
-        _stateTime = time;
-        _entered = false;
+        this.state = state;
+        stateTime = time;
+        entered = false;
     }
 }

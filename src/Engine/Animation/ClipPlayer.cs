@@ -9,25 +9,25 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class ClipPlayer : Scenes.Component
 {
-    private readonly Dictionary<string, ClipState> _states = new(StringComparer.Ordinal);
-    private ClipState? _current;
+    private readonly Dictionary<string, ClipState> states = new(StringComparer.Ordinal);
+    private ClipState? current;
 
-    public void AddClip(AnimationClip clip) => _states[clip.Name] = new ClipState(clip);
+    public void AddClip(AnimationClip clip) => states[clip.Name] = new ClipState(clip);
 
-    public ClipState? this[string name] => _states.GetValueOrDefault(name);
+    public ClipState? this[string name] => states.GetValueOrDefault(name);
 
-    public int ClipCount => _states.Count;
+    public int ClipCount => states.Count;
 
-    public bool IsPlaying => _current is { Enabled: true };
+    public bool IsPlaying => current is { Enabled: true };
 
-    public bool IsPlayingClip(string name) => _current is { Enabled: true } c && c.Name == name;
+    public bool IsPlayingClip(string name) => current is { Enabled: true } c && c.Name == name;
 
     /// <summary>Starts the named clip from its start; false when there is no such clip.</summary>
     public bool Play(string name)
     {
-        if (!_states.TryGetValue(name, out var s)) return false;
-        if (_current != null && _current != s) _current.Enabled = false;
-        _current = s;
+        if (!states.TryGetValue(name, out var s)) return false;
+        if (current != null && current != s) current.Enabled = false;
+        current = s;
         s.Time = 0f;
         s.Enabled = true;
         Sample();
@@ -36,13 +36,13 @@ public sealed class ClipPlayer : Scenes.Component
 
     public void Stop()
     {
-        if (_current != null) _current.Enabled = false;
+        if (current != null) current.Enabled = false;
     }
 
     /// <summary>Poses the object at the current clip's time now.</summary>
     public void Sample()
     {
-        var s = _current;
+        var s = current;
         if (s == null) return;
         var len = s.Length;
         var t = s.WrapMode == ClipWrapMode.Loop && len > 0f ? s.Time % len : MathF.Min(s.Time, len);
@@ -51,7 +51,7 @@ public sealed class ClipPlayer : Scenes.Component
 
     protected internal override void Update()
     {
-        var s = _current;
+        var s = current;
         if (s is not { Enabled: true }) return;
         var before = s.Time;
         s.Time += GameTime.DeltaTime * s.Speed;

@@ -7,8 +7,8 @@ namespace Engine.Animation;
 public sealed class Skeleton
 {
     // the same arrays as Bones and Slots: walked directly, since a foreach over the list interface allocates
-    private readonly Bone[] _bones;
-    private readonly Slot[] _slots;
+    private readonly Bone[] bones;
+    private readonly Slot[] slots;
 
     public Skeleton(RigData data)
     {
@@ -19,10 +19,10 @@ public sealed class Skeleton
             var bd = data.Bones[i];
             bones[i] = new Bone(bd, bd.ParentIndex >= 0 ? bones[bd.ParentIndex] : null);
         }
-        Bones = _bones = bones;
+        Bones = this.bones = bones;
         var slots = new Slot[data.Slots.Count];
         for (var i = 0; i < slots.Length; i++) slots[i] = new Slot(data.Slots[i], bones[data.Slots[i].BoneIndex]);
-        Slots = _slots = slots;
+        Slots = this.slots = slots;
         Skin = data.DefaultSkin;
         UpdateWorldTransform();
     }
@@ -45,14 +45,14 @@ public sealed class Skeleton
 
     public Bone? FindBone(string name)
     {
-        foreach (var b in _bones)
+        foreach (var b in bones)
             if (b.Name == name) return b;
         return null;
     }
 
     public Slot? FindSlot(string name)
     {
-        foreach (var s in _slots)
+        foreach (var s in slots)
             if (s.Name == name) return s;
         return null;
     }
@@ -84,12 +84,12 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
-        foreach (var b in _bones) b.SetToSetupPose();
+        foreach (var b in bones) b.SetToSetupPose();
     }
 
     public void SetSlotsToSetupPose()
     {
-        foreach (var s in _slots)
+        foreach (var s in slots)
         {
             s.AttachmentName = s.Data.Attachment;
             s.Color = Color32.White;
@@ -105,6 +105,6 @@ public sealed class Skeleton
     public void UpdateWorldTransform()
     {
         var root = Matrix3x2.CreateScale(ScaleX, ScaleY);
-        foreach (var b in _bones) b.UpdateWorld(root);
+        foreach (var b in bones) b.UpdateWorld(root);
     }
 }

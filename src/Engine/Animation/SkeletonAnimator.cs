@@ -14,8 +14,8 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class SkeletonAnimator : DrawableComponent
 {
-    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
-    private RigData? _rig;
+    private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
+    private RigData? rig;
 
     /// <summary>Finds the sprite of an attachment path; by default a sprite asset of that path.</summary>
     public static Func<string, Sprite?> SpriteResolver { get; set; } = path => AssetStore.Load<Sprite>(path);
@@ -25,13 +25,13 @@ public sealed class SkeletonAnimator : DrawableComponent
 
     public RigData? Rig
     {
-        get => _rig;
+        get => rig;
         set
         {
-            _rig = value;
+            rig = value;
             Skeleton = value == null ? null : new Skeleton(value);
             State = value == null ? null : new AnimationState(value);
-            _sprites.Clear();
+            sprites.Clear();
             if (value != null && !string.IsNullOrEmpty(SkinName)) Skeleton!.SetSkin(SkinName);
         }
     }
@@ -50,11 +50,14 @@ public sealed class SkeletonAnimator : DrawableComponent
     /// <summary>Advance with real time instead of the scaled frame time.</summary>
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>While set, the frame update holds the pose where it is; the state's time scale is left alone.</summary>
+    public bool Stopped { get; set; }
+
     public override bool WantsDraw => Skeleton != null && IsActiveAndEnabled;
 
     protected internal override void Start()
     {
-        if (_rig == null && !string.IsNullOrEmpty(RigPath))
+        if (rig == null && !string.IsNullOrEmpty(RigPath))
         {
             var text = AssetStore.LoadText(RigPath);
             if (text == null) throw new RigFormatException($"rig asset \"{RigPath}\" not found");
@@ -65,7 +68,10 @@ public sealed class SkeletonAnimator : DrawableComponent
         Advance(0f);
     }
 
-    protected internal override void Update() => Advance(UseUnscaledTime ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
+    protected internal override void Update()
+    {
+        if (!Stopped) Advance(UseUnscaledTime ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
+    }
 
     /// <summary>Advances the state by <paramref name="dt"/>, poses the skeleton and updates bone positions.</summary>
     public void Advance(float dt)
@@ -123,6 +129,8 @@ public sealed class SkeletonAnimator : DrawableComponent
         var objectAngle = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
         var s = t.LossyScale;
         var key = SortKey(view);
+        // slots step the order one by one, except inside a sorting group, where the group's order must hold
+        var step = InSortingGroup ? 0 : 1;
         var tint = skeleton.Color;
         var slots = skeleton.Slots;
         for (var i = 0; i < slots.Count; i++)
@@ -140,15 +148,15 @@ public sealed class SkeletonAnimator : DrawableComponent
             var det = bw.M11 * bw.M22 - bw.M12 * bw.M21;
             var size = new Vector2(att.Width * bs.X * s.X, att.Height * bs.Y * s.Y * MathF.Sign(det == 0f ? 1f : det));
             var color = Multiply(tint, slot.Color);
-            view.AddSprite(list, key + i, sprite, world, size, objectAngle + boneAngle + att.Rotation, sprite.Pivot, false, false, color);
+            view.AddSprite(list, key + i * step, sprite, world, size, objectAngle + boneAngle + att.Rotation, sprite.Pivot, false, false, color);
         }
     }
 
     private Sprite? SpriteOf(string path)
     {
-        if (_sprites.TryGetValue(path, out var s)) return s;
+        if (sprites.TryGetValue(path, out var s)) return s;
         s = SpriteResolver(path);
-        _sprites[path] = s;
+        sprites[path] = s;
         return s;
     }
 

@@ -5,15 +5,15 @@ public sealed class Skin
 {
     public const string DefaultName = "default";
 
-    private readonly Dictionary<(int Slot, string Name), Attachment> _attachments = new();
+    private readonly Dictionary<(int Slot, string Name), Attachment> attachments = new();
 
     public Skin(string name) => Name = name;
 
     public string Name { get; }
 
-    public int Count => _attachments.Count;
+    public int Count => attachments.Count;
 
-    public void Add(int slotIndex, Attachment attachment) => _attachments[(slotIndex, attachment.Name)] = attachment;
+    public void Add(int slotIndex, Attachment attachment) => attachments[(slotIndex, attachment.Name)] = attachment;
 
-    public Attachment? Get(int slotIndex, string name) => _attachments.TryGetValue((slotIndex, name), out var a) ? a : null;
+    public Attachment? Get(int slotIndex, string name) => attachments.TryGetValue((slotIndex, name), out var a) ? a : null;
 }

@@ -19,9 +19,9 @@ public static class Application
     /// <summary>Our engine layer's version text.</summary>
     public const string EngineVersionText = "1.0.0-marlivane";
 
-    private static string? _dataPath;
-    private static string? _streamingAssetsPath;
-    private static string? _temporaryCachePath;
+    private static string? dataPath;
+    private static string? streamingAssetsPath;
+    private static string? temporaryCachePath;
 
     public static event Action<bool>? FocusChanged;
 
@@ -69,21 +69,21 @@ public static class Application
     /// <summary>Persistent data folder (set by the host from --data; default the user's data folder + "marlivane").</summary>
     public static string DataPath
     {
-        get => _dataPath ??= DefaultDataPath();
-        set => _dataPath = value;
+        get => dataPath ??= DefaultDataPath();
+        set => dataPath = value;
     }
 
     /// <summary>The packaged assets folder next to the executable.</summary>
     public static string StreamingAssetsPath
     {
-        get => _streamingAssetsPath ??= Path.Combine(AppContext.BaseDirectory, "assets");
-        set => _streamingAssetsPath = value;
+        get => streamingAssetsPath ??= Path.Combine(AppContext.BaseDirectory, "assets");
+        set => streamingAssetsPath = value;
     }
 
     public static string TemporaryCachePath
     {
-        get => _temporaryCachePath ??= Path.Combine(Path.GetTempPath(), ProductName);
-        set => _temporaryCachePath = value;
+        get => temporaryCachePath ??= Path.Combine(Path.GetTempPath(), ProductName);
+        set => temporaryCachePath = value;
     }
 
     /// <summary>Frames per second the host aims for (the loop's <see cref="GameTime.TargetFrameRate"/>).</summary>
@@ -157,9 +157,9 @@ public static class Application
         Dpi = 96f;
         FullScreen = false;
         Platform = DetectPlatform();
-        _dataPath = null;
-        _streamingAssetsPath = null;
-        _temporaryCachePath = null;
+        dataPath = null;
+        streamingAssetsPath = null;
+        temporaryCachePath = null;
         VSyncCount = 0;
         AntiAliasing = 0;
         SleepTimeout = -1;

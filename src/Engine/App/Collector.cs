@@ -10,8 +10,8 @@ namespace Engine.App;
 /// </summary>
 public static class Collector
 {
-    private static CollectorMode _mode = CollectorMode.Enabled;
-    private static GCLatencyMode? _savedLatency;
+    private static CollectorMode mode = CollectorMode.Enabled;
+    private static GCLatencyMode? savedLatency;
 
     static Collector() => EngineRuntime.RegisterReset(Reset);
 
@@ -20,20 +20,20 @@ public static class Collector
 
     public static CollectorMode Mode
     {
-        get => _mode;
+        get => mode;
         set
         {
-            if (_mode == value) return;
-            _mode = value;
+            if (mode == value) return;
+            mode = value;
             if (value == CollectorMode.Disabled)
             {
-                _savedLatency = GCSettings.LatencyMode;
+                savedLatency = GCSettings.LatencyMode;
                 GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
             }
-            else if (_savedLatency is { } latency)
+            else if (savedLatency is { } latency)
             {
                 GCSettings.LatencyMode = latency;
-                _savedLatency = null;
+                savedLatency = null;
             }
             ModeChanged?.Invoke(value);
         }
@@ -50,8 +50,8 @@ public static class Collector
 
     private static void Reset()
     {
-        if (_savedLatency is { } latency) GCSettings.LatencyMode = latency;
-        _savedLatency = null;
-        _mode = CollectorMode.Enabled;
+        if (savedLatency is { } latency) GCSettings.LatencyMode = latency;
+        savedLatency = null;
+        mode = CollectorMode.Enabled;
     }
 }

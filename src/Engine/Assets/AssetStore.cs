@@ -23,13 +23,13 @@ public static class AssetStore
     private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3"];
     private static readonly string[] ShaderExtensions = [".glsl", ".shader"];
     private static readonly List<AssetRequest> Pending = new();
-    private static string? _root;
+    private static string? root;
 
     /// <summary>The assets folder; defaults to <see cref="Application.StreamingAssetsPath"/>. Settable for tests.</summary>
     public static string Root
     {
-        get => _root ?? Application.StreamingAssetsPath;
-        set => _root = value;
+        get => root ?? Application.StreamingAssetsPath;
+        set => root = value;
     }
 
     public static IReadOnlyList<string> ExtensionsOf(AssetKind kind) => Extensions(kind);
@@ -159,7 +159,7 @@ public static class AssetStore
     internal static void Reset()
     {
         Pending.Clear();
-        _root = null;
+        root = null;
         LoadedAssets.Reset();
         Shader.Reset();
     }

@@ -5,7 +5,7 @@ namespace Engine.Assets;
 /// <summary>A text or binary file asset. The text is decoded from the bytes on first use (UTF-8, BOM dropped).</summary>
 public sealed class TextAsset
 {
-    private string? _text;
+    private string? text;
 
     public TextAsset(string name, byte[] bytes, string? filePath = null)
     {
@@ -20,7 +20,7 @@ public sealed class TextAsset
 
     public byte[] Bytes { get; }
 
-    public string Text => _text ??= Decode(Bytes);
+    public string Text => text ??= Decode(Bytes);
 
     private static string Decode(byte[] bytes)
     {

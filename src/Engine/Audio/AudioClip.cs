@@ -8,8 +8,8 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    private IAudioBackend? _loadedBy;
-    private int _handle = -1;
+    private IAudioBackend? loadedBy;
+    private int handle = -1;
 
     public AudioClip(string name, string filePath)
     {
@@ -29,12 +29,12 @@ public sealed class AudioClip
         {
             var audio = GameLoop.Current?.Audio;
             if (audio == null) return -1;
-            if (!ReferenceEquals(audio, _loadedBy))
+            if (!ReferenceEquals(audio, loadedBy))
             {
-                _loadedBy = audio;
-                _handle = audio.LoadClip(FilePath);
+                loadedBy = audio;
+                handle = audio.LoadClip(FilePath);
             }
-            return _handle;
+            return handle;
         }
     }
 
@@ -51,9 +51,9 @@ public sealed class AudioClip
     /// <summary>Releases the back-end clip; it loads again on next use.</summary>
     public void Unload()
     {
-        if (_loadedBy != null && _handle >= 0) _loadedBy.UnloadClip(_handle);
-        _loadedBy = null;
-        _handle = -1;
+        if (loadedBy != null && handle >= 0) loadedBy.UnloadClip(handle);
+        loadedBy = null;
+        handle = -1;
     }
 
     public override string ToString() => Name;

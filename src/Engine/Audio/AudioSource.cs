@@ -13,12 +13,12 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private float _volume = 1f;
-    private float _pitch = 1f;
-    private int _voice = -1;
-    private IAudioBackend? _voiceBackend;
-    private float _delayLeft = -1f;
-    private bool _paused;
+    private float volume = 1f;
+    private float pitch = 1f;
+    private int voice = -1;
+    private IAudioBackend? voiceBackend;
+    private float delayLeft = -1f;
+    private bool paused;
 
     public AudioClip? Clip { get; set; }
 
@@ -26,47 +26,47 @@ public sealed class AudioSource : Component
 
     public float Volume
     {
-        get => _volume;
+        get => volume;
         set
         {
-            _volume = Math.Clamp(value, 0f, 1f);
-            if (HasVoice) _voiceBackend!.SetVolume(_voice, _volume);
+            volume = Math.Clamp(value, 0f, 1f);
+            if (HasVoice) voiceBackend!.SetVolume(voice, volume);
         }
     }
 
     /// <summary>Playback speed factor; it applies to the voice playing now as well.</summary>
     public float Pitch
     {
-        get => _pitch;
+        get => pitch;
         set
         {
-            _pitch = value;
-            if (HasVoice) _voiceBackend!.SetPitch(_voice, _pitch);
+            pitch = value;
+            if (HasVoice) voiceBackend!.SetPitch(voice, pitch);
         }
     }
 
     /// <summary>True while a voice plays or a delayed play is waiting (neither paused).</summary>
-    public bool IsPlaying => !_paused && (_delayLeft >= 0f || (HasVoice && _voiceBackend!.IsPlaying(_voice)));
+    public bool IsPlaying => !paused && (delayLeft >= 0f || (HasVoice && voiceBackend!.IsPlaying(voice)));
 
     /// <summary>True while playback is paused (by <see cref="Pause"/> or by disabling the channel).</summary>
-    public bool IsPaused => _paused;
+    public bool IsPaused => paused;
 
-    private bool HasVoice => _voice >= 0 && _voiceBackend != null;
+    private bool HasVoice => voice >= 0 && voiceBackend != null;
 
     /// <summary>Starts the clip from the start (nothing without a clip).</summary>
     public void Play()
     {
         if (!IsActiveAndEnabled) return;
-        _delayLeft = -1f;
+        delayLeft = -1f;
         StopVoice();
         var clip = Clip;
         var backend = GameLoop.Current?.Audio;
         if (clip == null || backend == null) return;
         var handle = clip.Handle;
         if (handle < 0) return;
-        _voiceBackend = backend;
-        _voice = backend.Play(handle, _volume, _pitch, Loop);
-        _paused = false;
+        voiceBackend = backend;
+        voice = backend.Play(handle, volume, pitch, Loop);
+        paused = false;
     }
 
     /// <summary>Plays after <paramref name="seconds"/> of real time; 0 or less plays now.</summary>
@@ -79,15 +79,15 @@ public sealed class AudioSource : Component
             return;
         }
         StopVoice();
-        _delayLeft = seconds;
+        delayLeft = seconds;
     }
 
     /// <summary>Pauses the voice, or holds a delayed play's countdown until <see cref="UnPause"/>.</summary>
     public void Pause()
     {
-        if (_delayLeft >= 0f)
+        if (delayLeft >= 0f)
         {
-            _paused = true;
+            paused = true;
             return;
         }
         PauseVoice();
@@ -96,23 +96,23 @@ public sealed class AudioSource : Component
     /// <summary>Resumes a paused voice or a held countdown (nothing when none is paused).</summary>
     public void UnPause()
     {
-        if (!_paused || !IsActiveAndEnabled) return;
-        if (HasVoice) _voiceBackend!.Resume(_voice);
-        else if (_delayLeft < 0f) return;
-        _paused = false;
+        if (!paused || !IsActiveAndEnabled) return;
+        if (HasVoice) voiceBackend!.Resume(voice);
+        else if (delayLeft < 0f) return;
+        paused = false;
     }
 
     public void Stop()
     {
-        _delayLeft = -1f;
+        delayLeft = -1f;
         StopVoice();
     }
 
     protected internal override void Update()
     {
-        if (_delayLeft < 0f || _paused) return;
-        _delayLeft -= GameTime.UnscaledDeltaTime;
-        if (_delayLeft <= 0f) Play();
+        if (delayLeft < 0f || paused) return;
+        delayLeft -= GameTime.UnscaledDeltaTime;
+        if (delayLeft <= 0f) Play();
     }
 
     // a waiting delayed play just stops counting while disabled (no Update) and goes on when enabled again
@@ -122,16 +122,16 @@ public sealed class AudioSource : Component
 
     private void PauseVoice()
     {
-        if (!HasVoice || _paused) return;
-        _voiceBackend!.Pause(_voice);
-        _paused = true;
+        if (!HasVoice || paused) return;
+        voiceBackend!.Pause(voice);
+        paused = true;
     }
 
     private void StopVoice()
     {
-        if (HasVoice) _voiceBackend!.Stop(_voice);
-        _voice = -1;
-        _voiceBackend = null;
-        _paused = false;
+        if (HasVoice) voiceBackend!.Stop(voice);
+        voice = -1;
+        voiceBackend = null;
+        paused = false;
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class GameLoop
     /// <summary>Most fixed steps one frame runs; time beyond that is dropped so a long frame never spirals.</summary>
     public const int MaxFixedStepsPerFrame = 5;
 
-    private double _fixedAccumulator;
+    private double fixedAccumulator;
 
     public GameLoop(IClock clock, IRenderBackend? render, IInputBackend? input, IAudioBackend? audio)
     {
@@ -126,12 +126,12 @@ public sealed partial class GameLoop
         var steps = 0;
         if (step > 0)
         {
-            _fixedAccumulator += dt;
-            while (_fixedAccumulator >= step)
+            fixedAccumulator += dt;
+            while (fixedAccumulator >= step)
             {
                 if (steps == MaxFixedStepsPerFrame)
                 {
-                    _fixedAccumulator %= step; // drop the whole steps beyond the cap
+                    fixedAccumulator %= step; // drop the whole steps beyond the cap
                     break;
                 }
                 GameTime.EnterFixedStep();
@@ -145,7 +145,7 @@ public sealed partial class GameLoop
                     GameTime.ExitFixedStep();
                 }
                 RoutineRunner.RunFixedStep();
-                _fixedAccumulator -= step;
+                fixedAccumulator -= step;
                 steps++;
             }
         }

@@ -9,8 +9,8 @@ namespace Engine.Input;
 /// </summary>
 public static class Input
 {
-    private static Vector2 _lastPointer;
-    private static Vector2 _pointerDelta;
+    private static Vector2 lastPointer;
+    private static Vector2 pointerDelta;
 
     public static InputState State { get; set; } = new();
 
@@ -22,7 +22,7 @@ public static class Input
     public static Vector2 PointerPosition => State.PointerPosition;
 
     /// <summary>Pointer movement since the last frame.</summary>
-    public static Vector2 PointerDelta => _pointerDelta;
+    public static Vector2 PointerDelta => pointerDelta;
 
     public static bool PointerDown => State.PointerDown;
 
@@ -40,8 +40,8 @@ public static class Input
         TouchPhase phase;
         if (s.PointerPressed) phase = TouchPhase.Began;
         else if (s.PointerReleased && !s.PointerDown) phase = TouchPhase.Ended;
-        else phase = _pointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-        return new Touch(0, s.PointerPosition, _pointerDelta, phase);
+        else phase = pointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+        return new Touch(0, s.PointerPosition, pointerDelta, phase);
     }
 
     /// <summary>Pointer button 0 held (other buttons are not reported).</summary>
@@ -61,8 +61,8 @@ public static class Input
     internal static void OnPolled()
     {
         var p = State.PointerPosition;
-        _pointerDelta = State.PointerPressed ? Vector2.Zero : p - _lastPointer;
-        _lastPointer = p;
+        pointerDelta = State.PointerPressed ? Vector2.Zero : p - lastPointer;
+        lastPointer = p;
     }
 
     /// <summary>Called by the loop at the end of the frame.</summary>
@@ -71,7 +71,7 @@ public static class Input
     internal static void Reset()
     {
         State = new InputState();
-        _lastPointer = Vector2.Zero;
-        _pointerDelta = Vector2.Zero;
+        lastPointer = Vector2.Zero;
+        pointerDelta = Vector2.Zero;
     }
 }

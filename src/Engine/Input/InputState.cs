@@ -12,7 +12,7 @@ public sealed class InputState
     internal readonly bool[] KeysReleased = new bool[KeyCount];
 
     // set when a key edge was recorded since the last BeginFrame, so a quiet frame clears nothing
-    private bool _keyEdges;
+    private bool keyEdges;
 
     public Vector2 PointerPosition { get; set; }
 
@@ -30,8 +30,8 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         ScrollDelta = 0;
-        if (!_keyEdges) return;
-        _keyEdges = false;
+        if (!keyEdges) return;
+        keyEdges = false;
         Array.Clear(KeysPressed);
         Array.Clear(KeysReleased);
     }
@@ -43,12 +43,12 @@ public sealed class InputState
         if (down && !KeysDown[i])
         {
             KeysPressed[i] = true;
-            _keyEdges = true;
+            keyEdges = true;
         }
         if (!down && KeysDown[i])
         {
             KeysReleased[i] = true;
-            _keyEdges = true;
+            keyEdges = true;
         }
         KeysDown[i] = down;
     }

@@ -3,11 +3,11 @@ namespace Engine.Logging;
 /// <summary>Writes each line to standard output; warnings and errors get a level prefix.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
-    private readonly object _gate = new();
+    private readonly object gate = new();
 
     public void Write(LogLevel level, string message)
     {
-        lock (_gate)
+        lock (gate)
         {
             var line = level switch
             {

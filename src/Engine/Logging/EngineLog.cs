@@ -7,12 +7,12 @@ namespace Engine.Logging;
 public static class EngineLog
 {
     private static readonly object Gate = new();
-    private static ILogSink _sink = new ConsoleLogSink();
+    private static ILogSink sink = new ConsoleLogSink();
 
     public static ILogSink Sink
     {
-        get { lock (Gate) return _sink; }
-        set { lock (Gate) _sink = value ?? throw new ArgumentNullException(nameof(value)); }
+        get { lock (Gate) return sink; }
+        set { lock (Gate) sink = value ?? throw new ArgumentNullException(nameof(value)); }
     }
 
     /// <summary>Raised after each line is written, on the writing thread.</summary>

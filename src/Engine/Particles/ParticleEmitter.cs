@@ -16,11 +16,11 @@ public sealed class ParticleEmitter : DrawableComponent
 {
     private static readonly List<ParticleEmitter> Scratch = new();
 
-    private readonly ParticleSimulation _sim = new();
-    private bool _isPlaying;
-    private bool _isPaused;
+    private readonly ParticleSimulation sim = new();
+    private bool isPlaying;
+    private bool isPaused;
 
-    public ParticleSimulation Simulation => _sim;
+    public ParticleSimulation Simulation => sim;
 
     public bool PlayOnAwake { get; set; } = true;
 
@@ -37,88 +37,88 @@ public sealed class ParticleEmitter : DrawableComponent
 
     public int MaxParticles
     {
-        get => _sim.Capacity;
-        set => _sim.SetCapacity(value);
+        get => sim.Capacity;
+        set => sim.SetCapacity(value);
     }
 
-    public float Duration { get => _sim.Duration; set => _sim.Duration = value; }
+    public float Duration { get => sim.Duration; set => sim.Duration = value; }
 
-    public bool Loop { get => _sim.Loop; set => _sim.Loop = value; }
+    public bool Loop { get => sim.Loop; set => sim.Loop = value; }
 
-    public MinMaxFloat StartLifetime { get => _sim.StartLifetime; set => _sim.StartLifetime = value; }
+    public MinMaxFloat StartLifetime { get => sim.StartLifetime; set => sim.StartLifetime = value; }
 
-    public MinMaxFloat StartSpeed { get => _sim.StartSpeed; set => _sim.StartSpeed = value; }
+    public MinMaxFloat StartSpeed { get => sim.StartSpeed; set => sim.StartSpeed = value; }
 
-    public MinMaxFloat StartSize { get => _sim.StartSize; set => _sim.StartSize = value; }
+    public MinMaxFloat StartSize { get => sim.StartSize; set => sim.StartSize = value; }
 
-    public MinMaxFloat StartRotation { get => _sim.StartRotation; set => _sim.StartRotation = value; }
+    public MinMaxFloat StartRotation { get => sim.StartRotation; set => sim.StartRotation = value; }
 
-    public MinMaxFloat AngularVelocity { get => _sim.AngularVelocity; set => _sim.AngularVelocity = value; }
+    public MinMaxFloat AngularVelocity { get => sim.AngularVelocity; set => sim.AngularVelocity = value; }
 
     public Color32 StartColor
     {
-        get => _sim.StartColorA;
+        get => sim.StartColorA;
         set
         {
-            _sim.StartColorA = value;
-            _sim.StartColorB = value;
+            sim.StartColorA = value;
+            sim.StartColorB = value;
         }
     }
 
     /// <summary>Second start colour: each particle picks between <see cref="StartColor"/> and this.</summary>
-    public Color32 StartColorMax { get => _sim.StartColorB; set => _sim.StartColorB = value; }
+    public Color32 StartColorMax { get => sim.StartColorB; set => sim.StartColorB = value; }
 
-    public float GravityModifier { get => _sim.GravityModifier; set => _sim.GravityModifier = value; }
+    public float GravityModifier { get => sim.GravityModifier; set => sim.GravityModifier = value; }
 
-    public float RateOverTime { get => _sim.RateOverTime; set => _sim.RateOverTime = value; }
+    public float RateOverTime { get => sim.RateOverTime; set => sim.RateOverTime = value; }
 
-    public ParticleBurst[] Bursts { get => _sim.Bursts; set => _sim.Bursts = value; }
+    public ParticleBurst[] Bursts { get => sim.Bursts; set => sim.Bursts = value; }
 
-    public float ShapeRadius { get => _sim.ShapeRadius; set => _sim.ShapeRadius = value; }
+    public float ShapeRadius { get => sim.ShapeRadius; set => sim.ShapeRadius = value; }
 
-    public float SpreadAngle { get => _sim.SpreadAngle; set => _sim.SpreadAngle = value; }
+    public float SpreadAngle { get => sim.SpreadAngle; set => sim.SpreadAngle = value; }
 
-    public bool ColorOverLifetime { get => _sim.ColorOverLifetime; set => _sim.ColorOverLifetime = value; }
+    public bool ColorOverLifetime { get => sim.ColorOverLifetime; set => sim.ColorOverLifetime = value; }
 
-    public Color32 EndColor { get => _sim.EndColor; set => _sim.EndColor = value; }
+    public Color32 EndColor { get => sim.EndColor; set => sim.EndColor = value; }
 
-    public float SizeAtStart { get => _sim.SizeAtStart; set => _sim.SizeAtStart = value; }
+    public float SizeAtStart { get => sim.SizeAtStart; set => sim.SizeAtStart = value; }
 
-    public float SizeAtEnd { get => _sim.SizeAtEnd; set => _sim.SizeAtEnd = value; }
+    public float SizeAtEnd { get => sim.SizeAtEnd; set => sim.SizeAtEnd = value; }
 
     public Sprite? Sprite { get; set; }
 
     /// <summary>Emitting, or particles still alive after a stop (until they die or are cleared).</summary>
-    public bool IsPlaying => _isPlaying && !_isPaused;
+    public bool IsPlaying => isPlaying && !isPaused;
 
-    public bool IsPaused => _isPaused;
+    public bool IsPaused => isPaused;
 
-    public bool IsEmitting => _isPlaying && _sim.IsEmitting;
+    public bool IsEmitting => isPlaying && sim.IsEmitting;
 
-    public bool IsStopped => !_isPlaying;
+    public bool IsStopped => !isPlaying;
 
-    public int ParticleCount => _sim.Count;
+    public int ParticleCount => sim.Count;
 
     /// <summary>Seconds into the current cycle.</summary>
     public float Time
     {
-        get => _sim.Time;
-        set => _sim.Time = Math.Max(0f, value);
+        get => sim.Time;
+        set => sim.Time = Math.Max(0f, value);
     }
 
-    public override bool WantsDraw => _sim.Count > 0 && IsActiveAndEnabled;
+    public override bool WantsDraw => sim.Count > 0 && IsActiveAndEnabled;
 
     protected internal override void OnEnable()
     {
         ParticleSystemRunner.Add(this);
         base.OnEnable();
         // on the first enable the settings given right after AddComponent count: play from Start
-        if (Started && PlayOnAwake && !_isPlaying) Play(false);
+        if (Started && PlayOnAwake && !isPlaying) Play(false);
     }
 
     protected internal override void Start()
     {
-        if (PlayOnAwake && !_isPlaying) Play(false);
+        if (PlayOnAwake && !isPlaying) Play(false);
     }
 
     protected internal override void OnDisable()
@@ -137,15 +137,15 @@ public sealed class ParticleEmitter : DrawableComponent
             ForChildren(static e => e.Play(false));
             return;
         }
-        if (_isPaused)
+        if (isPaused)
         {
-            _isPaused = false;
+            isPaused = false;
             return;
         }
-        if (_isPlaying && _sim.IsEmitting) return;
-        _isPlaying = true;
-        _sim.Restart();
-        _sim.IsEmitting = true;
+        if (isPlaying && sim.IsEmitting) return;
+        isPlaying = true;
+        sim.Restart();
+        sim.IsEmitting = true;
         if (Prewarm && Loop && Duration > 0f)
         {
             const int steps = 30;
@@ -161,25 +161,25 @@ public sealed class ParticleEmitter : DrawableComponent
             ForChildren(clear ? static e => e.Stop(false, true) : static e => e.Stop(false, false));
             return;
         }
-        _sim.IsEmitting = false;
-        _isPaused = false;
+        sim.IsEmitting = false;
+        isPaused = false;
         if (clear)
         {
-            _sim.Clear();
-            _isPlaying = false;
+            sim.Clear();
+            isPlaying = false;
         }
     }
 
-    public void Pause() => _isPaused = _isPlaying;
+    public void Pause() => isPaused = isPlaying;
 
-    public void Clear() => _sim.Clear();
+    public void Clear() => sim.Clear();
 
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
-        _isPlaying = true;
+        isPlaying = true;
         Origin(out var origin, out var up, out var scale);
-        _sim.Emit(count, origin, up, scale);
+        sim.Emit(count, origin, up, scale);
     }
 
     /// <summary>
@@ -198,10 +198,10 @@ public sealed class ParticleEmitter : DrawableComponent
         }
         if (restart)
         {
-            _sim.Clear();
-            _sim.Restart();
-            _sim.IsEmitting = true;
-            _isPlaying = true;
+            sim.Clear();
+            sim.Restart();
+            sim.IsEmitting = true;
+            isPlaying = true;
         }
         StepSimulation(seconds);
     }
@@ -209,15 +209,15 @@ public sealed class ParticleEmitter : DrawableComponent
     /// <summary>Called by the runner once per frame.</summary>
     internal void Tick()
     {
-        if (SteppedByOwner || !_isPlaying || _isPaused) return;
+        if (SteppedByOwner || !isPlaying || isPaused) return;
         StepSimulation(UseUnscaledTime ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
     }
 
     private void StepSimulation(float dt)
     {
         Origin(out var origin, out var up, out var scale);
-        _sim.Step(dt, origin, up, scale);
-        if (!_sim.IsEmitting && _sim.Count == 0) _isPlaying = false;
+        sim.Step(dt, origin, up, scale);
+        if (!sim.IsEmitting && sim.Count == 0) isPlaying = false;
     }
 
     private void Origin(out Vector3 origin, out Vector3 up, out float scale)
@@ -262,7 +262,7 @@ public sealed class ParticleEmitter : DrawableComponent
         var objectAngle = local ? MathF.Atan2(right.Y, right.X) * 180f / MathF.PI : 0f;
         var key = SortKey(view);
         var sprite = Sprite;
-        var particles = _sim.Particles;
+        var particles = sim.Particles;
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];

@@ -10,23 +10,23 @@ namespace Engine.Particles;
 /// </summary>
 public sealed class ParticleSimulation
 {
-    private Particle[] _particles;
-    private float _emitDebt;
-    private int _nextBurst;
+    private Particle[] particles;
+    private float emitDebt;
+    private int nextBurst;
 
     public ParticleSimulation(int capacity = 1000, int seed = 0)
     {
-        _particles = new Particle[Math.Max(1, capacity)];
+        particles = new Particle[Math.Max(1, capacity)];
         Random = seed == 0 ? new Random() : new Random(seed);
     }
 
     public Random Random { get; set; }
 
-    public int Capacity => _particles.Length;
+    public int Capacity => particles.Length;
 
     public int Count { get; private set; }
 
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, Count);
+    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, Count);
 
     public float Duration { get; set; } = 5f;
 
@@ -55,16 +55,16 @@ public sealed class ParticleSimulation
     /// <summary>Particles per second while emitting.</summary>
     public float RateOverTime { get; set; } = 10f;
 
-    private ParticleBurst[] _bursts = Array.Empty<ParticleBurst>();
+    private ParticleBurst[] bursts = Array.Empty<ParticleBurst>();
 
     /// <summary>Bursts of one cycle (kept sorted by time).</summary>
     public ParticleBurst[] Bursts
     {
-        get => _bursts;
+        get => bursts;
         set
         {
-            _bursts = value == null ? Array.Empty<ParticleBurst>() : (ParticleBurst[])value.Clone();
-            Array.Sort(_bursts, static (a, b) => a.Time.CompareTo(b.Time));
+            bursts = value == null ? Array.Empty<ParticleBurst>() : (ParticleBurst[])value.Clone();
+            Array.Sort(bursts, static (a, b) => a.Time.CompareTo(b.Time));
         }
     }
 
@@ -96,8 +96,8 @@ public sealed class ParticleSimulation
     public void SetCapacity(int capacity)
     {
         capacity = Math.Max(1, capacity);
-        if (capacity == _particles.Length) return;
-        Array.Resize(ref _particles, capacity);
+        if (capacity == particles.Length) return;
+        Array.Resize(ref particles, capacity);
         Count = Math.Min(Count, capacity);
     }
 
@@ -105,8 +105,8 @@ public sealed class ParticleSimulation
     public void Restart()
     {
         Time = 0f;
-        _emitDebt = 0f;
-        _nextBurst = 0;
+        emitDebt = 0f;
+        nextBurst = 0;
         CycleEnded = false;
     }
 
@@ -127,14 +127,14 @@ public sealed class ParticleSimulation
         for (var guard = 0; guard < 1000; guard++)
         {
             var segmentEnd = MathF.Min(Time + remaining, duration);
-            var bursts = _bursts;
-            while (_nextBurst < bursts.Length && bursts[_nextBurst].Time <= segmentEnd)
-                Emit(bursts[_nextBurst++].Count, origin, up, scale);
-            _emitDebt += RateOverTime * (segmentEnd - Time);
-            var n = (int)_emitDebt;
+            var bursts = this.bursts;
+            while (nextBurst < bursts.Length && bursts[nextBurst].Time <= segmentEnd)
+                Emit(bursts[nextBurst++].Count, origin, up, scale);
+            emitDebt += RateOverTime * (segmentEnd - Time);
+            var n = (int)emitDebt;
             if (n > 0)
             {
-                _emitDebt -= n;
+                emitDebt -= n;
                 Emit(n, origin, up, scale);
             }
             remaining -= segmentEnd - Time;
@@ -147,7 +147,7 @@ public sealed class ParticleSimulation
                 return;
             }
             Time = 0f;
-            _nextBurst = 0;
+            nextBurst = 0;
             if (remaining <= 0f) return;
         }
     }
@@ -158,12 +158,12 @@ public sealed class ParticleSimulation
         var i = 0;
         while (i < Count)
         {
-            ref var p = ref _particles[i];
+            ref var p = ref particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
                 // swap-remove: order is not kept
-                _particles[i] = _particles[--Count];
+                particles[i] = particles[--Count];
                 continue;
             }
             p.Velocity += gravity;
@@ -179,13 +179,13 @@ public sealed class ParticleSimulation
     /// <summary>Emits up to <paramref name="count"/> particles now (fewer when the array is full).</summary>
     public int Emit(int count, Vector3 origin, Vector3 up, float scale = 1f)
     {
-        var n = Math.Min(count, _particles.Length - Count);
+        var n = Math.Min(count, particles.Length - Count);
         if (up.LengthSquared() < 1e-12f) up = Vector3.UnitY;
         up = Vector3.Normalize(up);
         var baseAngle = MathF.Atan2(up.Y, up.X);
         for (var k = 0; k < n; k++)
         {
-            ref var p = ref _particles[Count++];
+            ref var p = ref particles[Count++];
             var spread = (SpreadAngle * MathF.PI / 180f) * ((float)Random.NextDouble() - 0.5f);
             var (s, c) = MathF.SinCos(baseAngle + spread);
             var dir = new Vector3(c, s, 0f);
@@ -213,7 +213,7 @@ public sealed class ParticleSimulation
     /// <summary>Moves every particle by <paramref name="delta"/> (space changes).</summary>
     public void Shift(Vector3 delta)
     {
-        for (var i = 0; i < Count; i++) _particles[i].Position += delta;
+        for (var i = 0; i < Count; i++) particles[i].Position += delta;
     }
 
     private static Color32 Lerp(Color32 a, Color32 b, float t) => new(

@@ -14,94 +14,94 @@ public sealed class Body2D : Component, IPhysicsSync
 {
     private static readonly List<Collider2D> ColliderScratch = new();
 
-    private BodyKind2D _kind = BodyKind2D.Dynamic;
-    private float _mass = 1f;
-    private float _drag;
-    private float _angularDrag = 0.05f;
-    private float _gravityScale = 1f;
-    private BodyConstraints2D _constraints;
-    private Vector2 _velocity;
-    private float _angularVelocity;
-    private bool _isBullet;
-    private Vector2 _lastPosition;
-    private float _lastAngle;
+    private BodyKind2D kind = BodyKind2D.Dynamic;
+    private float mass = 1f;
+    private float drag;
+    private float angularDrag = 0.05f;
+    private float gravityScale = 1f;
+    private BodyConstraints2D constraints;
+    private Vector2 velocity;
+    private float angularVelocity;
+    private bool isBullet;
+    private Vector2 lastPosition;
+    private float lastAngle;
 
     /// <summary>The live body while enabled, else null.</summary>
     public PhysicsBody2D? Body { get; private set; }
 
     public BodyKind2D BodyType
     {
-        get => _kind;
+        get => kind;
         set
         {
-            _kind = value;
+            kind = value;
             if (Body != null) Body.Kind = value;
         }
     }
 
     public bool IsKinematic
     {
-        get => _kind == BodyKind2D.Kinematic;
+        get => kind == BodyKind2D.Kinematic;
         set => BodyType = value ? BodyKind2D.Kinematic : BodyKind2D.Dynamic;
     }
 
     public float Mass
     {
-        get => _mass;
+        get => mass;
         set
         {
             if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "mass must be positive");
-            _mass = value;
+            mass = value;
             if (Body != null) Body.Mass = value;
         }
     }
 
     public float Drag
     {
-        get => _drag;
+        get => drag;
         set
         {
-            _drag = value;
+            drag = value;
             if (Body != null) Body.Drag = value;
         }
     }
 
     public float AngularDrag
     {
-        get => _angularDrag;
+        get => angularDrag;
         set
         {
-            _angularDrag = value;
+            angularDrag = value;
             if (Body != null) Body.AngularDrag = value;
         }
     }
 
     public float GravityScale
     {
-        get => _gravityScale;
+        get => gravityScale;
         set
         {
-            _gravityScale = value;
+            gravityScale = value;
             if (Body != null) Body.GravityScale = value;
         }
     }
 
     public BodyConstraints2D Constraints
     {
-        get => _constraints;
+        get => constraints;
         set
         {
-            _constraints = value;
+            constraints = value;
             if (Body != null) Body.Constraints = value;
         }
     }
 
     public Vector2 Velocity
     {
-        get => Body?.Velocity ?? _velocity;
+        get => Body?.Velocity ?? velocity;
         set
         {
-            _velocity = value;
+            velocity = value;
             if (Body != null) Body.Velocity = value;
         }
     }
@@ -109,20 +109,20 @@ public sealed class Body2D : Component, IPhysicsSync
     /// <summary>Degrees per second, counter-clockwise.</summary>
     public float AngularVelocity
     {
-        get => Body?.AngularVelocity ?? _angularVelocity;
+        get => Body?.AngularVelocity ?? angularVelocity;
         set
         {
-            _angularVelocity = value;
+            angularVelocity = value;
             if (Body != null) Body.AngularVelocity = value;
         }
     }
 
     public bool IsBullet
     {
-        get => _isBullet;
+        get => isBullet;
         set
         {
-            _isBullet = value;
+            isBullet = value;
             if (Body != null) Body.IsBullet = value;
         }
     }
@@ -171,19 +171,19 @@ public sealed class Body2D : Component, IPhysicsSync
         var world = PhysicsWorld2D.Default;
         world.EnsureStepping();
         PlanePose.Read(Transform, out var pos, out var angle);
-        var body = world.CreateBody(_kind, pos, angle);
+        var body = world.CreateBody(kind, pos, angle);
         body.Owner = this;
-        body.Mass = _mass;
-        body.Drag = _drag;
-        body.AngularDrag = _angularDrag;
-        body.GravityScale = _gravityScale;
-        body.Constraints = _constraints;
-        body.IsBullet = _isBullet;
-        body.Velocity = _velocity;
-        body.AngularVelocity = _angularVelocity;
+        body.Mass = mass;
+        body.Drag = drag;
+        body.AngularDrag = angularDrag;
+        body.GravityScale = gravityScale;
+        body.Constraints = constraints;
+        body.IsBullet = isBullet;
+        body.Velocity = velocity;
+        body.AngularVelocity = angularVelocity;
         Body = body;
-        _lastPosition = pos;
-        _lastAngle = angle;
+        lastPosition = pos;
+        lastAngle = angle;
         world.AddSync(this);
         ReattachColliders();
     }
@@ -196,8 +196,8 @@ public sealed class Body2D : Component, IPhysicsSync
     {
         var body = Body;
         if (body == null) return;
-        _velocity = body.Velocity;
-        _angularVelocity = body.AngularVelocity;
+        velocity = body.Velocity;
+        angularVelocity = body.AngularVelocity;
         Body = null;
         body.World.RemoveSync(this);
         body.World.DestroyBody(body);
@@ -219,12 +219,12 @@ public sealed class Body2D : Component, IPhysicsSync
         var body = Body;
         if (body == null) return;
         PlanePose.Read(Transform, out var pos, out var angle);
-        if (pos != _lastPosition || !PlanePose.SameAngle(angle, _lastAngle))
+        if (pos != lastPosition || !PlanePose.SameAngle(angle, lastAngle))
         {
             body.SetPoseDeferred(pos, angle);
             body.WakeUp();
-            _lastPosition = pos;
-            _lastAngle = angle;
+            lastPosition = pos;
+            lastAngle = angle;
         }
     }
 
@@ -234,9 +234,9 @@ public sealed class Body2D : Component, IPhysicsSync
         if (body == null || body.Kind == BodyKind2D.Static) return;
         var pos = body.Position;
         var angle = body.Rotation;
-        if (pos == _lastPosition && PlanePose.SameAngle(angle, _lastAngle)) return;
+        if (pos == lastPosition && PlanePose.SameAngle(angle, lastAngle)) return;
         PlanePose.Write(Transform, pos, angle);
         // keep what the transform reads back, so rounding is not taken for a move next step
-        PlanePose.Read(Transform, out _lastPosition, out _lastAngle);
+        PlanePose.Read(Transform, out lastPosition, out lastAngle);
     }
 }

@@ -14,18 +14,18 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
 {
     private static readonly Contact2D SharedCollision = new();
 
-    private Vector2 _offset;
-    private bool _isTrigger;
-    private float _friction = 0.4f;
-    private float _bounciness;
-    private PhysicsBody2D? _ownBody;
-    private Vector2 _builtScale;
-    private Vector2 _lastPosition;
-    private float _lastAngle;
+    private Vector2 offset;
+    private bool isTrigger;
+    private float friction = 0.4f;
+    private float bounciness;
+    private PhysicsBody2D? ownBody;
+    private Vector2 builtScale;
+    private Vector2 lastPosition;
+    private float lastAngle;
 
     // placement in the attached body's frame when attached to a rigidbody on a parent
-    private Vector2 _bodyOffset;
-    private float _bodyAngle;
+    private Vector2 bodyOffset;
+    private float bodyAngle;
 
     /// <summary>The live shape while enabled, else null.</summary>
     public PhysicsShape2D? Shape { get; private set; }
@@ -35,40 +35,40 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
     /// <summary>Centre of the geometry relative to the object, in its local (unscaled) units.</summary>
     public Vector2 Offset
     {
-        get => _offset;
+        get => offset;
         set
         {
-            _offset = value;
+            offset = value;
             RebuildGeometry();
         }
     }
 
     public bool IsTrigger
     {
-        get => _isTrigger;
+        get => isTrigger;
         set
         {
-            _isTrigger = value;
+            isTrigger = value;
             if (Shape != null) Shape.IsTrigger = value;
         }
     }
 
     public float Friction
     {
-        get => _friction;
+        get => friction;
         set
         {
-            _friction = value;
+            friction = value;
             if (Shape != null) Shape.Friction = value;
         }
     }
 
     public float Bounciness
     {
-        get => _bounciness;
+        get => bounciness;
         set
         {
-            _bounciness = value;
+            bounciness = value;
             if (Shape != null) Shape.Bounciness = value;
         }
     }
@@ -139,27 +139,27 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
             var bodyAngle = body.Rotation;
             var (s, c) = MathF.SinCos(-bodyAngle * AetherMath.Deg2Rad);
             var d = pos - bodyPos;
-            _bodyOffset = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
-            _bodyAngle = angle - bodyAngle;
+            bodyOffset = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
+            this.bodyAngle = angle - bodyAngle;
         }
         else
         {
             AttachedRigidbody = null;
             body = world.CreateBody(BodyKind2D.Static, pos, angle);
             body.Owner = this;
-            _ownBody = body;
-            _bodyOffset = Vector2.Zero;
-            _bodyAngle = 0f;
-            _lastPosition = pos;
-            _lastAngle = angle;
+            ownBody = body;
+            bodyOffset = Vector2.Zero;
+            bodyAngle = 0f;
+            lastPosition = pos;
+            lastAngle = angle;
         }
         var shape = body.AddEmptyShape();
         shape.Owner = this;
         shape.Handler = this;
         shape.Layer = SceneObject.Layer;
-        shape.IsTrigger = _isTrigger;
-        shape.Friction = _friction;
-        shape.Bounciness = _bounciness;
+        shape.IsTrigger = isTrigger;
+        shape.Friction = friction;
+        shape.Bounciness = bounciness;
         Shape = shape;
         BuildInto(shape);
         world.AddSync(this);
@@ -174,21 +174,21 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
         var world = shape.Body.World;
         world.RemoveSync(this);
         if (shape.IsAlive) shape.Body.RemoveShape(shape);
-        if (_ownBody != null)
+        if (ownBody != null)
         {
-            world.DestroyBody(_ownBody);
-            _ownBody = null;
+            world.DestroyBody(ownBody);
+            ownBody = null;
         }
     }
 
     private void BuildInto(PhysicsShape2D shape)
     {
         var scale = PlanePose.Scale(Transform);
-        _builtScale = scale;
-        var local = _offset * scale;
-        var (s, c) = MathF.SinCos(_bodyAngle * AetherMath.Deg2Rad);
-        var offset = _bodyOffset + new Vector2(local.X * c - local.Y * s, local.X * s + local.Y * c);
-        BuildGeometry(shape, scale, offset, _bodyAngle);
+        builtScale = scale;
+        var local = this.offset * scale;
+        var (s, c) = MathF.SinCos(bodyAngle * AetherMath.Deg2Rad);
+        var offset = bodyOffset + new Vector2(local.X * c - local.Y * s, local.X * s + local.Y * c);
+        BuildGeometry(shape, scale, offset, bodyAngle);
     }
 
     void IPhysicsSync.BeforeStep(float dt)
@@ -197,13 +197,13 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
         if (shape == null) return;
         var layer = SceneObject.Layer;
         if (shape.Layer != layer) shape.Layer = layer;
-        if (PlanePose.Scale(Transform) != _builtScale) BuildInto(shape);
-        if (_ownBody == null) return;
+        if (PlanePose.Scale(Transform) != builtScale) BuildInto(shape);
+        if (ownBody == null) return;
         PlanePose.Read(Transform, out var pos, out var angle);
-        if (pos == _lastPosition && PlanePose.SameAngle(angle, _lastAngle)) return;
-        _ownBody.SetPoseDeferred(pos, angle);
-        _lastPosition = pos;
-        _lastAngle = angle;
+        if (pos == lastPosition && PlanePose.SameAngle(angle, lastAngle)) return;
+        ownBody.SetPoseDeferred(pos, angle);
+        lastPosition = pos;
+        lastAngle = angle;
     }
 
     void IPhysicsSync.AfterStep() { }

@@ -9,8 +9,8 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class Contact2D
 {
-    private ContactPoint2D _p0;
-    private ContactPoint2D _p1;
+    private ContactPoint2D p0;
+    private ContactPoint2D p1;
 
     internal Contact2D() { }
 
@@ -39,8 +39,8 @@ public sealed class Contact2D
 
     public ContactPoint2D GetContact(int index) => index switch
     {
-        0 when ContactCount > 0 => _p0,
-        1 when ContactCount > 1 => _p1,
+        0 when ContactCount > 0 => p0,
+        1 when ContactCount > 1 => p1,
         _ => throw new ArgumentOutOfRangeException(nameof(index)),
     };
 
@@ -51,8 +51,8 @@ public sealed class Contact2D
         RelativeVelocity = n.RelativeVelocity;
         Normal = n.Normal;
         ContactCount = n.PointCount;
-        _p0 = new ContactPoint2D(n.Point0, n.Normal);
-        _p1 = new ContactPoint2D(n.Point1, n.Normal);
+        p0 = new ContactPoint2D(n.Point0, n.Normal);
+        p1 = new ContactPoint2D(n.Point1, n.Normal);
     }
 
     internal void Clear()

@@ -10,20 +10,20 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsBody2D
 {
-    private readonly List<PhysicsShape2D> _shapes = new(1);
-    private BodyKind2D _kind;
-    private float _mass = 1f;
-    private float _gravityScale = 1f;
-    private BodyConstraints2D _constraints;
+    private readonly List<PhysicsShape2D> shapes = new(1);
+    private BodyKind2D kind;
+    private float mass = 1f;
+    private float gravityScale = 1f;
+    private BodyConstraints2D constraints;
 
     // per-step work
-    private Vector2 _frozenPosition;
-    private bool _hasMoveTarget;
-    private Vector2 _moveTarget;
-    private bool _hasRotateTarget;
-    private float _rotateTarget;
-    private Vector2 _savedVelocity;
-    private float _savedAngular;
+    private Vector2 frozenPosition;
+    private bool hasMoveTarget;
+    private Vector2 moveTarget;
+    private bool hasRotateTarget;
+    private float rotateTarget;
+    private Vector2 savedVelocity;
+    private float savedAngular;
 
     /// <summary>
     /// The library moves a body at most this far in one step (a constant of the library): faster
@@ -35,7 +35,7 @@ public sealed class PhysicsBody2D
     {
         World = world;
         Native = native;
-        _kind = kind;
+        this.kind = kind;
         native.Tag = this;
         native.SleepingAllowed = true;
     }
@@ -49,15 +49,15 @@ public sealed class PhysicsBody2D
 
     public bool IsAlive { get; internal set; } = true;
 
-    public IReadOnlyList<PhysicsShape2D> Shapes => _shapes;
+    public IReadOnlyList<PhysicsShape2D> Shapes => shapes;
 
     public BodyKind2D Kind
     {
-        get => _kind;
+        get => kind;
         set
         {
-            if (_kind == value) return;
-            _kind = value;
+            if (kind == value) return;
+            kind = value;
             Native.BodyType = value switch
             {
                 BodyKind2D.Dynamic => BodyType.Dynamic,
@@ -107,7 +107,7 @@ public sealed class PhysicsBody2D
     // a moved body must be awake (or, for a static one, its touching bodies) or its contacts go stale
     private void WakeAfterMove()
     {
-        if (_kind != BodyKind2D.Static)
+        if (kind != BodyKind2D.Static)
         {
             Native.Awake = true;
             return;
@@ -144,10 +144,10 @@ public sealed class PhysicsBody2D
     /// <summary>Multiplier of the world's gravity for this body (0: weightless).</summary>
     public float GravityScale
     {
-        get => _gravityScale;
+        get => gravityScale;
         set
         {
-            _gravityScale = value;
+            gravityScale = value;
             Native.IgnoreGravity = value != 1f;
         }
     }
@@ -155,21 +155,21 @@ public sealed class PhysicsBody2D
     /// <summary>Mass in kilograms, independent of the shapes' areas (default 1).</summary>
     public float Mass
     {
-        get => _mass;
+        get => mass;
         set
         {
             if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "mass must be positive");
-            _mass = value;
+            mass = value;
             ApplyMass();
         }
     }
 
     public BodyConstraints2D Constraints
     {
-        get => _constraints;
+        get => constraints;
         set
         {
-            _constraints = value;
+            constraints = value;
             Native.FixedRotation = (value & BodyConstraints2D.FreezeRotation) != 0;
             if ((value & BodyConstraints2D.FreezePosition) != 0) Native.Awake = true;
             ApplyMass();
@@ -237,21 +237,21 @@ public sealed class PhysicsBody2D
         foreach (var f in shape.Fixtures) Native.Remove(f);
         shape.ClearFixtures();
         shape.IsAlive = false;
-        _shapes.Remove(shape);
+        shapes.Remove(shape);
         World.OnShapeRemoved(shape);
         OnShapesChanged();
     }
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_kind != BodyKind2D.Dynamic) return;
+        if (kind != BodyKind2D.Dynamic) return;
         if (mode == ForceMode2D.Impulse) Native.ApplyLinearImpulse(force.ToA());
         else Native.ApplyForce(force.ToA());
     }
 
     public void AddForceAtPosition(Vector2 force, Vector2 worldPoint, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_kind != BodyKind2D.Dynamic) return;
+        if (kind != BodyKind2D.Dynamic) return;
         if (mode == ForceMode2D.Impulse) Native.ApplyLinearImpulse(force.ToA(), worldPoint.ToA());
         else Native.ApplyForce(force.ToA(), worldPoint.ToA());
     }
@@ -259,7 +259,7 @@ public sealed class PhysicsBody2D
     /// <summary>Torque (or angular impulse) in the library's units: newton-metres, radians.</summary>
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (_kind != BodyKind2D.Dynamic) return;
+        if (kind != BodyKind2D.Dynamic) return;
         if (mode == ForceMode2D.Impulse) Native.ApplyAngularImpulse(torque);
         else Native.ApplyTorque(torque);
     }
@@ -267,16 +267,16 @@ public sealed class PhysicsBody2D
     /// <summary>Moves the body to <paramref name="position"/> during the next step, sweeping through contacts.</summary>
     public void MovePosition(Vector2 position)
     {
-        _hasMoveTarget = true;
-        _moveTarget = position;
+        hasMoveTarget = true;
+        moveTarget = position;
         Native.Awake = true;
     }
 
     /// <summary>Turns the body to <paramref name="degrees"/> during the next step.</summary>
     public void MoveRotation(float degrees)
     {
-        _hasRotateTarget = true;
-        _rotateTarget = degrees;
+        hasRotateTarget = true;
+        rotateTarget = degrees;
         Native.Awake = true;
     }
 
@@ -287,7 +287,7 @@ public sealed class PhysicsBody2D
     {
         World.ThrowIfStepping();
         var s = new PhysicsShape2D(this);
-        _shapes.Add(s);
+        shapes.Add(s);
         return s;
     }
 
@@ -295,42 +295,42 @@ public sealed class PhysicsBody2D
 
     private void ApplyMass()
     {
-        if (_kind != BodyKind2D.Dynamic || Native.FixtureList.Count == 0) return;
+        if (kind != BodyKind2D.Dynamic || Native.FixtureList.Count == 0) return;
         var m0 = Native.Mass;
         var i0 = Native.Inertia;
-        Native.Mass = _mass;
-        if (m0 > 0f && !Native.FixedRotation) Native.Inertia = i0 * (_mass / m0);
+        Native.Mass = mass;
+        if (m0 > 0f && !Native.FixedRotation) Native.Inertia = i0 * (mass / m0);
     }
 
     internal void BeforeStep(float dt, Vector2 gravity)
     {
         if (!Native.Enabled) return;
-        if (_hasMoveTarget || _hasRotateTarget)
+        if (hasMoveTarget || hasRotateTarget)
         {
-            _savedVelocity = Velocity;
-            _savedAngular = Native.AngularVelocity;
-            if (_hasMoveTarget && Vector2.DistanceSquared(_moveTarget, Position) > MaxSweep * MaxSweep)
+            savedVelocity = Velocity;
+            savedAngular = Native.AngularVelocity;
+            if (hasMoveTarget && Vector2.DistanceSquared(moveTarget, Position) > MaxSweep * MaxSweep)
             {
                 // farther than the library moves a body in one step: jump there instead of sweeping
-                SetPoseDeferred(_moveTarget, Rotation);
-                _hasMoveTarget = false;
+                SetPoseDeferred(moveTarget, Rotation);
+                hasMoveTarget = false;
             }
             if (dt > 0f)
             {
-                if (_hasMoveTarget) Native.LinearVelocity = ((_moveTarget - Position) / dt).ToA();
-                if (_hasRotateTarget) Native.AngularVelocity = (_rotateTarget * AetherMath.Deg2Rad - Native.Rotation) / dt;
+                if (hasMoveTarget) Native.LinearVelocity = ((moveTarget - Position) / dt).ToA();
+                if (hasRotateTarget) Native.AngularVelocity = (rotateTarget * AetherMath.Deg2Rad - Native.Rotation) / dt;
             }
         }
-        if (_kind != BodyKind2D.Dynamic) return;
-        if ((_constraints & BodyConstraints2D.FreezeRotation) != 0) Native.AngularVelocity = 0f;
-        if (_gravityScale != 1f && _gravityScale != 0f && Native.Awake)
-            Native.ApplyForce((gravity * (_gravityScale * Native.Mass)).ToA());
-        if ((_constraints & BodyConstraints2D.FreezePosition) != 0)
+        if (kind != BodyKind2D.Dynamic) return;
+        if ((constraints & BodyConstraints2D.FreezeRotation) != 0) Native.AngularVelocity = 0f;
+        if (gravityScale != 1f && gravityScale != 0f && Native.Awake)
+            Native.ApplyForce((gravity * (gravityScale * Native.Mass)).ToA());
+        if ((constraints & BodyConstraints2D.FreezePosition) != 0)
         {
-            _frozenPosition = Position;
+            frozenPosition = Position;
             var v = Native.LinearVelocity;
-            if ((_constraints & BodyConstraints2D.FreezePositionX) != 0) v.X = 0f;
-            if ((_constraints & BodyConstraints2D.FreezePositionY) != 0) v.Y = 0f;
+            if ((constraints & BodyConstraints2D.FreezePositionX) != 0) v.X = 0f;
+            if ((constraints & BodyConstraints2D.FreezePositionY) != 0) v.Y = 0f;
             Native.LinearVelocity = v;
         }
     }
@@ -338,24 +338,24 @@ public sealed class PhysicsBody2D
     internal void AfterStep()
     {
         if (!Native.Enabled) return;
-        if (_hasMoveTarget || _hasRotateTarget)
+        if (hasMoveTarget || hasRotateTarget)
         {
-            if (_hasMoveTarget) Native.LinearVelocity = _kind == BodyKind2D.Dynamic ? _savedVelocity.ToA() : default;
-            if (_hasRotateTarget) Native.AngularVelocity = _kind == BodyKind2D.Dynamic ? _savedAngular : 0f;
-            _hasMoveTarget = false;
-            _hasRotateTarget = false;
+            if (hasMoveTarget) Native.LinearVelocity = kind == BodyKind2D.Dynamic ? savedVelocity.ToA() : default;
+            if (hasRotateTarget) Native.AngularVelocity = kind == BodyKind2D.Dynamic ? savedAngular : 0f;
+            hasMoveTarget = false;
+            hasRotateTarget = false;
         }
-        if (_kind != BodyKind2D.Dynamic || (_constraints & BodyConstraints2D.FreezePosition) == 0) return;
+        if (kind != BodyKind2D.Dynamic || (constraints & BodyConstraints2D.FreezePosition) == 0) return;
         var p = Native.Position;
         var v = Native.LinearVelocity;
-        if ((_constraints & BodyConstraints2D.FreezePositionX) != 0)
+        if ((constraints & BodyConstraints2D.FreezePositionX) != 0)
         {
-            p.X = _frozenPosition.X;
+            p.X = frozenPosition.X;
             v.X = 0f;
         }
-        if ((_constraints & BodyConstraints2D.FreezePositionY) != 0)
+        if ((constraints & BodyConstraints2D.FreezePositionY) != 0)
         {
-            p.Y = _frozenPosition.Y;
+            p.Y = frozenPosition.Y;
             v.Y = 0f;
         }
         if (p.X != Native.Position.X || p.Y != Native.Position.Y)
@@ -366,5 +366,5 @@ public sealed class PhysicsBody2D
         Native.LinearVelocity = v;
     }
 
-    public override string ToString() => $"{_kind} body at {Position}";
+    public override string ToString() => $"{kind} body at {Position}";
 }

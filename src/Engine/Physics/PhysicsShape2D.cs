@@ -17,20 +17,20 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsShape2D
 {
-    private static int _nextId;
-    private readonly List<Fixture> _fixtures = new(1);
+    private static int nextId;
+    private readonly List<Fixture> fixtures = new(1);
 
     // the library builds vertex lists for distance queries; built once per geometry and reused
-    private readonly List<DistanceProxy> _proxies = new(1);
-    private int _layer;
-    private bool _isTrigger;
-    private float _friction = 0.4f;
-    private float _bounciness;
+    private readonly List<DistanceProxy> proxies = new(1);
+    private int layer;
+    private bool isTrigger;
+    private float friction = 0.4f;
+    private float bounciness;
 
     internal PhysicsShape2D(PhysicsBody2D body)
     {
         Body = body;
-        Id = Interlocked.Increment(ref _nextId);
+        Id = Interlocked.Increment(ref nextId);
     }
 
     /// <summary>Unique among all shapes of the process; used for pair keys.</summary>
@@ -52,44 +52,44 @@ public sealed class PhysicsShape2D
     /// <summary>Physics layer 0..31; the collision matrix decides which layers meet.</summary>
     public int Layer
     {
-        get => _layer;
+        get => layer;
         set
         {
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), "layer must be 0..31");
-            if (_layer == value) return;
-            _layer = value;
+            if (layer == value) return;
+            layer = value;
             ApplyFilter();
         }
     }
 
     public bool IsTrigger
     {
-        get => _isTrigger;
+        get => isTrigger;
         set
         {
-            _isTrigger = value;
-            foreach (var f in _fixtures) f.IsSensor = value;
+            isTrigger = value;
+            foreach (var f in fixtures) f.IsSensor = value;
         }
     }
 
     public float Friction
     {
-        get => _friction;
+        get => friction;
         set
         {
-            _friction = value;
-            foreach (var f in _fixtures) f.Friction = value;
+            friction = value;
+            foreach (var f in fixtures) f.Friction = value;
         }
     }
 
     /// <summary>Restitution 0 (no bounce) .. 1 (full bounce).</summary>
     public float Bounciness
     {
-        get => _bounciness;
+        get => bounciness;
         set
         {
-            _bounciness = value;
-            foreach (var f in _fixtures) f.Restitution = value;
+            bounciness = value;
+            foreach (var f in fixtures) f.Restitution = value;
         }
     }
 
@@ -102,18 +102,18 @@ public sealed class PhysicsShape2D
 
     public float Angle { get; private set; }
 
-    internal List<Fixture> Fixtures => _fixtures;
+    internal List<Fixture> Fixtures => fixtures;
 
     internal void ClearFixtures()
     {
-        _fixtures.Clear();
-        _proxies.Clear();
+        fixtures.Clear();
+        proxies.Clear();
     }
 
     internal DistanceProxy ProxyOf(Fixture f)
     {
-        for (var i = 0; i < _fixtures.Count; i++)
-            if (_fixtures[i] == f) return _proxies[i];
+        for (var i = 0; i < fixtures.Count; i++)
+            if (fixtures[i] == f) return proxies[i];
         return new DistanceProxy(f.Shape, 0);
     }
 
@@ -164,9 +164,9 @@ public sealed class PhysicsShape2D
     private void Rebuild(Shape? single, List<Vertices>? parts)
     {
         var body = Body.Native;
-        foreach (var f in _fixtures) body.Remove(f);
-        _fixtures.Clear();
-        _proxies.Clear();
+        foreach (var f in fixtures) body.Remove(f);
+        fixtures.Clear();
+        proxies.Clear();
         if (single != null) Attach(body.CreateFixture(single));
         if (parts != null)
             foreach (var part in parts)
@@ -177,29 +177,29 @@ public sealed class PhysicsShape2D
     private void Attach(Fixture f)
     {
         f.Tag = this;
-        f.IsSensor = _isTrigger;
-        f.Friction = _friction;
-        f.Restitution = _bounciness;
-        _fixtures.Add(f);
-        _proxies.Add(new DistanceProxy(f.Shape, 0));
+        f.IsSensor = isTrigger;
+        f.Friction = friction;
+        f.Restitution = bounciness;
+        fixtures.Add(f);
+        proxies.Add(new DistanceProxy(f.Shape, 0));
         ApplyFilter(f);
     }
 
     internal void ApplyFilter()
     {
-        foreach (var f in _fixtures) ApplyFilter(f);
+        foreach (var f in fixtures) ApplyFilter(f);
     }
 
     private void ApplyFilter(Fixture f)
     {
-        f.CollisionCategories = (Category)unchecked((int)(1u << _layer));
-        f.CollidesWith = (Category)unchecked((int)Physics2DSettings.GetLayerCollisionMask(_layer));
+        f.CollisionCategories = (Category)unchecked((int)(1u << layer));
+        f.CollidesWith = (Category)unchecked((int)Physics2DSettings.GetLayerCollisionMask(layer));
     }
 
     /// <summary>Flags existing contacts for filtering again (after a per-pair ignore changed).</summary>
     internal void Refilter()
     {
-        foreach (var f in _fixtures)
+        foreach (var f in fixtures)
         {
             var with = f.CollidesWith;
             f.CollidesWith = with == Category.None ? Category.Cat1 : Category.None;
@@ -211,7 +211,7 @@ public sealed class PhysicsShape2D
     public bool ContainsPoint(Vector2 point)
     {
         var p = point.ToA();
-        foreach (var f in _fixtures)
+        foreach (var f in fixtures)
             if (f.TestPoint(ref p)) return true;
         return false;
     }
@@ -222,7 +222,7 @@ public sealed class PhysicsShape2D
         var xf = Body.Native.GetTransform();
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var f in _fixtures)
+        foreach (var f in fixtures)
         {
             for (var i = 0; i < f.Shape.ChildCount; i++)
             {
@@ -231,8 +231,8 @@ public sealed class PhysicsShape2D
                 max = Vector2.Max(max, aabb.UpperBound.ToN());
             }
         }
-        return _fixtures.Count == 0 ? (Body.Position, Body.Position) : (min, max);
+        return fixtures.Count == 0 ? (Body.Position, Body.Position) : (min, max);
     }
 
-    public override string ToString() => $"{Kind} shape #{Id} (layer {_layer})";
+    public override string ToString() => $"{Kind} shape #{Id} (layer {layer})";
 }

@@ -19,28 +19,28 @@ public sealed partial class PhysicsWorld2D
         Candidates,
     }
 
-    private readonly RayCastReportFixtureDelegate _rayCallback;
-    private readonly QueryReportFixtureDelegate _queryCallback;
-    private readonly List<PhysicsShape2D> _found = new();
-    private readonly List<Fixture> _candidates = new();
-    private readonly DistanceProxy _pointProxy = new(new CircleShape(0f, 1f), 0);
-    private PolygonShape? _queryBox;
-    private DistanceProxy _queryBoxProxy;
-    private Vertices? _queryBoxVerts;
-    private float _qRadius;
+    private readonly RayCastReportFixtureDelegate rayCallback;
+    private readonly QueryReportFixtureDelegate queryCallback;
+    private readonly List<PhysicsShape2D> found = new();
+    private readonly List<Fixture> candidates = new();
+    private readonly DistanceProxy pointProxy = new(new CircleShape(0f, 1f), 0);
+    private PolygonShape? queryBox;
+    private DistanceProxy queryBoxProxy;
+    private Vertices? queryBoxVerts;
+    private float qRadius;
 
-    private uint _qMask;
-    private QueryMode _qMode;
-    private AVec _qPoint;
-    private Transform _qXf;
+    private uint qMask;
+    private QueryMode qMode;
+    private AVec qPoint;
+    private Transform qXf;
 
     // ray state
-    private bool _rayAll;
-    private float _rayLength;
-    private float _rayBestFraction;
-    private RayHit2D _rayBest;
-    private RayHit2D[]? _rayResults;
-    private int _rayCount;
+    private bool rayAll;
+    private float rayLength;
+    private float rayBestFraction;
+    private RayHit2D rayBest;
+    private RayHit2D[]? rayResults;
+    private int rayCount;
 
     /// <summary>The nearest shape on the layers of <paramref name="layerMask"/> along the ray, or no hit.</summary>
     public RayHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = -1)
@@ -48,12 +48,12 @@ public sealed partial class PhysicsWorld2D
         if (!PrepareRay(direction, ref distance, out var dir)) return default;
         var inside = FirstShapeAt(origin, layerMask);
         if (inside != null) return new RayHit2D(inside, origin, -dir, 0f, 0f);
-        _rayAll = false;
-        _rayBestFraction = float.MaxValue;
-        _rayBest = default;
+        rayAll = false;
+        rayBestFraction = float.MaxValue;
+        rayBest = default;
         CastRay(origin, dir, distance, layerMask);
-        var hit = _rayBest;
-        _rayBest = default;
+        var hit = rayBest;
+        rayBest = default;
         return hit;
     }
 
@@ -65,15 +65,15 @@ public sealed partial class PhysicsWorld2D
     {
         ArgumentNullException.ThrowIfNull(results);
         if (results.Length == 0 || !PrepareRay(direction, ref distance, out var dir)) return 0;
-        _rayAll = true;
-        _rayResults = results;
-        _rayCount = 0;
+        rayAll = true;
+        rayResults = results;
+        rayCount = 0;
         CollectAt(QueryMode.Point, origin, 0f, default, 0f, layerMask);
-        foreach (var s in _found) InsertRayHit(new RayHit2D(s, origin, -dir, 0f, 0f));
-        _found.Clear();
+        foreach (var s in found) InsertRayHit(new RayHit2D(s, origin, -dir, 0f, 0f));
+        found.Clear();
         CastRay(origin, dir, distance, layerMask);
-        _rayResults = null;
-        return _rayCount;
+        rayResults = null;
+        return rayCount;
     }
 
     /// <summary>The first shape that contains <paramref name="point"/>, or null.</summary>
@@ -101,13 +101,13 @@ public sealed partial class PhysicsWorld2D
         if (!PrepareRay(direction, ref distance, out var dir)) return best;
         GatherSweptCandidates(origin, radius, dir, distance, layerMask);
         var bestT = float.MaxValue;
-        foreach (var f in _candidates)
+        foreach (var f in candidates)
             if (SweepCircle(f, origin, radius, dir, distance, out var hit) && hit.Distance < bestT)
             {
                 bestT = hit.Distance;
                 best = hit;
             }
-        _candidates.Clear();
+        candidates.Clear();
         return best;
     }
 
@@ -117,13 +117,13 @@ public sealed partial class PhysicsWorld2D
         ArgumentNullException.ThrowIfNull(results);
         if (results.Length == 0 || !PrepareRay(direction, ref distance, out var dir)) return 0;
         GatherSweptCandidates(origin, radius, dir, distance, layerMask);
-        _rayResults = results;
-        _rayCount = 0;
-        foreach (var f in _candidates)
+        rayResults = results;
+        rayCount = 0;
+        foreach (var f in candidates)
             if (SweepCircle(f, origin, radius, dir, distance, out var hit)) InsertRayHit(hit);
-        _candidates.Clear();
-        _rayResults = null;
-        return _rayCount;
+        candidates.Clear();
+        rayResults = null;
+        return rayCount;
     }
 
     /// <summary>
@@ -169,7 +169,7 @@ public sealed partial class PhysicsWorld2D
     {
         var input = new DistanceInput
         {
-            ProxyA = _pointProxy,
+            ProxyA = pointProxy,
             ProxyB = proxy,
             TransformA = new Transform(point.ToA(), Complex.One),
             TransformB = xf,
@@ -193,22 +193,22 @@ public sealed partial class PhysicsWorld2D
     private void CastRay(Vector2 origin, Vector2 dir, float distance, int layerMask)
     {
         if (distance <= 0f) return;
-        _qMask = unchecked((uint)layerMask);
-        _rayLength = distance;
+        qMask = unchecked((uint)layerMask);
+        rayLength = distance;
         var p2 = origin + dir * distance;
-        _world.RayCast(_rayCallback, origin.ToA(), p2.ToA());
+        world.RayCast(rayCallback, origin.ToA(), p2.ToA());
     }
 
     private float OnRayFixture(Fixture fixture, AVec point, AVec normal, float fraction)
     {
         if (!Accept(fixture, out var shape)) return -1f;
-        var hit = new RayHit2D(shape, point.ToN(), normal.ToN(), fraction * _rayLength, fraction);
-        if (!_rayAll)
+        var hit = new RayHit2D(shape, point.ToN(), normal.ToN(), fraction * rayLength, fraction);
+        if (!rayAll)
         {
-            if (fraction < _rayBestFraction)
+            if (fraction < rayBestFraction)
             {
-                _rayBestFraction = fraction;
-                _rayBest = hit;
+                rayBestFraction = fraction;
+                rayBest = hit;
             }
             return fraction;
         }
@@ -219,29 +219,29 @@ public sealed partial class PhysicsWorld2D
     // sorted insert into _rayResults, one entry per shape (the nearest), dropping the farthest when full
     private void InsertRayHit(in RayHit2D hit)
     {
-        var results = _rayResults!;
-        for (var i = 0; i < _rayCount; i++)
+        var results = rayResults!;
+        for (var i = 0; i < rayCount; i++)
         {
             if (results[i].Shape != hit.Shape) continue;
             if (results[i].Distance <= hit.Distance) return;
-            Array.Copy(results, i + 1, results, i, _rayCount - i - 1);
-            _rayCount--;
+            Array.Copy(results, i + 1, results, i, rayCount - i - 1);
+            rayCount--;
             break;
         }
-        var at = _rayCount;
+        var at = rayCount;
         while (at > 0 && results[at - 1].Distance > hit.Distance) at--;
         if (at >= results.Length) return;
-        var moveCount = Math.Min(_rayCount, results.Length - 1) - at;
+        var moveCount = Math.Min(rayCount, results.Length - 1) - at;
         if (moveCount > 0) Array.Copy(results, at, results, at + 1, moveCount);
         results[at] = hit;
-        if (_rayCount < results.Length) _rayCount++;
+        if (rayCount < results.Length) rayCount++;
     }
 
     private bool Accept(Fixture fixture, out PhysicsShape2D shape)
     {
         shape = null!;
         if (fixture.Tag is not PhysicsShape2D s || !s.IsAlive || !fixture.Body.Enabled) return false;
-        if ((_qMask & (1u << s.Layer)) == 0) return false;
+        if ((qMask & (1u << s.Layer)) == 0) return false;
         if (s.IsTrigger && !Physics2DSettings.QueriesHitTriggers) return false;
         shape = s;
         return true;
@@ -252,8 +252,8 @@ public sealed partial class PhysicsWorld2D
     private PhysicsShape2D? First(QueryMode mode, Vector2 center, float radius, Vector2 size, float angle, int layerMask)
     {
         CollectAt(mode, center, radius, size, angle, layerMask);
-        var first = _found.Count > 0 ? _found[0] : null;
-        _found.Clear();
+        var first = found.Count > 0 ? found[0] : null;
+        found.Clear();
         return first;
     }
 
@@ -261,61 +261,61 @@ public sealed partial class PhysicsWorld2D
     {
         ArgumentNullException.ThrowIfNull(results);
         CollectAt(mode, center, radius, size, angle, layerMask);
-        var n = Math.Min(results.Length, _found.Count);
-        for (var i = 0; i < n; i++) results[i] = _found[i];
-        _found.Clear();
+        var n = Math.Min(results.Length, found.Count);
+        for (var i = 0; i < n; i++) results[i] = found[i];
+        found.Clear();
         return n;
     }
 
     private void CollectAt(QueryMode mode, Vector2 center, float radius, Vector2 size, float angle, int layerMask)
     {
-        _found.Clear();
-        _qMask = unchecked((uint)layerMask);
-        _qMode = mode;
-        _qPoint = center.ToA();
+        found.Clear();
+        qMask = unchecked((uint)layerMask);
+        qMode = mode;
+        qPoint = center.ToA();
         AABB box;
         switch (mode)
         {
             case QueryMode.Circle:
-                _qRadius = MathF.Max(radius, 0f);
+                qRadius = MathF.Max(radius, 0f);
                 box = new AABB(new AVec(center.X - radius, center.Y - radius), new AVec(center.X + radius, center.Y + radius));
                 break;
             case QueryMode.Box:
                 BoxShape(size);
-                _qXf = new Transform(center.ToA(), angle * AetherMath.Deg2Rad);
-                _queryBox!.ComputeAABB(out box, ref _qXf, 0);
+                qXf = new Transform(center.ToA(), angle * AetherMath.Deg2Rad);
+                queryBox!.ComputeAABB(out box, ref qXf, 0);
                 break;
             default:
                 const float e = 1e-4f;
                 box = new AABB(new AVec(center.X - e, center.Y - e), new AVec(center.X + e, center.Y + e));
                 break;
         }
-        _world.QueryAABB(_queryCallback, ref box);
+        world.QueryAABB(queryCallback, ref box);
     }
 
     private bool OnQueryFixture(Fixture fixture)
     {
         if (!Accept(fixture, out var shape)) return true;
-        if (_qMode != QueryMode.Candidates && _found.Contains(shape)) return true;
-        switch (_qMode)
+        if (qMode != QueryMode.Candidates && found.Contains(shape)) return true;
+        switch (qMode)
         {
             case QueryMode.Point:
-                if (!fixture.TestPoint(ref _qPoint)) return true;
+                if (!fixture.TestPoint(ref qPoint)) return true;
                 break;
             case QueryMode.Circle:
             {
                 var xf = fixture.Body.GetTransform();
-                var d = PointDistance(fixture, shape.ProxyOf(fixture), _qPoint.ToN(), ref xf, out _);
-                if (d > _qRadius + Rounding(fixture)) return true;
+                var d = PointDistance(fixture, shape.ProxyOf(fixture), qPoint.ToN(), ref xf, out _);
+                if (d > qRadius + Rounding(fixture)) return true;
                 break;
             }
             case QueryMode.Box:
             {
                 var input = new DistanceInput
                 {
-                    ProxyA = _queryBoxProxy,
+                    ProxyA = queryBoxProxy,
                     ProxyB = shape.ProxyOf(fixture),
-                    TransformA = _qXf,
+                    TransformA = qXf,
                     TransformB = fixture.Body.GetTransform(),
                     UseRadii = false,
                 };
@@ -324,10 +324,10 @@ public sealed partial class PhysicsWorld2D
                 break;
             }
             case QueryMode.Candidates:
-                _candidates.Add(fixture);
+                candidates.Add(fixture);
                 return true;
         }
-        _found.Add(shape);
+        found.Add(shape);
         return true;
     }
 
@@ -335,29 +335,29 @@ public sealed partial class PhysicsWorld2D
     {
         var hx = MathF.Max(MathF.Abs(size.X) * 0.5f, 1e-4f);
         var hy = MathF.Max(MathF.Abs(size.Y) * 0.5f, 1e-4f);
-        _queryBoxVerts ??= new Vertices(4);
-        var v = _queryBoxVerts;
-        if (_queryBox != null && v.Count == 4 && v[2].X == hx && v[2].Y == hy) return;
+        queryBoxVerts ??= new Vertices(4);
+        var v = queryBoxVerts;
+        if (queryBox != null && v.Count == 4 && v[2].X == hx && v[2].Y == hy) return;
         v.Clear();
         v.Add(new AVec(-hx, -hy));
         v.Add(new AVec(hx, -hy));
         v.Add(new AVec(hx, hy));
         v.Add(new AVec(-hx, hy));
-        _queryBox = new PolygonShape(v, 1f);
-        _queryBoxProxy = new DistanceProxy(_queryBox, 0);
+        queryBox = new PolygonShape(v, 1f);
+        queryBoxProxy = new DistanceProxy(queryBox, 0);
     }
 
     private void GatherSweptCandidates(Vector2 origin, float radius, Vector2 dir, float distance, int layerMask)
     {
-        _candidates.Clear();
-        _qMask = unchecked((uint)layerMask);
-        _qMode = QueryMode.Candidates;
+        candidates.Clear();
+        qMask = unchecked((uint)layerMask);
+        qMode = QueryMode.Candidates;
         var end = origin + dir * distance;
         var r = MathF.Max(radius, 0f);
         var min = Vector2.Min(origin, end) - new Vector2(r);
         var max = Vector2.Max(origin, end) + new Vector2(r);
         var box = new AABB(min.ToA(), max.ToA());
-        _world.QueryAABB(_queryCallback, ref box);
+        world.QueryAABB(queryCallback, ref box);
     }
 
     // conservative advancement of a circle along dir against one convex fixture

@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld2D
     /// <summary>Casts "without limit" stop at this distance.</summary>
     public const float MaxQueryDistance = 100_000f;
 
-    private static PhysicsWorld2D? _default;
+    private static PhysicsWorld2D? @default;
 
     static PhysicsWorld2D() => EngineRuntime.RegisterReset(() =>
     {
@@ -39,63 +39,63 @@ public sealed partial class PhysicsWorld2D
         Physics2DSettings.Reset();
     });
 
-    private readonly World _world;
-    private readonly List<PhysicsBody2D> _bodies = new();
-    private readonly List<IPhysicsSync> _syncs = new();
-    private readonly HashSet<long> _ignoredPairs = new();
-    private readonly Dictionary<long, int> _touching = new();
-    private readonly PhysicsStepSystem _system;
-    private PendingContact[] _events = new PendingContact[64];
-    private int _eventCount;
-    private int _matrixVersion = int.MinValue;
-    private bool _stepping;
+    private readonly World world;
+    private readonly List<PhysicsBody2D> bodies = new();
+    private readonly List<IPhysicsSync> syncs = new();
+    private readonly HashSet<long> ignoredPairs = new();
+    private readonly Dictionary<long, int> touching = new();
+    private readonly PhysicsStepSystem system;
+    private PendingContact[] events = new PendingContact[64];
+    private int eventCount;
+    private int matrixVersion = int.MinValue;
+    private bool stepping;
 
     public PhysicsWorld2D() : this(Physics2DSettings.DefaultGravity) { }
 
     public PhysicsWorld2D(Vector2 gravity)
     {
-        _world = new World(gravity.ToA());
-        var contacts = _world.ContactManager;
+        world = new World(gravity.ToA());
+        var contacts = world.ContactManager;
         // bound once: per-contact handlers must not allocate
         contacts.BeginContact = OnBeginContact;
         contacts.EndContact = OnEndContact;
         contacts.ContactFilter = ShouldPairCollide;
-        _system = new PhysicsStepSystem(this);
-        _rayCallback = OnRayFixture;
-        _queryCallback = OnQueryFixture;
-        _isPairOfRemovingShape = IsPairOfRemovingShape;
+        system = new PhysicsStepSystem(this);
+        rayCallback = OnRayFixture;
+        queryCallback = OnQueryFixture;
+        isPairOfRemovingShape = IsPairOfRemovingShape;
     }
 
-    private readonly Predicate<long> _isPairOfRemovingShape;
+    private readonly Predicate<long> isPairOfRemovingShape;
 
     /// <summary>The world the components use; made on first use.</summary>
-    public static PhysicsWorld2D Default => _default ??= new PhysicsWorld2D();
+    public static PhysicsWorld2D Default => @default ??= new PhysicsWorld2D();
 
     /// <summary>Drops the default world (tests and restart). Bodies of the old world are abandoned.</summary>
     public static void ResetDefault()
     {
-        if (_default != null) LoopSystems.Unregister(_default._system);
-        _default = null;
+        if (@default != null) LoopSystems.Unregister(@default.system);
+        @default = null;
     }
 
     public Vector2 Gravity
     {
-        get => _world.Gravity.ToN();
-        set => _world.Gravity = value.ToA();
+        get => world.Gravity.ToN();
+        set => world.Gravity = value.ToA();
     }
 
-    public int BodyCount => _bodies.Count;
+    public int BodyCount => bodies.Count;
 
     /// <summary>Contacts the library keeps (touching or with overlapping bounds).</summary>
-    public int ContactCount => _world.ContactCount;
+    public int ContactCount => world.ContactCount;
 
     public int StepCount { get; private set; }
 
     /// <summary>The loop system that steps this world at the fixed stage.</summary>
-    public PhysicsStepSystem StepSystem => _system;
+    public PhysicsStepSystem StepSystem => system;
 
     /// <summary>Registers this world's step with the loop (idempotent).</summary>
-    public void EnsureStepping() => LoopSystems.Register(_system);
+    public void EnsureStepping() => LoopSystems.Register(system);
 
     public PhysicsBody2D CreateBody(BodyKind2D kind, Vector2 position = default, float rotationDegrees = 0f)
     {
@@ -106,9 +106,9 @@ public sealed partial class PhysicsWorld2D
             BodyKind2D.Kinematic => BodyType.Kinematic,
             _ => BodyType.Static,
         };
-        var native = _world.CreateBody(position.ToA(), rotationDegrees * AetherMath.Deg2Rad, type);
+        var native = world.CreateBody(position.ToA(), rotationDegrees * AetherMath.Deg2Rad, type);
         var body = new PhysicsBody2D(this, native, kind);
-        _bodies.Add(body);
+        bodies.Add(body);
         return body;
     }
 
@@ -118,14 +118,14 @@ public sealed partial class PhysicsWorld2D
         if (body.World != this || !body.IsAlive) return;
         ThrowIfStepping();
         // end contacts while the fixtures still carry their shapes
-        _world.Remove(body.Native);
+        world.Remove(body.Native);
         foreach (var s in body.Shapes)
         {
             s.IsAlive = false;
             OnShapeRemoved(s);
         }
         body.IsAlive = false;
-        _bodies.Remove(body);
+        bodies.Remove(body);
     }
 
     /// <summary>Stops (or restarts) collisions between two shapes, whatever their layers.</summary>
@@ -133,14 +133,14 @@ public sealed partial class PhysicsWorld2D
     {
         if (a == b) return;
         var key = PairKey(a.Id, b.Id);
-        var changed = ignore ? _ignoredPairs.Add(key) : _ignoredPairs.Remove(key);
+        var changed = ignore ? ignoredPairs.Add(key) : ignoredPairs.Remove(key);
         if (!changed) return;
         ThrowIfStepping();
         a.Refilter();
         b.Refilter();
     }
 
-    public bool GetIgnoreCollision(PhysicsShape2D a, PhysicsShape2D b) => _ignoredPairs.Contains(PairKey(a.Id, b.Id));
+    public bool GetIgnoreCollision(PhysicsShape2D a, PhysicsShape2D b) => ignoredPairs.Contains(PairKey(a.Id, b.Id));
 
     /// <summary>Advances the world by <paramref name="dt"/> seconds and then delivers contact notices.</summary>
     public void Step(float dt)
@@ -148,20 +148,20 @@ public sealed partial class PhysicsWorld2D
         if (!(dt > 0f)) return;
         ThrowIfStepping();
         SyncMatrix();
-        for (var i = 0; i < _syncs.Count; i++) _syncs[i].BeforeStep(dt);
+        for (var i = 0; i < syncs.Count; i++) syncs[i].BeforeStep(dt);
         var g = Gravity;
-        for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, g);
-        _stepping = true;
+        for (var i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(dt, g);
+        stepping = true;
         try
         {
-            _world.Step(dt);
+            world.Step(dt);
         }
         finally
         {
-            _stepping = false;
+            stepping = false;
         }
-        for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
-        for (var i = 0; i < _syncs.Count; i++) _syncs[i].AfterStep();
+        for (var i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
+        for (var i = 0; i < syncs.Count; i++) syncs[i].AfterStep();
         StepCount++;
         DispatchContacts();
     }
@@ -170,45 +170,45 @@ public sealed partial class PhysicsWorld2D
     public void DispatchContacts()
     {
         // handlers may end contacts (removing shapes): those notices are appended and delivered here too
-        for (var i = 0; i < _eventCount; i++)
+        for (var i = 0; i < eventCount; i++)
         {
-            var e = _events[i];
+            var e = events[i];
             Notify(e.A, e.B, in e, true);
             Notify(e.B, e.A, in e, false);
         }
-        Array.Clear(_events, 0, _eventCount);
-        _eventCount = 0;
+        Array.Clear(events, 0, eventCount);
+        eventCount = 0;
     }
 
     internal void AddSync(IPhysicsSync sync)
     {
-        if (!_syncs.Contains(sync)) _syncs.Add(sync);
+        if (!syncs.Contains(sync)) syncs.Add(sync);
     }
 
-    internal void RemoveSync(IPhysicsSync sync) => _syncs.Remove(sync);
+    internal void RemoveSync(IPhysicsSync sync) => syncs.Remove(sync);
 
     internal void ThrowIfStepping()
     {
-        if (_stepping) throw new InvalidOperationException("bodies and shapes cannot change while the physics world steps");
+        if (stepping) throw new InvalidOperationException("bodies and shapes cannot change while the physics world steps");
     }
 
     internal void OnShapeRemoved(PhysicsShape2D shape)
     {
-        if (_ignoredPairs.Count == 0) return;
+        if (ignoredPairs.Count == 0) return;
         // drop pair entries of the shape so the set does not grow with dead shapes
-        _removingShapeId = shape.Id;
-        _ignoredPairs.RemoveWhere(_isPairOfRemovingShape);
+        removingShapeId = shape.Id;
+        ignoredPairs.RemoveWhere(isPairOfRemovingShape);
     }
 
-    private int _removingShapeId;
+    private int removingShapeId;
 
-    private bool IsPairOfRemovingShape(long key) => (int)(key >> 32) == _removingShapeId || (int)key == _removingShapeId;
+    private bool IsPairOfRemovingShape(long key) => (int)(key >> 32) == removingShapeId || (int)key == removingShapeId;
 
     private void SyncMatrix()
     {
-        if (_matrixVersion == Physics2DSettings.MatrixVersion) return;
-        _matrixVersion = Physics2DSettings.MatrixVersion;
-        foreach (var b in _bodies)
+        if (matrixVersion == Physics2DSettings.MatrixVersion) return;
+        matrixVersion = Physics2DSettings.MatrixVersion;
+        foreach (var b in bodies)
             foreach (var s in b.Shapes)
                 s.ApplyFilter();
     }
@@ -217,17 +217,17 @@ public sealed partial class PhysicsWorld2D
 
     private bool ShouldPairCollide(Fixture a, Fixture b)
     {
-        if (_ignoredPairs.Count == 0) return true;
+        if (ignoredPairs.Count == 0) return true;
         if (a.Tag is not PhysicsShape2D sa || b.Tag is not PhysicsShape2D sb) return true;
-        return !_ignoredPairs.Contains(PairKey(sa.Id, sb.Id));
+        return !ignoredPairs.Contains(PairKey(sa.Id, sb.Id));
     }
 
     private bool OnBeginContact(Contact contact)
     {
         if (contact.FixtureA.Tag is not PhysicsShape2D a || contact.FixtureB.Tag is not PhysicsShape2D b) return true;
         var key = PairKey(a.Id, b.Id);
-        _touching.TryGetValue(key, out var n);
-        _touching[key] = n + 1;
+        touching.TryGetValue(key, out var n);
+        touching[key] = n + 1;
         if (n > 0) return true; // another part of the same pair already touches
         ref var e = ref NextEvent();
         e.A = a;
@@ -252,13 +252,13 @@ public sealed partial class PhysicsWorld2D
     {
         if (contact.FixtureA.Tag is not PhysicsShape2D a || contact.FixtureB.Tag is not PhysicsShape2D b) return;
         var key = PairKey(a.Id, b.Id);
-        if (!_touching.TryGetValue(key, out var n)) return;
+        if (!touching.TryGetValue(key, out var n)) return;
         if (n > 1)
         {
-            _touching[key] = n - 1;
+            touching[key] = n - 1;
             return;
         }
-        _touching.Remove(key);
+        touching.Remove(key);
         ref var e = ref NextEvent();
         e.A = a;
         e.B = b;
@@ -268,8 +268,8 @@ public sealed partial class PhysicsWorld2D
 
     private ref PendingContact NextEvent()
     {
-        if (_eventCount == _events.Length) Array.Resize(ref _events, _events.Length * 2);
-        ref var e = ref _events[_eventCount++];
+        if (eventCount == events.Length) Array.Resize(ref events, events.Length * 2);
+        ref var e = ref events[eventCount++];
         e = default;
         return ref e;
     }

@@ -8,34 +8,34 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PolygonCollider2D : Collider2D
 {
-    private Vector2[] _points = { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) };
-    private Vector2[] _scratch = Array.Empty<Vector2>();
+    private Vector2[] points = { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) };
+    private Vector2[] scratch = Array.Empty<Vector2>();
 
     /// <summary>A copy of the outline.</summary>
     public Vector2[] Points
     {
-        get => (Vector2[])_points.Clone();
+        get => (Vector2[])points.Clone();
         set => SetPoints(value);
     }
 
-    public int PointCount => _points.Length;
+    public int PointCount => points.Length;
 
     public void SetPoints(ReadOnlySpan<Vector2> points)
     {
         if (points.Length < 3) throw new ArgumentException("a polygon needs at least 3 points", nameof(points));
-        _points = points.ToArray();
+        this.points = points.ToArray();
         RebuildGeometry();
     }
 
     protected override void BuildGeometry(PhysicsShape2D shape, Vector2 scale, Vector2 offset, float angleDegrees)
     {
-        if (_scratch.Length != _points.Length) _scratch = new Vector2[_points.Length];
+        if (scratch.Length != points.Length) scratch = new Vector2[points.Length];
         var (s, c) = MathF.SinCos(angleDegrees * AetherMath.Deg2Rad);
-        for (var i = 0; i < _points.Length; i++)
+        for (var i = 0; i < points.Length; i++)
         {
-            var p = _points[i] * scale;
-            _scratch[i] = new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
+            var p = points[i] * scale;
+            scratch[i] = new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
         }
-        shape.SetPolygon(_scratch, offset);
+        shape.SetPolygon(scratch, offset);
     }
 }

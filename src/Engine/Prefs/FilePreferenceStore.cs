@@ -19,15 +19,15 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>Seconds of real time the automatic save waits after a failed write before it tries again.</summary>
     public const double RetryDelaySeconds = 5.0;
 
-    private readonly Func<double> _realTime;
-    private double _failedAt = double.NaN;
-    private double _loggedAt = double.NaN;
+    private readonly Func<double> realTime;
+    private double failedAt = double.NaN;
+    private double loggedAt = double.NaN;
 
     /// <param name="realTime">Seconds of real time for the retry delay; the engine's time since start-up when not given.</param>
     public FilePreferenceStore(string filePath, Func<double>? realTime = null)
     {
         FilePath = Path.GetFullPath(filePath ?? throw new ArgumentNullException(nameof(filePath)));
-        _realTime = realTime ?? (static () => GameTime.RealtimeSinceStartup);
+        this.realTime = realTime ?? (static () => GameTime.RealtimeSinceStartup);
         Load();
     }
 
@@ -36,7 +36,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public string TempPath => FilePath + ".tmp";
 
     /// <summary>The last write failed (read-only folder, full disk): the values live in memory only.</summary>
-    public bool WriteFailing => !double.IsNaN(_failedAt);
+    public bool WriteFailing => !double.IsNaN(failedAt);
 
     /// <summary>
     /// Writes every value now (also when nothing changed). A failed write keeps the store dirty and is logged,
@@ -48,16 +48,16 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             Engine.IO.AtomicFile.WriteAllBytes(FilePath, Encoding.UTF8.GetBytes(Serialize()));
             IsDirty = false;
-            _failedAt = double.NaN;
-            _loggedAt = double.NaN;
+            failedAt = double.NaN;
+            loggedAt = double.NaN;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var now = _realTime();
-            _failedAt = now;
-            if (!Within(_loggedAt, now))
+            var now = realTime();
+            failedAt = now;
+            if (!Within(loggedAt, now))
             {
-                _loggedAt = now;
+                loggedAt = now;
                 EngineLog.Error($"[Preferences] Writing '{FilePath}' failed: {e.Message}; kept in memory, trying again in {RetryDelaySeconds.ToString(CultureInfo.InvariantCulture)} s or at the next save, pause or quit.");
             }
         }
@@ -66,7 +66,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>Writes when dirty; after a failed write, only once <see cref="RetryDelaySeconds"/> have passed.</summary>
     public override void SaveChanged()
     {
-        if (!IsDirty || Within(_failedAt, _realTime())) return;
+        if (!IsDirty || Within(failedAt, realTime())) return;
         Save();
     }
 

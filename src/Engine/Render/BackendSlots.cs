@@ -9,33 +9,33 @@ namespace Engine.Render;
 /// </summary>
 public sealed class BackendSlots<T>
 {
-    private readonly List<Entry> _entries = new();
-    private readonly Stack<int> _free = new();
+    private readonly List<Entry> entries = new();
+    private readonly Stack<int> free = new();
 
     /// <summary>Slots holding a back-end object.</summary>
-    public int Count => _entries.Count - _free.Count;
+    public int Count => entries.Count - free.Count;
 
     /// <summary>Keeps <paramref name="value"/> for <paramref name="owner"/>; returns the handle.</summary>
     public int Add(object owner, T value)
     {
         ArgumentNullException.ThrowIfNull(owner);
         var entry = new Entry(value, new WeakReference<object>(owner));
-        if (_free.Count > 0)
+        if (free.Count > 0)
         {
-            var slot = _free.Pop();
-            _entries[slot] = entry;
+            var slot = free.Pop();
+            entries[slot] = entry;
             return slot + 1;
         }
-        _entries.Add(entry);
-        return _entries.Count;
+        entries.Add(entry);
+        return entries.Count;
     }
 
     /// <summary>The back-end object of a handle <see cref="Add"/> gave; false for any other number.</summary>
     public bool TryGet(int handle, out T value)
     {
-        if (handle > 0 && handle <= _entries.Count && _entries[handle - 1].Owner != null)
+        if (handle > 0 && handle <= entries.Count && entries[handle - 1].Owner != null)
         {
-            value = _entries[handle - 1].Value;
+            value = entries[handle - 1].Value;
             return true;
         }
         value = default!;
@@ -46,13 +46,13 @@ public sealed class BackendSlots<T>
     public int Sweep(Action<T> release)
     {
         var n = 0;
-        for (var i = 0; i < _entries.Count; i++)
+        for (var i = 0; i < entries.Count; i++)
         {
-            var owner = _entries[i].Owner;
+            var owner = entries[i].Owner;
             if (owner == null || owner.TryGetTarget(out _)) continue;
-            release(_entries[i].Value);
-            _entries[i] = default;
-            _free.Push(i);
+            release(entries[i].Value);
+            entries[i] = default;
+            free.Push(i);
             n++;
         }
         return n;
@@ -62,10 +62,10 @@ public sealed class BackendSlots<T>
     public void Clear(Action<T>? release)
     {
         if (release != null)
-            foreach (var e in _entries)
+            foreach (var e in entries)
                 if (e.Owner != null) release(e.Value);
-        _entries.Clear();
-        _free.Clear();
+        entries.Clear();
+        free.Clear();
     }
 
     private readonly record struct Entry(T Value, WeakReference<object>? Owner);

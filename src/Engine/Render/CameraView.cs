@@ -9,38 +9,38 @@ namespace Engine.Render;
 /// </summary>
 public readonly struct CameraView
 {
-    private readonly Vector3 _position;
-    private readonly Quaternion _inverseRotation;
-    private readonly float _halfW;
-    private readonly float _halfH;
-    private readonly float _tan;
-    private readonly bool _ortho;
-    private readonly float _px, _py, _pw, _ph, _screenH;
-    private readonly float _near, _far;
+    private readonly Vector3 position;
+    private readonly Quaternion inverseRotation;
+    private readonly float halfW;
+    private readonly float halfH;
+    private readonly float tan;
+    private readonly bool ortho;
+    private readonly float px, py, pw, ph, screenH;
+    private readonly float near, far;
 
     public CameraView(Camera camera, int rank)
     {
         Camera = camera;
         Rank = rank;
         var t = camera.Transform;
-        _position = t.Position;
+        position = t.Position;
         var rot = t.Rotation;
-        _inverseRotation = Quaternion.Inverse(rot);
+        inverseRotation = Quaternion.Inverse(rot);
         var right = Vector3.Transform(Vector3.UnitX, rot);
         RollDegrees = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
-        _ortho = camera.Orthographic;
-        _tan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
-        _halfH = camera.OrthographicSize;
-        _halfW = _halfH * camera.Aspect;
+        ortho = camera.Orthographic;
+        tan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        halfH = camera.OrthographicSize;
+        halfW = halfH * camera.Aspect;
         var sw = camera.TargetTexture?.Width ?? Application.ScreenWidth;
         var sh = camera.TargetTexture?.Height ?? Application.ScreenHeight;
-        _px = camera.Rect.X * sw;
-        _py = camera.Rect.Y * sh;
-        _pw = camera.Rect.Width * sw;
-        _ph = camera.Rect.Height * sh;
-        _screenH = sh;
-        _near = camera.NearClipPlane;
-        _far = camera.FarClipPlane;
+        px = camera.Rect.X * sw;
+        py = camera.Rect.Y * sh;
+        pw = camera.Rect.Width * sw;
+        ph = camera.Rect.Height * sh;
+        screenH = sh;
+        near = camera.NearClipPlane;
+        far = camera.FarClipPlane;
     }
 
     public Camera Camera { get; }
@@ -57,21 +57,21 @@ public readonly struct CameraView
     /// </summary>
     public bool Project(Vector3 world, out Vector2 pixel, out float pixelsPerUnit)
     {
-        var c = Vector3.Transform(world - _position, _inverseRotation);
-        var halfH = _ortho ? _halfH : MathF.Max(c.Z, 1e-6f) * _tan;
-        var halfW = _ortho ? _halfW : halfH * (_pw / MathF.Max(_ph, 1f));
+        var c = Vector3.Transform(world - position, inverseRotation);
+        var halfH = ortho ? this.halfH : MathF.Max(c.Z, 1e-6f) * tan;
+        var halfW = ortho ? this.halfW : halfH * (pw / MathF.Max(ph, 1f));
         var vx = 0.5f + c.X / (2f * halfW);
         var vy = 0.5f + c.Y / (2f * halfH);
-        pixel = new Vector2(_px + vx * _pw, _screenH - (_py + vy * _ph));
-        pixelsPerUnit = _ph / (2f * halfH);
-        return c.Z >= _near && c.Z <= _far;
+        pixel = new Vector2(px + vx * pw, screenH - (py + vy * ph));
+        pixelsPerUnit = ph / (2f * halfH);
+        return c.Z >= near && c.Z <= far;
     }
 
     /// <summary>Whether a pixel rectangle (top-left origin) overlaps the camera's rectangle.</summary>
     public bool Overlaps(float x, float y, float w, float h)
     {
-        var top = _screenH - (_py + _ph);
-        return x + w >= _px && x <= _px + _pw && y + h >= top && y <= top + _ph;
+        var top = screenH - (py + ph);
+        return x + w >= px && x <= px + pw && y + h >= top && y <= top + ph;
     }
 
     /// <summary>

@@ -8,18 +8,18 @@ namespace Engine.Render;
 /// </summary>
 public abstract class DrawableComponent : Component, IWorldDrawable
 {
-    private string _sortingLayerName = SortingLayers.DefaultName;
-    private int _sortingLayerId;
+    private string sortingLayerName = SortingLayers.DefaultName;
+    private int sortingLayerId;
 
     public int SortingOrder { get; set; }
 
     public string SortingLayerName
     {
-        get => _sortingLayerName;
+        get => sortingLayerName;
         set
         {
-            _sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultName : value;
-            _sortingLayerId = SortingLayers.GetId(_sortingLayerName);
+            sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultName : value;
+            sortingLayerId = SortingLayers.GetId(sortingLayerName);
         }
     }
 
@@ -32,16 +32,33 @@ public abstract class DrawableComponent : Component, IWorldDrawable
     /// <summary>The id behind <see cref="SortingLayerName"/>; setting it sets the name too.</summary>
     private protected int SortingLayerIdCore
     {
-        get => _sortingLayerId;
+        get => sortingLayerId;
         set
         {
-            _sortingLayerId = value;
-            _sortingLayerName = SortingLayers.GetName(value);
+            sortingLayerId = value;
+            sortingLayerName = SortingLayers.GetName(value);
         }
     }
 
-    /// <summary>The key that orders this component's commands through <paramref name="view"/>.</summary>
-    protected int SortKey(in CameraView view) => SortingLayers.SortKey(view.Rank, _sortingLayerId, SortingOrder);
+    /// <summary>
+    /// The key that orders this component's commands through <paramref name="view"/>: the enclosing sorting
+    /// group's layer and order when there is one, else its own.
+    /// </summary>
+    protected int SortKey(in CameraView view)
+    {
+        var group = Group;
+        return group == null
+            ? SortingLayers.SortKey(view.Rank, sortingLayerId, SortingOrder)
+            : SortingLayers.SortKey(view.Rank, group.LayerId, group.SortingOrder);
+    }
+
+    /// <summary>Inside a sorting group, the component's own layer and order; 0 outside one.</summary>
+    internal int GroupSubKey => Group == null ? 0 : SortingLayers.SortKey(0, sortingLayerId, SortingOrder);
+
+    /// <summary>Whether an enabled sorting group encloses this component.</summary>
+    protected bool InSortingGroup => Group != null;
+
+    private SortingGroup? Group => SortingGroup.NoneEnabled ? null : SortingGroup.Above(Transform);
 
     protected internal override void OnEnable() => RenderSystem.Add(this);
 

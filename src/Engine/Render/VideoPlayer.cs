@@ -11,7 +11,7 @@ public sealed class VideoPlayer : Component
 {
     public const string NoDecoderMessage = "No video decoder on this platform";
 
-    private string? _pendingError;
+    private string? pendingError;
 
     public string? Url { get; set; }
 
@@ -46,7 +46,7 @@ public sealed class VideoPlayer : Component
     public void Prepare()
     {
         var url = Url ?? string.Empty;
-        _pendingError = File.Exists(url) ? NoDecoderMessage : "Cannot read file " + url;
+        pendingError = File.Exists(url) ? NoDecoderMessage : "Cannot read file " + url;
     }
 
     /// <summary>Plays when prepared; otherwise nothing.</summary>
@@ -58,14 +58,14 @@ public sealed class VideoPlayer : Component
     public void Stop()
     {
         IsPlaying = false;
-        _pendingError = null;
+        pendingError = null;
     }
 
     protected internal override void Update()
     {
-        if (_pendingError == null) return;
-        var message = _pendingError;
-        _pendingError = null;
+        if (pendingError == null) return;
+        var message = pendingError;
+        pendingError = null;
         ErrorReceived?.Invoke(this, message);
     }
 }

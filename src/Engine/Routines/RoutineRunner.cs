@@ -20,19 +20,19 @@ namespace Engine.Routines;
 public static class RoutineRunner
 {
     // Running routines in start order; done ones are dropped after the pass that follows their end.
-    private static Routine[] _running = new Routine[64];
-    private static int _count;
-    private static bool _finishedSinceCompact;
-    private static int _passDepth;
-    private static bool _inEndOfFrame;
-    private static long _fixedSteps;
+    private static Routine[] running = new Routine[64];
+    private static int count;
+    private static bool finishedSinceCompact;
+    private static int passDepth;
+    private static bool inEndOfFrame;
+    private static long fixedSteps;
 
     // How many routines wait for the end of the frame / a fixed step: a stage no routine waits for is
     // skipped, unless an owner may have gone since the last pass (each pass also ends routines whose
     // owner went away, and that must not come later than it would otherwise).
-    private static int _endOfFrameWaits;
-    private static int _fixedStepWaits;
-    private static bool _ownerCheckDue;
+    private static int endOfFrameWaits;
+    private static int fixedStepWaits;
+    private static bool ownerCheckDue;
 
     /// <summary>Routines not yet done.</summary>
     public static int Count
@@ -40,8 +40,8 @@ public static class RoutineRunner
         get
         {
             var n = 0;
-            for (var i = 0; i < _count; i++)
-                if (!_running[i].IsDone) n++;
+            for (var i = 0; i < count; i++)
+                if (!running[i].IsDone) n++;
             return n;
         }
     }
@@ -51,15 +51,15 @@ public static class RoutineRunner
         ArgumentNullException.ThrowIfNull(routine);
         var r = new Routine(owner, routine);
         if (r.OwnerComponent is { } c) c.RoutineCount++;
-        if (!OwnerAlive(r)) _ownerCheckDue = true;
-        if (_count == _running.Length) Array.Resize(ref _running, _running.Length * 2);
-        _running[_count++] = r;
+        if (!OwnerAlive(r)) ownerCheckDue = true;
+        if (count == running.Length) Array.Resize(ref running, running.Length * 2);
+        running[count++] = r;
         Step(r);
         return r;
     }
 
     /// <summary>Told by the scene world whenever an object or component is destroyed (it may own routines).</summary>
-    internal static void NoteDestroyed() => _ownerCheckDue = true;
+    internal static void NoteDestroyed() => ownerCheckDue = true;
 
     public static void Stop(Routine? routine)
     {
@@ -71,18 +71,18 @@ public static class RoutineRunner
     public static void Stop(object owner, IEnumerator? routine)
     {
         if (routine == null) return;
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < count; i++)
         {
-            var r = _running[i];
+            var r = running[i];
             if (!r.IsDone && ReferenceEquals(r.Owner, owner) && ReferenceEquals(r.Root, routine)) Finish(r, stopped: true);
         }
     }
 
     public static void StopAll(object owner)
     {
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < count; i++)
         {
-            var r = _running[i];
+            var r = running[i];
             if (!r.IsDone && ReferenceEquals(r.Owner, owner)) Finish(r, stopped: true);
         }
     }
@@ -90,68 +90,68 @@ public static class RoutineRunner
     /// <summary>The loop's routine stage.</summary>
     internal static void RunFrame()
     {
-        if (_count > 0) Pass(RoutineWaitKind.None);
+        if (count > 0) Pass(RoutineWaitKind.None);
     }
 
     /// <summary>After drawing: resumes the end-of-frame waits.</summary>
     internal static void RunEndOfFrame()
     {
-        if (_count == 0 || (_endOfFrameWaits == 0 && !_ownerCheckDue)) return;
-        _inEndOfFrame = true;
+        if (count == 0 || (endOfFrameWaits == 0 && !ownerCheckDue)) return;
+        inEndOfFrame = true;
         try { Pass(RoutineWaitKind.EndOfFrame); }
-        finally { _inEndOfFrame = false; }
+        finally { inEndOfFrame = false; }
     }
 
     /// <summary>After each fixed step.</summary>
     internal static void RunFixedStep()
     {
-        _fixedSteps++;
-        if (_count == 0 || (_fixedStepWaits == 0 && !_ownerCheckDue)) return;
+        fixedSteps++;
+        if (count == 0 || (fixedStepWaits == 0 && !ownerCheckDue)) return;
         Pass(RoutineWaitKind.FixedStep);
     }
 
     /// <summary>Forgets every routine (tests).</summary>
     internal static void Reset()
     {
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < count; i++)
         {
-            var r = _running[i];
+            var r = running[i];
             r.IsDone = true;
             r.Clear();
         }
-        Array.Clear(_running, 0, _count);
-        _count = 0;
-        _finishedSinceCompact = false;
-        _passDepth = 0;
-        _inEndOfFrame = false;
-        _fixedSteps = 0;
-        _endOfFrameWaits = 0;
-        _fixedStepWaits = 0;
-        _ownerCheckDue = false;
+        Array.Clear(running, 0, count);
+        count = 0;
+        finishedSinceCompact = false;
+        passDepth = 0;
+        inEndOfFrame = false;
+        fixedSteps = 0;
+        endOfFrameWaits = 0;
+        fixedStepWaits = 0;
+        ownerCheckDue = false;
     }
 
     private static void Pass(RoutineWaitKind stage)
     {
-        var end = _count;
+        var end = count;
         var frame = GameTime.FrameCount;
         var skippedStepping = false;
         // Owners are checked only when one may have gone since the last pass (a destroy from here on
         // sets the flag again, so the routines after it are checked in this pass too).
-        var checkOwners = _ownerCheckDue;
-        _ownerCheckDue = false;
-        _passDepth++;
+        var checkOwners = ownerCheckDue;
+        ownerCheckDue = false;
+        passDepth++;
         try
         {
-            for (var i = 0; i < end && i < _count; i++)
+            for (var i = 0; i < end && i < count; i++)
             {
-                var r = _running[i];
+                var r = running[i];
                 if (r.IsDone) continue;
                 if (r.Stepping)
                 {
                     skippedStepping = true;
                     continue;
                 }
-                if ((checkOwners || _ownerCheckDue) && !OwnerAlive(r))
+                if ((checkOwners || ownerCheckDue) && !OwnerAlive(r))
                 {
                     Finish(r, stopped: true);
                     continue;
@@ -164,10 +164,10 @@ public static class RoutineRunner
         }
         finally
         {
-            _passDepth--;
-            if (skippedStepping) _ownerCheckDue = true;
+            passDepth--;
+            if (skippedStepping) ownerCheckDue = true;
         }
-        if (_passDepth == 0 && _finishedSinceCompact) Compact();
+        if (passDepth == 0 && finishedSinceCompact) Compact();
     }
 
     private static bool Ready(Routine r, RoutineWaitKind stage, int frame)
@@ -177,7 +177,7 @@ public static class RoutineRunner
             case RoutineWaitKind.EndOfFrame:
                 return stage == RoutineWaitKind.EndOfFrame && frame >= r.MinFrame;
             case RoutineWaitKind.FixedStep:
-                return stage == RoutineWaitKind.FixedStep && _fixedSteps >= r.FixedTarget;
+                return stage == RoutineWaitKind.FixedStep && fixedSteps >= r.FixedTarget;
         }
         if (stage != RoutineWaitKind.None) return false;
         switch (r.Kind)
@@ -271,11 +271,11 @@ public static class RoutineRunner
                 return true;
             case WaitEndOfFrame:
                 SetKind(r, RoutineWaitKind.EndOfFrame);
-                r.MinFrame = _inEndOfFrame ? frame + 1 : frame;
+                r.MinFrame = inEndOfFrame ? frame + 1 : frame;
                 return true;
             case WaitFixedStep:
                 SetKind(r, RoutineWaitKind.FixedStep);
-                r.FixedTarget = _fixedSteps + 1;
+                r.FixedTarget = fixedSteps + 1;
                 return true;
             case IRoutineWait w:
                 SetKind(r, RoutineWaitKind.Custom);
@@ -299,10 +299,10 @@ public static class RoutineRunner
     {
         var old = r.Kind;
         if (old == kind) return;
-        if (old == RoutineWaitKind.EndOfFrame) _endOfFrameWaits--;
-        else if (old == RoutineWaitKind.FixedStep) _fixedStepWaits--;
-        if (kind == RoutineWaitKind.EndOfFrame) _endOfFrameWaits++;
-        else if (kind == RoutineWaitKind.FixedStep) _fixedStepWaits++;
+        if (old == RoutineWaitKind.EndOfFrame) endOfFrameWaits--;
+        else if (old == RoutineWaitKind.FixedStep) fixedStepWaits--;
+        if (kind == RoutineWaitKind.EndOfFrame) endOfFrameWaits++;
+        else if (kind == RoutineWaitKind.FixedStep) fixedStepWaits++;
         r.Kind = kind;
     }
 
@@ -314,7 +314,7 @@ public static class RoutineRunner
         if (r.OwnerComponent is { } c && c.RoutineCount > 0) c.RoutineCount--;
         SetKind(r, RoutineWaitKind.None);
         r.Clear(); // the list entry goes at the end of the next pass
-        _finishedSinceCompact = true;
+        finishedSinceCompact = true;
     }
 
     private static bool OwnerAlive(Routine r)
@@ -328,19 +328,19 @@ public static class RoutineRunner
     {
         var w = 0;
         var kept = false;
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < count; i++)
         {
-            var r = _running[i];
+            var r = running[i];
             if (r.IsDone)
             {
                 if (!r.Stepping) continue;
                 kept = true; // still inside its own step: dropped by a later clean-up
             }
-            _running[w++] = r;
+            running[w++] = r;
         }
-        if (w < _count) Array.Clear(_running, w, _count - w);
-        _count = w;
-        _finishedSinceCompact = kept;
+        if (w < count) Array.Clear(running, w, count - w);
+        count = w;
+        finishedSinceCompact = kept;
     }
 
     private static string Describe(object? owner) => owner switch

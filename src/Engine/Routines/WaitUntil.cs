@@ -3,9 +3,9 @@ namespace Engine.Routines;
 /// <summary>Resumes once the predicate returns true; checked once per frame at the routine stage. Reusable.</summary>
 public sealed class WaitUntil : IRoutineWait
 {
-    private readonly Func<bool> _predicate;
+    private readonly Func<bool> predicate;
 
-    public WaitUntil(Func<bool> predicate) => _predicate = predicate ?? throw new ArgumentNullException(nameof(predicate));
+    public WaitUntil(Func<bool> predicate) => this.predicate = predicate ?? throw new ArgumentNullException(nameof(predicate));
 
-    public bool KeepWaiting => !_predicate();
+    public bool KeepWaiting => !predicate();
 }

@@ -10,66 +10,66 @@ namespace Engine.Scenes;
 /// </summary>
 internal sealed class CallbackList
 {
-    private readonly CallbackKind _kind;
-    private Component?[] _items = new Component?[64];
-    private int _count;
-    private int _holes;
-    private int _walking;
+    private readonly CallbackKind kind;
+    private Component?[] items = new Component?[64];
+    private int count;
+    private int holes;
+    private int walking;
 
     // index of the entry being called during a walk, and that entry if it left the list during its call
-    private int _cursor;
-    private Component? _removedAtCursor;
+    private int cursor;
+    private Component? removedAtCursor;
 
-    public CallbackList(CallbackKind kind) => _kind = kind;
+    public CallbackList(CallbackKind kind) => this.kind = kind;
 
     /// <summary>Live entries (holes excluded).</summary>
-    public int Count => _count - _holes;
+    public int Count => count - holes;
 
     public void Add(Component c)
     {
         if (Slot(c) >= 0) return;
-        if (_count == _items.Length)
+        if (count == items.Length)
         {
-            if (_walking == 0 && _holes > 0) Compact();
-            if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+            if (walking == 0 && holes > 0) Compact();
+            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         }
-        _items[_count] = c;
-        SetSlot(c, _count);
-        _count++;
+        items[count] = c;
+        SetSlot(c, count);
+        count++;
     }
 
     public void Remove(Component c)
     {
         var slot = Slot(c);
         if (slot < 0) return;
-        _items[slot] = null;
+        items[slot] = null;
         SetSlot(c, -1);
-        if (_walking > 0 && slot == _cursor) _removedAtCursor = c;
-        _holes++;
+        if (walking > 0 && slot == cursor) removedAtCursor = c;
+        holes++;
         // closing the holes is a pass over the list: only once they are half of it, so each costs O(1) amortised
-        if (_walking == 0 && _holes * 2 >= _count) Compact();
+        if (walking == 0 && holes * 2 >= count) Compact();
     }
 
     public void Clear()
     {
-        if (_walking > 0 && _cursor < _count && _items[_cursor] is { } current) _removedAtCursor = current;
-        for (var i = 0; i < _count; i++)
-            if (_items[i] is { } c) SetSlot(c, -1);
-        Array.Clear(_items, 0, _count);
-        _count = 0;
-        _holes = 0;
+        if (walking > 0 && cursor < count && items[cursor] is { } current) removedAtCursor = current;
+        for (var i = 0; i < count; i++)
+            if (items[i] is { } c) SetSlot(c, -1);
+        Array.Clear(items, 0, count);
+        count = 0;
+        holes = 0;
     }
 
     /// <summary>Calls the list's callback on every entry present when the walk began.</summary>
     public void Run()
     {
-        var end = _count;
+        var end = count;
         if (end == 0) return;
         // a callback may start a nested walk of this list: it keeps its own cursor
-        var savedCursor = _cursor;
-        var savedRemoved = _removedAtCursor;
-        _removedAtCursor = null;
-        _walking++;
+        var savedCursor = cursor;
+        var savedRemoved = removedAtCursor;
+        removedAtCursor = null;
+        walking++;
         try
         {
             var i = 0;
@@ -83,20 +83,20 @@ internal sealed class CallbackList
                 catch (Exception e)
                 {
                     // the failing entry is the one at the cursor (or the one that took itself off the list)
-                    var at = _cursor;
-                    var c = _items[at] ?? _removedAtCursor;
-                    _removedAtCursor = null;
-                    if (c != null) SceneWorld.LogCallbackError(c, _kind.ToString(), e);
+                    var at = cursor;
+                    var c = items[at] ?? removedAtCursor;
+                    removedAtCursor = null;
+                    if (c != null) SceneWorld.LogCallbackError(c, kind.ToString(), e);
                     i = at + 1;
                 }
             }
         }
         finally
         {
-            _cursor = savedCursor;
-            _removedAtCursor = savedRemoved;
-            _walking--;
-            if (_walking == 0 && _holes > 0) Compact();
+            cursor = savedCursor;
+            removedAtCursor = savedRemoved;
+            walking--;
+            if (walking == 0 && holes > 0) Compact();
         }
     }
 
@@ -105,32 +105,32 @@ internal sealed class CallbackList
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void Walk(int start, int end)
     {
-        switch (_kind)
+        switch (kind)
         {
             case CallbackKind.Update:
                 for (var i = start; i < end; i++)
                 {
-                    var c = _items[i];
+                    var c = items[i];
                     if (c == null) continue;
-                    _cursor = i;
+                    cursor = i;
                     c.Update();
                 }
                 break;
             case CallbackKind.LateUpdate:
                 for (var i = start; i < end; i++)
                 {
-                    var c = _items[i];
+                    var c = items[i];
                     if (c == null) continue;
-                    _cursor = i;
+                    cursor = i;
                     c.LateUpdate();
                 }
                 break;
             case CallbackKind.FixedUpdate:
                 for (var i = start; i < end; i++)
                 {
-                    var c = _items[i];
+                    var c = items[i];
                     if (c == null) continue;
-                    _cursor = i;
+                    cursor = i;
                     c.FixedUpdate();
                 }
                 break;
@@ -142,31 +142,31 @@ internal sealed class CallbackList
     {
         if (buffer.Length < Count) buffer = new Component[Math.Max(Count, buffer.Length * 2)];
         var n = 0;
-        for (var i = 0; i < _count; i++)
-            if (_items[i] is { } c) buffer[n++] = c;
+        for (var i = 0; i < count; i++)
+            if (items[i] is { } c) buffer[n++] = c;
         return n;
     }
 
     private void Compact()
     {
         var w = 0;
-        for (var r = 0; r < _count; r++)
+        for (var r = 0; r < count; r++)
         {
-            var c = _items[r];
+            var c = items[r];
             if (c == null) continue;
             if (w != r)
             {
-                _items[w] = c;
+                items[w] = c;
                 SetSlot(c, w);
             }
             w++;
         }
-        Array.Clear(_items, w, _count - w);
-        _count = w;
-        _holes = 0;
+        Array.Clear(items, w, count - w);
+        count = w;
+        holes = 0;
     }
 
-    private int Slot(Component c) => _kind switch
+    private int Slot(Component c) => kind switch
     {
         CallbackKind.Update => c.UpdateSlot,
         CallbackKind.LateUpdate => c.LateUpdateSlot,
@@ -176,7 +176,7 @@ internal sealed class CallbackList
 
     private void SetSlot(Component c, int slot)
     {
-        switch (_kind)
+        switch (kind)
         {
             case CallbackKind.Update: c.UpdateSlot = slot; break;
             case CallbackKind.LateUpdate: c.LateUpdateSlot = slot; break;

@@ -3,13 +3,13 @@ namespace Engine.Scenes;
 /// <summary>Maps objects, transforms and components of an original subtree to their copies.</summary>
 public sealed class CloneMap
 {
-    private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
 
-    internal void Add(object original, object copy) => _map[original] = copy;
+    internal void Add(object original, object copy) => map[original] = copy;
 
     /// <summary>The copy of a reference inside the copied subtree; any other reference unchanged.</summary>
     public T? Remap<T>(T? reference) where T : class =>
-        reference != null && _map.TryGetValue(reference, out var copy) ? (T)copy : reference;
+        reference != null && map.TryGetValue(reference, out var copy) ? (T)copy : reference;
 
     internal object? RemapValue(object? value)
     {
@@ -18,7 +18,7 @@ public sealed class CloneMap
             case null:
                 return null;
             case SceneObject or Transform or Component:
-                return _map.TryGetValue(value, out var copy) ? copy : value;
+                return map.TryGetValue(value, out var copy) ? copy : value;
             case string:
                 return value;
             case Array array:

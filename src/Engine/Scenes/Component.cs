@@ -7,7 +7,7 @@ namespace Engine.Scenes;
 /// </summary>
 public abstract class Component
 {
-    private bool _enabled = true;
+    private bool enabled = true;
 
     // Lifecycle bookkeeping kept by SceneWorld: slots in the per-callback lists (-1 = not listed).
     internal int UpdateSlot = -1;
@@ -48,17 +48,17 @@ public abstract class Component
     /// <summary>Whether the component takes part in updates while its object is active.</summary>
     public bool Enabled
     {
-        get => _enabled;
+        get => enabled;
         set
         {
-            if (_enabled == value) return;
-            _enabled = value;
+            if (enabled == value) return;
+            enabled = value;
             SceneObject?.OnComponentEnabledChanged(this, value);
         }
     }
 
     /// <summary>Enabled and its object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && SceneObject is { ActiveInHierarchy: true } && !IsDestroyed;
+    public bool IsActiveAndEnabled => enabled && SceneObject is { ActiveInHierarchy: true } && !IsDestroyed;
 
     internal bool Awoken { get; set; }
 

@@ -3,7 +3,7 @@ namespace Engine.Scenes;
 /// <summary>A loaded scene: a name and its ordered root objects.</summary>
 public sealed class Scene
 {
-    private readonly List<Transform> _roots = new();
+    private readonly List<Transform> roots = new();
 
     internal Scene(string name) => Name = name;
 
@@ -11,32 +11,32 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; }
 
-    public IReadOnlyList<Transform> Roots => _roots;
+    public IReadOnlyList<Transform> Roots => roots;
 
-    public int RootCount => _roots.Count;
+    public int RootCount => roots.Count;
 
     internal void AddRoot(Transform t)
     {
-        if (!_roots.Contains(t)) _roots.Add(t);
+        if (!roots.Contains(t)) roots.Add(t);
     }
 
     /// <summary>Appends a root known not to be listed yet (new objects).</summary>
-    internal void AddNewRoot(Transform t) => _roots.Add(t);
+    internal void AddNewRoot(Transform t) => roots.Add(t);
 
     /// <summary>Appends the root objects, in order, to <paramref name="results"/>.</summary>
     public void GetRootObjects(List<SceneObject> results)
     {
-        foreach (var t in _roots) results.Add(t.SceneObject);
+        foreach (var t in roots) results.Add(t.SceneObject);
     }
 
-    internal void RemoveRoot(Transform t) => _roots.Remove(t);
+    internal void RemoveRoot(Transform t) => roots.Remove(t);
 
-    internal int IndexOfRoot(Transform t) => _roots.IndexOf(t);
+    internal int IndexOfRoot(Transform t) => roots.IndexOf(t);
 
     internal void MoveRoot(Transform t, int index)
     {
-        if (!_roots.Remove(t)) return;
-        _roots.Insert(Math.Clamp(index, 0, _roots.Count), t);
+        if (!roots.Remove(t)) return;
+        roots.Insert(Math.Clamp(index, 0, roots.Count), t);
     }
 
     public override string ToString() => Name;

@@ -15,21 +15,21 @@ public static class SceneManager
     private static readonly List<Scene> Loaded = new();
     private static readonly List<Action> BeforeFirstLoad = new();
     private static readonly List<Action> AfterFirstLoad = new();
-    private static Scene? _active;
-    private static Scene? _keep;
+    private static Scene? active;
+    private static Scene? keep;
 
     /// <summary>The scene new objects join. Created on first use when no scene was loaded yet.</summary>
-    public static Scene ActiveScene => _active ?? SetActive(new Scene(DefaultSceneName));
+    public static Scene ActiveScene => active ?? SetActive(new Scene(DefaultSceneName));
 
     /// <summary>The scene that holds kept objects; it is never unloaded.</summary>
     public static Scene KeepScene
     {
         get
         {
-            if (_keep != null) return _keep;
-            _keep = new Scene(KeepSceneName) { IsLoaded = true };
-            Loaded.Add(_keep);
-            return _keep;
+            if (keep != null) return keep;
+            keep = new Scene(KeepSceneName) { IsLoaded = true };
+            Loaded.Add(keep);
+            return keep;
         }
     }
 
@@ -69,13 +69,13 @@ public static class SceneManager
     public static Scene LoadScene(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        var old = _active;
+        var old = active;
         if (old != null)
         {
             SceneWorld.DestroyRoots(old);
             old.IsLoaded = false;
             Loaded.Remove(old);
-            _active = null;
+            active = null;
             SceneUnloaded?.Invoke(old);
         }
         var scene = SetActive(new Scene(name));
@@ -90,13 +90,13 @@ public static class SceneManager
     /// </summary>
     internal static Scene LoadFirstScene(string name)
     {
-        var old = _active;
+        var old = active;
         if (old != null)
         {
             SceneWorld.DestroyRoots(old);
             old.IsLoaded = false;
             Loaded.Remove(old);
-            _active = null;
+            active = null;
         }
         var scene = SetActive(new Scene(name));
         RunOnce(BeforeFirstLoad);
@@ -156,8 +156,8 @@ public static class SceneManager
     internal static void Reset(bool clearHooks)
     {
         Loaded.Clear();
-        _active = null;
-        _keep = null;
+        active = null;
+        keep = null;
         if (clearHooks)
         {
             BeforeFirstLoad.Clear();
@@ -170,7 +170,7 @@ public static class SceneManager
     private static Scene SetActive(Scene scene)
     {
         scene.IsLoaded = true;
-        _active = scene;
+        active = scene;
         Loaded.Insert(0, scene);
         return scene;
     }

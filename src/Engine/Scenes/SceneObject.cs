@@ -6,12 +6,12 @@ namespace Engine.Scenes;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> _components = new();
-    private string _name;
+    private readonly List<Component> components = new();
+    private string name;
 
     public SceneObject(string name = "New Object")
     {
-        _name = name ?? throw new ArgumentNullException(nameof(name));
+        this.name = name ?? throw new ArgumentNullException(nameof(name));
         InstanceId = SceneWorld.NextInstanceId();
         Transform = new Transform(this);
         SceneWorld.Register(this);
@@ -22,8 +22,8 @@ public sealed class SceneObject
 
     public string Name
     {
-        get => _name;
-        set => _name = value ?? throw new ArgumentNullException(nameof(value));
+        get => name;
+        set => name = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public string Tag { get; set; } = "Untagged";
@@ -31,15 +31,15 @@ public sealed class SceneObject
     /// <summary>Layer index 0–31.</summary>
     public int Layer
     {
-        get => _layer;
+        get => layer;
         set
         {
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), "layer must be 0..31");
-            _layer = value;
+            layer = value;
         }
     }
 
-    private int _layer;
+    private int layer;
 
     public Transform Transform { get; }
 
@@ -56,14 +56,14 @@ public sealed class SceneObject
     /// <summary>Destroy was asked for; it takes effect at the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public IReadOnlyList<Component> Components => components;
 
     /// <summary>Alive: not destroyed (a destroy still pending counts as alive until the end of the frame).</summary>
     public bool IsAlive => !IsDestroyed;
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
-    internal List<Component> ComponentList => _components;
+    internal List<Component> ComponentList => components;
 
     /// <summary>Set while the destroy of this object runs its callbacks (guards re-entry).</summary>
     internal bool DestroyRunning { get; set; }
@@ -90,14 +90,14 @@ public sealed class SceneObject
     /// <summary>The first component of type T (in the order they were added), or null.</summary>
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
+        foreach (var c in components)
             if (c is T t && !c.IsDestroyed) return t;
         return null;
     }
 
     public Component? GetComponent(Type type)
     {
-        foreach (var c in _components)
+        foreach (var c in components)
             if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
         return null;
     }
@@ -107,7 +107,7 @@ public sealed class SceneObject
     /// <summary>Appends every component of type T to <paramref name="results"/> (no allocation of its own).</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
-        foreach (var c in _components)
+        foreach (var c in components)
             if (c is T t && !c.IsDestroyed) results.Add(t);
     }
 
@@ -185,5 +185,5 @@ public sealed class SceneObject
 
     internal void OnComponentEnabledChanged(Component c, bool enabled) => SceneWorld.OnComponentEnabledChanged(c, enabled);
 
-    public override string ToString() => _name;
+    public override string ToString() => name;
 }

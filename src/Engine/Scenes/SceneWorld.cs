@@ -30,13 +30,13 @@ internal static partial class SceneWorld
     private static readonly List<Component> DestroyComponents = new();
     private static readonly List<DelayedDestroy> Delayed = new();
     // one snapshot buffer per nesting depth: a notice handler may raise another notice (a pause that quits)
-    private static Component[][] _noticeBuffers = [new Component[16]];
-    private static int _noticeDepth;
-    private static int _nextInstanceId;
+    private static Component[][] noticeBuffers = [new Component[16]];
+    private static int noticeDepth;
+    private static int nextInstanceId;
 
     internal static int UpdateCount => Updates.Count;
 
-    internal static int NextInstanceId() => ++_nextInstanceId;
+    internal static int NextInstanceId() => ++nextInstanceId;
 
     internal static void Register(SceneObject obj)
     {
@@ -259,12 +259,12 @@ internal static partial class SceneWorld
     /// <summary>Forwards an app notice to every live (awoken, not destroyed) component that overrides it.</summary>
     internal static void Notify(ComponentCallbacks notice, bool value)
     {
-        var depth = _noticeDepth;
-        if (depth == _noticeBuffers.Length) Array.Resize(ref _noticeBuffers, depth * 2);
-        var buffer = _noticeBuffers[depth] ?? new Component[16];
+        var depth = noticeDepth;
+        if (depth == noticeBuffers.Length) Array.Resize(ref noticeBuffers, depth * 2);
+        var buffer = noticeBuffers[depth] ?? new Component[16];
         var n = Notices.Snapshot(ref buffer);
-        _noticeBuffers[depth] = buffer;
-        _noticeDepth = depth + 1;
+        noticeBuffers[depth] = buffer;
+        noticeDepth = depth + 1;
         try
         {
             for (var i = 0; i < n; i++) NotifyOne(buffer[i], notice, value);
@@ -272,7 +272,7 @@ internal static partial class SceneWorld
         finally
         {
             Array.Clear(buffer, 0, n); // holds no component past the notice
-            _noticeDepth = depth;
+            noticeDepth = depth;
         }
     }
 
@@ -320,9 +320,9 @@ internal static partial class SceneWorld
         DestroyObjects.Clear();
         DestroyComponents.Clear();
         Delayed.Clear();
-        foreach (var b in _noticeBuffers)
+        foreach (var b in noticeBuffers)
             if (b != null) Array.Clear(b);
-        _noticeDepth = 0;
+        noticeDepth = 0;
     }
 
     internal static void LogCallbackError(Component c, string callback, Exception e) =>

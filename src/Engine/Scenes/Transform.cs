@@ -8,10 +8,10 @@ namespace Engine.Scenes;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
-    private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
+    private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -19,12 +19,12 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => children.Count;
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => children[index];
 
     /// <summary>Live view of the children, in order. Do not change the tree while enumerating it.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => children;
 
     public Transform Root
     {
@@ -44,31 +44,31 @@ public sealed class Transform
 
     public Vector3 LocalPosition
     {
-        get => _localPosition;
-        set => _localPosition = value;
+        get => localPosition;
+        set => localPosition = value;
     }
 
     public Quaternion LocalRotation
     {
-        get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        get => localRotation;
+        set => localRotation = Quaternion.Normalize(value);
     }
 
     public Vector3 LocalScale
     {
-        get => _localScale;
-        set => _localScale = value;
+        get => localScale;
+        set => localScale = value;
     }
 
     /// <summary>Local Euler angles in degrees (applied Z, then X, then Y).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => Rotations.ToEulerDegrees(_localRotation);
-        set => _localRotation = Rotations.FromEulerDegrees(value);
+        get => Rotations.ToEulerDegrees(localRotation);
+        set => localRotation = Rotations.FromEulerDegrees(value);
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Local to world (row-vector convention of System.Numerics: p' = p * M).</summary>
     public Matrix4x4 LocalToWorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
@@ -84,14 +84,14 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
-        set => _localRotation = Parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+        get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        set => localRotation = Parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
     public Vector3 EulerAngles
@@ -101,7 +101,7 @@ public sealed class Transform
     }
 
     /// <summary>World scale ignoring skew.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
@@ -119,7 +119,7 @@ public sealed class Transform
 
     public void Translate(Vector3 delta) => Position += delta;
 
-    public int GetSiblingIndex() => Parent == null ? SceneObject.Scene?.IndexOfRoot(this) ?? 0 : Parent._children.IndexOf(this);
+    public int GetSiblingIndex() => Parent == null ? SceneObject.Scene?.IndexOfRoot(this) ?? 0 : Parent.children.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -128,7 +128,7 @@ public sealed class Transform
             SceneObject.Scene?.MoveRoot(this, index);
             return;
         }
-        var list = Parent._children;
+        var list = Parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -158,13 +158,13 @@ public sealed class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
 
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null) Parent.children.Remove(this);
         else SceneObject.Scene?.RemoveRoot(this);
 
         Parent = parent;
         if (parent != null)
         {
-            parent._children.Add(this);
+            parent.children.Add(this);
             SceneObject.AdoptScene(parent.SceneObject.Scene);
         }
         else
@@ -177,7 +177,7 @@ public sealed class Transform
             Position = worldPos;
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         SceneObject.OnHierarchyChanged();
     }
@@ -190,7 +190,7 @@ public sealed class Transform
         {
             if (part.Length == 0) continue;
             Transform? next = null;
-            foreach (var c in current._children)
+            foreach (var c in current.children)
             {
                 if (c.Name == part)
                 {
@@ -206,7 +206,7 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null) Parent.children.Remove(this);
         Parent = null;
     }
 

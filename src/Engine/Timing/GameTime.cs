@@ -6,16 +6,16 @@ namespace Engine.Timing;
 /// </summary>
 public static class GameTime
 {
-    private static IClock _clock = new SystemClock();
-    private static double _clockStart;
-    private static double _lastFrameReal;
+    private static IClock clock = new SystemClock();
+    private static double clockStart;
+    private static double lastFrameReal;
 
-    private static float _deltaTime;
-    private static float _fixedDeltaTime = 0.02f;
-    private static bool _inFixedStep;
+    private static float deltaTime;
+    private static float fixedDeltaTime = 0.02f;
+    private static bool inFixedStep;
 
     // what DeltaTime reads: the frame's delta, or the fixed step inside a fixed step (kept in step with both)
-    private static float _currentDeltaTime;
+    private static float currentDeltaTime;
 
     /// <summary>
     /// Scaled seconds of the current frame (0 while <see cref="TimeScale"/> is 0); inside a fixed step
@@ -23,11 +23,11 @@ public static class GameTime
     /// </summary>
     public static float DeltaTime
     {
-        get => _currentDeltaTime;
+        get => currentDeltaTime;
         private set
         {
-            _deltaTime = value;
-            if (!_inFixedStep) _currentDeltaTime = value;
+            deltaTime = value;
+            if (!inFixedStep) currentDeltaTime = value;
         }
     }
 
@@ -35,7 +35,7 @@ public static class GameTime
     public static float SmoothDeltaTime { get; private set; }
 
     /// <summary>True while the loop runs a fixed step.</summary>
-    public static bool InFixedStep => _inFixedStep;
+    public static bool InFixedStep => inFixedStep;
 
     /// <summary>Scaled time at the start of the current (or last) fixed step.</summary>
     public static double FixedTime { get; private set; }
@@ -50,7 +50,7 @@ public static class GameTime
     public static double UnscaledTime { get; private set; }
 
     /// <summary>Real seconds since start-up, read from the clock at the moment of the call.</summary>
-    public static double RealtimeSinceStartup => _clock.Now - _clockStart;
+    public static double RealtimeSinceStartup => clock.Now - clockStart;
 
     /// <summary>Frames begun so far (0 before the first frame).</summary>
     public static int FrameCount { get; private set; }
@@ -63,25 +63,25 @@ public static class GameTime
     /// <summary>Seconds of one fixed (physics) step.</summary>
     public static float FixedDeltaTime
     {
-        get => _fixedDeltaTime;
+        get => fixedDeltaTime;
         set
         {
-            _fixedDeltaTime = value;
-            if (_inFixedStep) _currentDeltaTime = value;
+            fixedDeltaTime = value;
+            if (inFixedStep) currentDeltaTime = value;
         }
     }
 
     /// <summary>Longest frame the loop accepts; longer gaps are cut to this.</summary>
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
 
-    public static IClock Clock => _clock;
+    public static IClock Clock => clock;
 
     /// <summary>Starts time over on the given clock (host start-up and tests).</summary>
     public static void Reset(IClock clock)
     {
-        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
-        _clockStart = clock.Now;
-        _lastFrameReal = 0;
+        GameTime.clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        clockStart = clock.Now;
+        lastFrameReal = 0;
         DeltaTime = 0;
         UnscaledDeltaTime = 0;
         Time = 0;
@@ -90,21 +90,21 @@ public static class GameTime
         TimeScale = 1f;
         FixedTime = 0;
         SmoothDeltaTime = 0;
-        _inFixedStep = false;
-        _currentDeltaTime = _deltaTime;
+        inFixedStep = false;
+        currentDeltaTime = deltaTime;
     }
 
     /// <summary>Entered by the main loop around each fixed step.</summary>
     internal static void EnterFixedStep()
     {
-        _inFixedStep = true;
-        _currentDeltaTime = _fixedDeltaTime;
+        inFixedStep = true;
+        currentDeltaTime = fixedDeltaTime;
     }
 
     internal static void ExitFixedStep()
     {
-        _inFixedStep = false;
-        _currentDeltaTime = _deltaTime;
+        inFixedStep = false;
+        currentDeltaTime = deltaTime;
         FixedTime += FixedDeltaTime;
     }
 
@@ -112,10 +112,10 @@ public static class GameTime
     public static void BeginFrame()
     {
         var now = RealtimeSinceStartup;
-        var dt = FrameCount == 0 ? 0 : (float)(now - _lastFrameReal);
+        var dt = FrameCount == 0 ? 0 : (float)(now - lastFrameReal);
         if (dt > MaximumDeltaTime) dt = MaximumDeltaTime;
         if (dt < 0) dt = 0;
-        _lastFrameReal = now;
+        lastFrameReal = now;
         UnscaledDeltaTime = dt;
         DeltaTime = dt * TimeScale;
         if (dt > 0) SmoothDeltaTime = SmoothDeltaTime <= 0 ? dt : SmoothDeltaTime + (dt - SmoothDeltaTime) * 0.2f;

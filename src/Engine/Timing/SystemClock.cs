@@ -4,7 +4,7 @@ namespace Engine.Timing;
 
 public sealed class SystemClock : IClock
 {
-    private readonly long _start = Stopwatch.GetTimestamp();
+    private readonly long start = Stopwatch.GetTimestamp();
 
-    public double Now => Stopwatch.GetElapsedTime(_start).TotalSeconds;
+    public double Now => Stopwatch.GetElapsedTime(start).TotalSeconds;
 }

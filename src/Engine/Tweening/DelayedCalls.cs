@@ -14,11 +14,11 @@ public static class DelayedCalls
     /// <summary>Name of the scene object the scheduler keeps for itself (kept across loads and restarts).</summary>
     public const string RootObjectName = "[DelayedCalls]";
 
-    private static DelayedCallEntry[] _entries = new DelayedCallEntry[64];
-    private static int _count;
-    private static long _nextId;
-    private static bool _updating;
-    private static Engine.Scenes.SceneObject? _root;
+    private static DelayedCallEntry[] entries = new DelayedCallEntry[64];
+    private static int count;
+    private static long nextId;
+    private static bool updating;
+    private static Engine.Scenes.SceneObject? root;
 
     /// <summary>Calls still pending.</summary>
     public static int PendingCount
@@ -26,8 +26,8 @@ public static class DelayedCalls
         get
         {
             var n = 0;
-            for (var i = 0; i < _count; i++)
-                if (!_entries[i].Done) n++;
+            for (var i = 0; i < count; i++)
+                if (!entries[i].Done) n++;
             return n;
         }
     }
@@ -59,17 +59,17 @@ public static class DelayedCalls
 
     public static bool IsPending(DelayedCall call)
     {
-        for (var i = 0; i < _count; i++)
-            if (_entries[i].Id == call.Id) return !_entries[i].Done;
+        for (var i = 0; i < count; i++)
+            if (entries[i].Id == call.Id) return !entries[i].Done;
         return false;
     }
 
     /// <summary>Whether the owner has a pending call of this name.</summary>
     public static bool IsPending(object owner, string name)
     {
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < count; i++)
         {
-            ref var e = ref _entries[i];
+            ref var e = ref entries[i];
             if (!e.Done && ReferenceEquals(e.Owner, owner) && e.Name == name) return true;
         }
         return false;
@@ -78,9 +78,9 @@ public static class DelayedCalls
     public static bool Cancel(DelayedCall call)
     {
         if (call.Id == 0) return false;
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < count; i++)
         {
-            ref var e = ref _entries[i];
+            ref var e = ref entries[i];
             if (e.Id != call.Id) continue;
             if (e.Done) return false;
             Finish(ref e);
@@ -94,9 +94,9 @@ public static class DelayedCalls
     {
         ArgumentNullException.ThrowIfNull(owner);
         var n = 0;
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < count; i++)
         {
-            ref var e = ref _entries[i];
+            ref var e = ref entries[i];
             if (e.Done || !ReferenceEquals(e.Owner, owner)) continue;
             Finish(ref e);
             n++;
@@ -110,9 +110,9 @@ public static class DelayedCalls
     {
         ArgumentNullException.ThrowIfNull(owner);
         var n = 0;
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < count; i++)
         {
-            ref var e = ref _entries[i];
+            ref var e = ref entries[i];
             if (e.Done || !ReferenceEquals(e.Owner, owner) || e.Name != name) continue;
             Finish(ref e);
             n++;
@@ -125,9 +125,9 @@ public static class DelayedCalls
     public static int CancelAll()
     {
         var n = 0;
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < count; i++)
         {
-            ref var e = ref _entries[i];
+            ref var e = ref entries[i];
             if (e.Done) continue;
             Finish(ref e);
             n++;
@@ -139,16 +139,16 @@ public static class DelayedCalls
     /// <summary>Advances every pending call by one frame and runs the ones that are due, in the order they were scheduled.</summary>
     public static void Update(float deltaTime, float unscaledDeltaTime)
     {
-        if (_updating) throw new InvalidOperationException("DelayedCalls.Update called from inside a delayed call");
-        if (_count == 0) return;
-        _updating = true;
+        if (updating) throw new InvalidOperationException("DelayedCalls.Update called from inside a delayed call");
+        if (count == 0) return;
+        updating = true;
         try
         {
-            var count = _count;
+            var count = DelayedCalls.count;
             var safe = TweenSettings.SafeMode;
             for (var i = 0; i < count; i++)
             {
-                ref var e = ref _entries[i];
+                ref var e = ref entries[i];
                 if (e.Done) continue;
                 if (safe && TweenEngine.IsTargetDead(e.Owner))
                 {
@@ -182,7 +182,7 @@ public static class DelayedCalls
         }
         finally
         {
-            _updating = false;
+            updating = false;
             Compact();
         }
     }
@@ -190,10 +190,10 @@ public static class DelayedCalls
     /// <summary>Forgets every call (tests and shutdown).</summary>
     public static void Reset()
     {
-        Array.Clear(_entries, 0, _count);
-        _count = 0;
-        _updating = false;
-        _root = null;
+        Array.Clear(entries, 0, count);
+        count = 0;
+        updating = false;
+        root = null;
     }
 
     /// <summary>
@@ -202,17 +202,17 @@ public static class DelayedCalls
     /// </summary>
     public static Engine.Scenes.SceneObject EnsureRootObject()
     {
-        if (_root is { IsDestroyed: false }) return _root;
-        _root = new Engine.Scenes.SceneObject(RootObjectName);
-        Engine.Scenes.SceneObject.KeepAcrossLoads(_root);
-        return _root;
+        if (root is { IsDestroyed: false }) return root;
+        root = new Engine.Scenes.SceneObject(RootObjectName);
+        Engine.Scenes.SceneObject.KeepAcrossLoads(root);
+        return root;
     }
 
     private static ref DelayedCallEntry NewEntry(Action action, object? owner, string? name)
     {
-        if (_count == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
-        ref var e = ref _entries[_count++];
-        e = new DelayedCallEntry { Id = ++_nextId, Action = action, Owner = owner, Name = name };
+        if (count == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+        ref var e = ref entries[count++];
+        e = new DelayedCallEntry { Id = ++nextId, Action = action, Owner = owner, Name = name };
         return ref e;
     }
 
@@ -225,19 +225,19 @@ public static class DelayedCalls
 
     private static void CompactIfIdle()
     {
-        if (!_updating) Compact();
+        if (!updating) Compact();
     }
 
     private static void Compact()
     {
         var w = 0;
-        for (var r = 0; r < _count; r++)
+        for (var r = 0; r < count; r++)
         {
-            if (_entries[r].Done) continue;
-            if (w != r) _entries[w] = _entries[r];
+            if (entries[r].Done) continue;
+            if (w != r) entries[w] = entries[r];
             w++;
         }
-        Array.Clear(_entries, w, _count - w);
-        _count = w;
+        Array.Clear(entries, w, count - w);
+        count = w;
     }
 }

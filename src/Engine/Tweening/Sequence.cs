@@ -8,23 +8,23 @@ namespace Engine.Tweening;
 /// </summary>
 public readonly struct Sequence : IEquatable<Sequence>
 {
-    private readonly Tween _tween;
+    private readonly Tween tween;
 
-    internal Sequence(SequenceCore core) => _tween = new Tween(core);
+    internal Sequence(SequenceCore core) => tween = new Tween(core);
 
-    public Tween AsTween => _tween;
+    public Tween AsTween => tween;
 
-    public static implicit operator Tween(Sequence sequence) => sequence._tween;
+    public static implicit operator Tween(Sequence sequence) => sequence.tween;
 
-    private SequenceCore? Core => _tween.Core as SequenceCore;
+    private SequenceCore? Core => tween.Core as SequenceCore;
 
-    public bool IsActive => _tween.IsActive;
+    public bool IsActive => tween.IsActive;
 
-    public bool IsPlaying => _tween.IsPlaying;
+    public bool IsPlaying => tween.IsPlaying;
 
-    public bool IsComplete => _tween.IsComplete;
+    public bool IsComplete => tween.IsComplete;
 
-    public float Duration => _tween.Duration;
+    public float Duration => tween.Duration;
 
     /// <summary>Adds a tween at the current end of the timeline.</summary>
     public Sequence Append(Tween tween)
@@ -77,53 +77,53 @@ public readonly struct Sequence : IEquatable<Sequence>
     private static TweenCore Child(Tween tween) =>
         tween.Core ?? throw new InvalidOperationException("the tween was killed (dead handle)");
 
-    public Sequence SetLoops(int loops, LoopType? loopType = null) => Wrap(_tween.SetLoops(loops, loopType));
+    public Sequence SetLoops(int loops, LoopType? loopType = null) => Wrap(tween.SetLoops(loops, loopType));
 
-    public Sequence SetDelay(float seconds) => Wrap(_tween.SetDelay(seconds));
+    public Sequence SetDelay(float seconds) => Wrap(tween.SetDelay(seconds));
 
-    public Sequence SetUpdate(bool unscaled) => Wrap(_tween.SetUpdate(unscaled));
+    public Sequence SetUpdate(bool unscaled) => Wrap(tween.SetUpdate(unscaled));
 
-    public Sequence SetTimeScale(float scale) => Wrap(_tween.SetTimeScale(scale));
+    public Sequence SetTimeScale(float scale) => Wrap(tween.SetTimeScale(scale));
 
-    public Sequence SetAutoKill(bool autoKill) => Wrap(_tween.SetAutoKill(autoKill));
+    public Sequence SetAutoKill(bool autoKill) => Wrap(tween.SetAutoKill(autoKill));
 
-    public Sequence SetRecyclable(bool recyclable) => Wrap(_tween.SetRecyclable(recyclable));
+    public Sequence SetRecyclable(bool recyclable) => Wrap(tween.SetRecyclable(recyclable));
 
-    public Sequence SetId(object? id) => Wrap(_tween.SetId(id));
+    public Sequence SetId(object? id) => Wrap(tween.SetId(id));
 
-    public Sequence SetTarget(object? target) => Wrap(_tween.SetTarget(target));
+    public Sequence SetTarget(object? target) => Wrap(tween.SetTarget(target));
 
-    public Sequence OnStart(Action? callback) => Wrap(_tween.OnStart(callback));
+    public Sequence OnStart(Action? callback) => Wrap(tween.OnStart(callback));
 
-    public Sequence OnUpdate(Action? callback) => Wrap(_tween.OnUpdate(callback));
+    public Sequence OnUpdate(Action? callback) => Wrap(tween.OnUpdate(callback));
 
-    public Sequence OnStepComplete(Action? callback) => Wrap(_tween.OnStepComplete(callback));
+    public Sequence OnStepComplete(Action? callback) => Wrap(tween.OnStepComplete(callback));
 
-    public Sequence OnComplete(Action? callback) => Wrap(_tween.OnComplete(callback));
+    public Sequence OnComplete(Action? callback) => Wrap(tween.OnComplete(callback));
 
-    public Sequence OnKill(Action? callback) => Wrap(_tween.OnKill(callback));
+    public Sequence OnKill(Action? callback) => Wrap(tween.OnKill(callback));
 
-    public Sequence Play() => Wrap(_tween.Play());
+    public Sequence Play() => Wrap(tween.Play());
 
-    public Sequence Pause() => Wrap(_tween.Pause());
+    public Sequence Pause() => Wrap(tween.Pause());
 
-    public Sequence Restart(bool includeDelay = true) => Wrap(_tween.Restart(includeDelay));
+    public Sequence Restart(bool includeDelay = true) => Wrap(tween.Restart(includeDelay));
 
-    public Sequence Rewind(bool includeDelay = true) => Wrap(_tween.Rewind(includeDelay));
+    public Sequence Rewind(bool includeDelay = true) => Wrap(tween.Rewind(includeDelay));
 
-    public Sequence Goto(float time, bool andPlay = false) => Wrap(_tween.Goto(time, andPlay));
+    public Sequence Goto(float time, bool andPlay = false) => Wrap(tween.Goto(time, andPlay));
 
-    public void Complete() => _tween.Complete();
+    public void Complete() => tween.Complete();
 
-    public void Kill(bool complete = false) => _tween.Kill(complete);
+    public void Kill(bool complete = false) => tween.Kill(complete);
 
     private Sequence Wrap(Tween _) => this;
 
-    public bool Equals(Sequence other) => _tween.Equals(other._tween);
+    public bool Equals(Sequence other) => tween.Equals(other.tween);
 
     public override bool Equals(object? obj) => obj is Sequence s && Equals(s);
 
-    public override int GetHashCode() => _tween.GetHashCode();
+    public override int GetHashCode() => tween.GetHashCode();
 
     public static bool operator ==(Sequence a, Sequence b) => a.Equals(b);
 

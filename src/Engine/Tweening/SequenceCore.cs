@@ -8,10 +8,10 @@ namespace Engine.Tweening;
 /// </summary>
 internal sealed class SequenceCore : TweenCore
 {
-    private readonly List<SequenceEntry> _entries = new();
-    private double _lastInsertAt;
-    private double _lastTime = -1;
-    private int _lastLoop;
+    private readonly List<SequenceEntry> entries = new();
+    private double lastInsertAt;
+    private double lastTime = -1;
+    private int lastLoop;
 
     internal void Append(TweenCore child)
     {
@@ -19,7 +19,7 @@ internal sealed class SequenceCore : TweenCore
         Insert(at, child);
     }
 
-    internal void Join(TweenCore child) => Insert(_lastInsertAt, child);
+    internal void Join(TweenCore child) => Insert(lastInsertAt, child);
 
     internal void Insert(double at, TweenCore child)
     {
@@ -37,7 +37,7 @@ internal sealed class SequenceCore : TweenCore
         child.Parent = this;
         child.Playing = false;
         AddEntry(new SequenceEntry { Start = at, Tween = child });
-        _lastInsertAt = at;
+        lastInsertAt = at;
         Duration = (float)Math.Max(Duration, at + child.Delay + child.FullDuration);
     }
 
@@ -59,13 +59,13 @@ internal sealed class SequenceCore : TweenCore
     {
         CheckBuildable();
         if (seconds <= 0) return;
-        for (var i = 0; i < _entries.Count; i++)
+        for (var i = 0; i < entries.Count; i++)
         {
-            var e = _entries[i];
+            var e = entries[i];
             e.Start += seconds;
-            _entries[i] = e;
+            entries[i] = e;
         }
-        _lastInsertAt += seconds;
+        lastInsertAt += seconds;
         Duration += seconds;
     }
 
@@ -79,58 +79,58 @@ internal sealed class SequenceCore : TweenCore
     // keeps entries ordered by start time, later additions after earlier ones at the same time
     private void AddEntry(SequenceEntry entry)
     {
-        var i = _entries.Count;
-        while (i > 0 && _entries[i - 1].Start > entry.Start) i--;
-        _entries.Insert(i, entry);
+        var i = entries.Count;
+        while (i > 0 && entries[i - 1].Start > entry.Start) i--;
+        entries.Insert(i, entry);
     }
 
     protected override void BeginValues()
     {
-        _lastTime = -1;
-        _lastLoop = 0;
+        lastTime = -1;
+        lastLoop = 0;
     }
 
     protected override void Apply(int loop, double local)
     {
         var backwards = LoopType == LoopType.Yoyo && (loop & 1) == 1;
         var time = backwards ? Duration - local : local;
-        if (loop != _lastLoop)
+        if (loop != lastLoop)
         {
-            if (loop > _lastLoop)
+            if (loop > lastLoop)
             {
                 // finish the cycle we were in, then (not yoyo) jump back to the start
-                var wasBackwards = LoopType == LoopType.Yoyo && (_lastLoop & 1) == 1;
+                var wasBackwards = LoopType == LoopType.Yoyo && (lastLoop & 1) == 1;
                 RenderChildren(wasBackwards ? 0 : Duration);
                 if (!Alive) return;
                 if (LoopType != LoopType.Yoyo)
                 {
                     RenderChildren(0);
-                    _lastTime = -1;
+                    lastTime = -1;
                 }
             }
-            _lastLoop = loop;
+            lastLoop = loop;
         }
         RenderChildren(time);
     }
 
     private void RenderChildren(double to)
     {
-        var from = _lastTime;
-        _lastTime = to;
+        var from = lastTime;
+        lastTime = to;
         if (to >= from)
         {
-            for (var i = 0; i < _entries.Count && Alive; i++)
+            for (var i = 0; i < entries.Count && Alive; i++)
             {
-                var e = _entries[i];
+                var e = entries[i];
                 if (e.Tween != null) e.Tween.RenderNested(to - e.Start);
                 else if (e.Start > from && e.Start <= to) e.Callback!.Invoke();
             }
         }
         else
         {
-            for (var i = _entries.Count - 1; i >= 0 && Alive; i--)
+            for (var i = entries.Count - 1; i >= 0 && Alive; i--)
             {
-                var e = _entries[i];
+                var e = entries[i];
                 e.Tween?.RenderNested(to - e.Start);
             }
         }
@@ -138,20 +138,20 @@ internal sealed class SequenceCore : TweenCore
 
     protected override void OnRewound()
     {
-        _lastTime = -1;
-        _lastLoop = 0;
+        lastTime = -1;
+        lastLoop = 0;
     }
 
     protected override void OnKilled()
     {
-        foreach (var e in _entries)
+        foreach (var e in entries)
             e.Tween?.Kill(fireOnKill: false);
     }
 
     protected override void ClearReferences()
     {
         base.ClearReferences();
-        foreach (var e in _entries)
+        foreach (var e in entries)
         {
             var child = e.Tween;
             if (child == null) continue;
@@ -159,10 +159,10 @@ internal sealed class SequenceCore : TweenCore
             // a child still listed among the root tweens is pooled when that list is cleaned
             if (!child.InRootList) child.Recycle();
         }
-        _entries.Clear();
-        _lastInsertAt = 0;
-        _lastTime = -1;
-        _lastLoop = 0;
+        entries.Clear();
+        lastInsertAt = 0;
+        lastTime = -1;
+        lastLoop = 0;
     }
 
     internal override void ReturnToPool() => TweenPool<SequenceCore>.Return(this);

@@ -11,42 +11,42 @@ internal sealed class ShakeTweener : TweenCore
 {
     private static readonly Random Rng = new();
 
-    private Transform? _transform;
-    private Vector3 _origin;
-    private Vector3 _strength;
-    private int _vibrato;
-    private float _randomness;
-    private bool _snapping;
-    private bool _fadeOut;
-    private Vector3[] _points = new Vector3[16];
-    private int _segments;
+    private Transform? transform;
+    private Vector3 origin;
+    private Vector3 strength;
+    private int vibrato;
+    private float randomness;
+    private bool snapping;
+    private bool fadeOut;
+    private Vector3[] points = new Vector3[16];
+    private int segments;
 
     internal void Bind(Transform transform, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
     {
-        _transform = transform;
-        _strength = strength;
-        _vibrato = Math.Max(1, vibrato);
-        _randomness = Math.Clamp(randomness, 0f, 180f);
-        _snapping = snapping;
-        _fadeOut = fadeOut;
+        this.transform = transform;
+        this.strength = strength;
+        this.vibrato = Math.Max(1, vibrato);
+        this.randomness = Math.Clamp(randomness, 0f, 180f);
+        this.snapping = snapping;
+        this.fadeOut = fadeOut;
     }
 
     protected override void BeginValues()
     {
-        _origin = _transform!.LocalPosition;
-        _segments = Math.Max(2, (int)MathF.Round(_vibrato * Duration));
-        if (_points.Length < _segments + 1) _points = new Vector3[_segments + 1];
-        _points[0] = Vector3.Zero;
-        _points[_segments] = Vector3.Zero;
+        origin = transform!.LocalPosition;
+        segments = Math.Max(2, (int)MathF.Round(vibrato * Duration));
+        if (points.Length < segments + 1) points = new Vector3[segments + 1];
+        points[0] = Vector3.Zero;
+        points[segments] = Vector3.Zero;
         var dir = RandomDirection();
-        var bias = _randomness / 180f;
-        for (var i = 1; i < _segments; i++)
+        var bias = randomness / 180f;
+        for (var i = 1; i < segments; i++)
         {
             // each point swings roughly back across the origin; randomness widens the swing's angle
             var next = Vector3.Lerp(-dir, RandomDirection(), bias);
             dir = next.LengthSquared() > 1e-6f ? Vector3.Normalize(next) : RandomDirection();
-            var size = _fadeOut ? 1f - (float)i / _segments : 1f;
-            _points[i] = dir * _strength * size;
+            var size = fadeOut ? 1f - (float)i / segments : 1f;
+            points[i] = dir * strength * size;
         }
     }
 
@@ -64,17 +64,17 @@ internal sealed class ShakeTweener : TweenCore
     {
         var p = Duration > 0 ? (float)(local / Duration) : 1f;
         var e = Math.Clamp(Eases.Evaluate(Ease, Math.Min(p, 1f), Overshoot, Period), 0f, 1f);
-        var f = e * _segments;
-        var i = Math.Min((int)f, _segments - 1);
-        var offset = Vector3.Lerp(_points[i], _points[i + 1], f - i);
-        if (_snapping) offset = new Vector3(MathF.Round(offset.X), MathF.Round(offset.Y), MathF.Round(offset.Z));
-        _transform!.LocalPosition = _origin + offset;
+        var f = e * segments;
+        var i = Math.Min((int)f, segments - 1);
+        var offset = Vector3.Lerp(points[i], points[i + 1], f - i);
+        if (snapping) offset = new Vector3(MathF.Round(offset.X), MathF.Round(offset.Y), MathF.Round(offset.Z));
+        transform!.LocalPosition = origin + offset;
     }
 
     protected override void ClearReferences()
     {
         base.ClearReferences();
-        _transform = null;
+        transform = null;
     }
 
     internal override void ReturnToPool() => TweenPool<ShakeTweener>.Return(this);

@@ -8,16 +8,16 @@ namespace Engine.Tweening;
 /// </summary>
 public readonly struct Tween : IEquatable<Tween>
 {
-    private readonly TweenCore? _core;
-    private readonly int _version;
+    private readonly TweenCore? core;
+    private readonly int version;
 
     internal Tween(TweenCore core)
     {
-        _core = core;
-        _version = core.Version;
+        this.core = core;
+        version = core.Version;
     }
 
-    internal TweenCore? Core => _core != null && _core.Version == _version ? _core : null;
+    internal TweenCore? Core => core != null && core.Version == version ? core : null;
 
     /// <summary>False once killed; a completed tween with auto-kill off stays active.</summary>
     public bool IsActive => Core != null;
@@ -256,11 +256,11 @@ public readonly struct Tween : IEquatable<Tween>
     /// </summary>
     public void Kill(bool complete = false) => Core?.Stop(complete);
 
-    public bool Equals(Tween other) => ReferenceEquals(_core, other._core) && _version == other._version;
+    public bool Equals(Tween other) => ReferenceEquals(core, other.core) && version == other.version;
 
     public override bool Equals(object? obj) => obj is Tween t && Equals(t);
 
-    public override int GetHashCode() => HashCode.Combine(_core, _version);
+    public override int GetHashCode() => HashCode.Combine(core, version);
 
     public static bool operator ==(Tween a, Tween b) => a.Equals(b);
 

@@ -18,20 +18,20 @@ internal abstract class TweenCore
     internal object? Id;
 
     // the target, also kept by kind so the per-frame liveness check needs no type tests
-    private object? _target;
-    private Component? _targetComponent;
-    private SceneObject? _targetObject;
-    private Transform? _targetTransform;
+    private object? target;
+    private Component? targetComponent;
+    private SceneObject? targetObject;
+    private Transform? targetTransform;
 
     internal object? Target
     {
-        get => _target;
+        get => target;
         set
         {
-            _target = value;
-            _targetComponent = value as Component;
-            _targetObject = value as SceneObject;
-            _targetTransform = value as Transform;
+            target = value;
+            targetComponent = value as Component;
+            targetObject = value as SceneObject;
+            targetTransform = value as Transform;
         }
     }
 
@@ -40,9 +40,9 @@ internal abstract class TweenCore
     {
         get
         {
-            if (_targetComponent != null) return !_targetComponent.IsAlive;
-            if (_targetObject != null) return _targetObject.IsDestroyed;
-            if (_targetTransform != null) return _targetTransform.SceneObject.IsDestroyed;
+            if (targetComponent != null) return !targetComponent.IsAlive;
+            if (targetObject != null) return targetObject.IsDestroyed;
+            if (targetTransform != null) return targetTransform.SceneObject.IsDestroyed;
             return false;
         }
     }

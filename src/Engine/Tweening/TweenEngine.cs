@@ -18,10 +18,10 @@ public static partial class TweenEngine
     public const string RootObjectName = "[Tweens]";
 
     private static readonly List<TweenCore> Active = new(TweenSettings.StartTweenCapacity + TweenSettings.StartSequenceCapacity);
-    private static bool _updating;
-    private static bool _dirty;
-    private static int _cursor = -1; // index of the tween ticking in Update, else -1
-    private static SceneObject? _root;
+    private static bool updating;
+    private static bool dirty;
+    private static int cursor = -1; // index of the tween ticking in Update, else -1
+    private static SceneObject? root;
 
     /// <summary>Prepares the pools for the configured capacities. Safe to call again (application restart).</summary>
     public static void Init() => ApplyCapacity();
@@ -46,8 +46,8 @@ public static partial class TweenEngine
     /// <summary>Advances scaled tweens by <paramref name="deltaTime"/> and unscaled ones by <paramref name="unscaledDeltaTime"/>.</summary>
     public static void Update(float deltaTime, float unscaledDeltaTime)
     {
-        if (_updating) throw new InvalidOperationException("TweenEngine.Update called from inside a tween callback");
-        _updating = true;
+        if (updating) throw new InvalidOperationException("TweenEngine.Update called from inside a tween callback");
+        updating = true;
         try
         {
             // tweens made during this pass wait for the next frame
@@ -61,11 +61,11 @@ public static partial class TweenEngine
                     Walk(i, count, safe, deltaTime, unscaledDeltaTime);
                     break;
                 }
-                catch (Exception e) when (safe && _cursor >= 0)
+                catch (Exception e) when (safe && cursor >= 0)
                 {
                     // a tween failed in its tick: it is the one at the cursor; the others still run
-                    var at = _cursor;
-                    _cursor = -1;
+                    var at = cursor;
+                    cursor = -1;
                     EngineLog.Error("[Tween] a tween failed and was killed: " + e);
                     if (at < Active.Count) Active[at].Kill(fireOnKill: false);
                     i = at + 1;
@@ -74,8 +74,8 @@ public static partial class TweenEngine
         }
         finally
         {
-            _updating = false;
-            if (_dirty) Compact();
+            updating = false;
+            if (dirty) Compact();
         }
         DelayedCalls.Update(deltaTime, unscaledDeltaTime);
     }
@@ -96,9 +96,9 @@ public static partial class TweenEngine
                 continue;
             }
             if (!t.Playing) continue;
-            _cursor = i;
+            cursor = i;
             t.Tick((t.Unscaled ? unscaledDeltaTime : deltaTime) * t.TimeScale);
-            _cursor = -1;
+            cursor = -1;
         }
     }
 
@@ -224,7 +224,7 @@ public static partial class TweenEngine
             t.Stop(complete);
             n++;
         }
-        if (_dirty && !_updating) Compact();
+        if (dirty && !updating) Compact();
         return n;
     }
 
@@ -242,8 +242,8 @@ public static partial class TweenEngine
             t.Parent = null;
         }
         Active.Clear();
-        _dirty = false;
-        _updating = false;
+        dirty = false;
+        updating = false;
         TweenPool<ValueTweener<float>>.Clear();
         TweenPool<ValueTweener<Vector2>>.Clear();
         TweenPool<ValueTweener<Vector3>>.Clear();
@@ -252,7 +252,7 @@ public static partial class TweenEngine
         TweenPool<SequenceCore>.Clear();
         TweenSettings.Reset();
         DelayedCalls.Reset();
-        _root = null;
+        root = null;
     }
 
     // ---- root object
@@ -263,15 +263,15 @@ public static partial class TweenEngine
     /// </summary>
     public static SceneObject EnsureRootObject()
     {
-        if (_root is { IsDestroyed: false }) return _root;
-        _root = new SceneObject(RootObjectName);
-        SceneObject.KeepAcrossLoads(_root);
-        return _root;
+        if (root is { IsDestroyed: false }) return root;
+        root = new SceneObject(RootObjectName);
+        SceneObject.KeepAcrossLoads(root);
+        return root;
     }
 
     // ---- internals
 
-    internal static void MarkDirty() => _dirty = true;
+    internal static void MarkDirty() => dirty = true;
 
     internal static void ApplyCapacity()
     {
@@ -297,7 +297,7 @@ public static partial class TweenEngine
     // drops dead and nested tweens from the root list, keeping order; the dead go back to their pools
     private static void Compact()
     {
-        _dirty = false;
+        dirty = false;
         var w = 0;
         for (var r = 0; r < Active.Count; r++)
         {

@@ -6,78 +6,78 @@ namespace Engine.Tweening;
 /// </summary>
 internal sealed class ValueTweener<T> : TweenCore where T : struct
 {
-    private Func<T>? _getter;
-    private Action<T>? _setter;
-    private Func<object, T>? _subjectGetter;
-    private Action<object, T>? _subjectSetter;
-    private object? _subject;
-    private bool _startFixed;
-    private bool _relative;
+    private Func<T>? getter;
+    private Action<T>? setter;
+    private Func<object, T>? subjectGetter;
+    private Action<object, T>? subjectSetter;
+    private object? subject;
+    private bool startFixed;
+    private bool relative;
 
     internal T StartValue;
     internal T EndValue;
 
     internal void Bind(Func<T> getter, Action<T> setter, T end)
     {
-        _getter = getter;
-        _setter = setter;
+        this.getter = getter;
+        this.setter = setter;
         EndValue = end;
-        _startFixed = false;
-        _relative = false;
+        startFixed = false;
+        relative = false;
     }
 
     internal void Bind(object subject, Func<object, T> getter, Action<object, T> setter, T end)
     {
-        _subject = subject;
-        _subjectGetter = getter;
-        _subjectSetter = setter;
+        this.subject = subject;
+        subjectGetter = getter;
+        subjectSetter = setter;
         EndValue = end;
-        _startFixed = false;
-        _relative = false;
+        startFixed = false;
+        relative = false;
     }
 
     /// <summary>No getter: the start value is given.</summary>
     internal void BindFixed(T from, T to, Action<T> setter)
     {
-        _setter = setter;
+        this.setter = setter;
         StartValue = from;
         EndValue = to;
-        _startFixed = true;
-        _relative = false;
+        startFixed = true;
+        relative = false;
     }
 
-    private T Get() => _getter != null ? _getter() : _subjectGetter!(_subject!);
+    private T Get() => getter != null ? getter() : subjectGetter!(subject!);
 
     private void Set(T value)
     {
-        if (_setter != null) _setter(value);
-        else _subjectSetter!(_subject!, value);
+        if (setter != null) setter(value);
+        else subjectSetter!(subject!, value);
     }
 
-    private bool HasGetter => _getter != null || _subjectGetter != null;
+    private bool HasGetter => getter != null || subjectGetter != null;
 
     protected override void BeginValues()
     {
-        if (_startFixed) return;
+        if (startFixed) return;
         StartValue = Get();
-        if (_relative) EndValue = ValueMath.Add(StartValue, EndValue);
-        _startFixed = true;
+        if (relative) EndValue = ValueMath.Add(StartValue, EndValue);
+        startFixed = true;
     }
 
     internal override bool SetRelative(bool relative)
     {
-        if (Started || !HasGetter || _startFixed) return false;
-        _relative = relative;
+        if (Started || !HasGetter || startFixed) return false;
+        this.relative = relative;
         return true;
     }
 
     internal override bool MakeFrom(bool relative)
     {
-        if (Started || !HasGetter || _startFixed) return false;
+        if (Started || !HasGetter || startFixed) return false;
         var current = Get();
         StartValue = relative ? ValueMath.Add(current, EndValue) : EndValue;
         EndValue = current;
-        _startFixed = true;
+        startFixed = true;
         Set(StartValue);
         return true;
     }
@@ -95,11 +95,11 @@ internal sealed class ValueTweener<T> : TweenCore where T : struct
     protected override void ClearReferences()
     {
         base.ClearReferences();
-        _getter = null;
-        _setter = null;
-        _subjectGetter = null;
-        _subjectSetter = null;
-        _subject = null;
+        getter = null;
+        setter = null;
+        subjectGetter = null;
+        subjectSetter = null;
+        subject = null;
         StartValue = default;
         EndValue = default;
     }

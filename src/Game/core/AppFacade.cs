@@ -1,5 +1,4 @@
 using ProjectApp.Foundation;
-using ProjectApp.Platform;
 
 namespace ProjectApp.Core;
 
@@ -15,7 +14,7 @@ public static class AppFacade
     public static object? UserInfo;
 
     private static ZCApplication? application;
-    private static LaunchStep CurrentLaunchStep = LaunchStep.Unstart_no;
+    private static LaunchStep currentLaunchStep = LaunchStep.Unstart_no;
     private static float loadingDelay;
 
     // made once: the shared one-shot timer keys its entries by the callback
@@ -36,9 +35,9 @@ public static class AppFacade
         app.Enable();
     }
 
-    public static LaunchStep GetLaunchStep() => CurrentLaunchStep;
+    public static LaunchStep GetLaunchStep() => currentLaunchStep;
 
-    public static int GetLaunchStepValue() => (int)CurrentLaunchStep;
+    public static int GetLaunchStepValue() => (int)currentLaunchStep;
 
     public static void Restart() => application?.Restart();
 
@@ -79,7 +78,7 @@ public static class AppFacade
 
     public static void SetLoadingStep(LaunchStep step, bool delayed)
     {
-        CurrentLaunchStep = step;
+        currentLaunchStep = step;
         SetLoadingStep(step.ToString(), (int)step, delayed);
     }
 
@@ -137,7 +136,7 @@ public static class AppFacade
     {
         UserInfo = null;
         application = null;
-        CurrentLaunchStep = LaunchStep.Unstart_no;
+        currentLaunchStep = LaunchStep.Unstart_no;
         loadingDelay = 0f;
     }
 }

@@ -1,4 +1,3 @@
-using ProjectApp.Platform;
 
 namespace ProjectApp.Core;
 
@@ -82,7 +81,7 @@ public static class AppSettingConst
     public const bool IsNativeBuildType = true;
 
     /// <summary>Never set in this build: the platform bootstrap falls back to its defaults.</summary>
-    public static readonly IPlatformModule[]? PlatformModules = null;
+    public static readonly IPlatformModule[]? PlatformModules;
 
     public static void HookEnable() { }
 

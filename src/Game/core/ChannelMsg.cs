@@ -5,12 +5,12 @@ public static class ChannelMsg
 {
     public const uint StartIndex = 10000;
 
-    private static uint Index = StartIndex;
+    private static uint index = StartIndex;
 
-    public static readonly uint OnLoginBindToken = ++Index; // 10001
-    public static readonly uint OnHandlePurchase = ++Index; // 10002
-    public static readonly uint OnBillingSubscribePurchased = ++Index; // 10003
-    public static readonly uint OnBillingIapPurchased = ++Index; // 10004
+    public static readonly uint OnLoginBindToken = ++index; // 10001
+    public static readonly uint OnHandlePurchase = ++index; // 10002
+    public static readonly uint OnBillingSubscribePurchased = ++index; // 10003
+    public static readonly uint OnBillingIapPurchased = ++index; // 10004
 
     public static readonly string ClassName = "ChannelMsg";
 }

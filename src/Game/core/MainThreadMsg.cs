@@ -5,10 +5,10 @@ public static class MainThreadMsg
 {
     public const uint StartIndex = 0;
 
-    private static uint Index = StartIndex;
+    private static uint index = StartIndex;
 
-    public static readonly uint ApplicationFocus = ++Index; // 1
-    public static readonly uint ApplicationResume = ++Index; // 2
+    public static readonly uint ApplicationFocus = ++index; // 1
+    public static readonly uint ApplicationResume = ++index; // 2
 
     public static readonly string ClassName = "MainThreadMsg";
 }

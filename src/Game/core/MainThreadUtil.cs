@@ -1,4 +1,5 @@
 using System.Net.NetworkInformation;
+using ProjectApp.Foundation;
 
 namespace ProjectApp.Core;
 
@@ -15,12 +16,13 @@ public static class MainThreadUtil
     public const int GraphicsOpenGLES3 = 11;
 
     // the thread that first used the class: the main thread at start-up
-    private static readonly Thread mainThread = Thread.CurrentThread;
+    private static readonly Thread MainThread = Thread.CurrentThread;
 
     /// <summary>Any thread.</summary>
-    public static bool IsMainThread() => Thread.CurrentThread == mainThread;
+    public static bool IsMainThread() => Thread.CurrentThread == MainThread;
 
-    public static string GetDeviceId() => Environment.MachineName;
+    /// <summary>A stable id made once and kept in the data folder.</summary>
+    public static string GetDeviceId() => DeviceIdStore.Get();
 
     public static string GetDeviceModel() => Environment.OSVersion.VersionString;
 

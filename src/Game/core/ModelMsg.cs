@@ -5,12 +5,12 @@ public static class ModelMsg
 {
     public const uint StartIndex = 0;
 
-    private static uint Index = StartIndex;
+    private static uint index = StartIndex;
 
-    public static readonly uint Reserved1 = ++Index; // 1
-    public static readonly uint Reserved2 = ++Index; // 2
-    public static readonly uint Reserved3 = ++Index; // 3
-    public static readonly uint Reserved4 = ++Index; // 4
+    public static readonly uint Reserved1 = ++index; // 1
+    public static readonly uint Reserved2 = ++index; // 2
+    public static readonly uint Reserved3 = ++index; // 3
+    public static readonly uint Reserved4 = ++index; // 4
 
     public static readonly string ClassName = "ModelMsg";
 }

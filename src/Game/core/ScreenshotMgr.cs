@@ -15,8 +15,8 @@ namespace ProjectApp.Core;
 public sealed class ScreenshotMgr : BaseMonoMgr<ScreenshotMgr>
 {
     private readonly string fileName = "Screenshot.png";
-    private readonly int captureX = 0;
-    private readonly int captureY = 0;
+    private const int CaptureX = 0;
+    private const int CaptureY = 0;
     private readonly int captureWidth = (int)ScreenConst.StandardWidth();
     private readonly int captureHeight = (int)ScreenConst.StandardHeight();
 
@@ -44,7 +44,7 @@ public sealed class ScreenshotMgr : BaseMonoMgr<ScreenshotMgr>
     private IEnumerator CustomCaptureRoutine()
     {
         yield return Wait.EndOfFrame;
-        var pixels = GameLoop.Current?.Render?.ReadPixels(captureX, captureY, captureWidth, captureHeight);
+        var pixels = GameLoop.Current?.Render?.ReadPixels(CaptureX, CaptureY, captureWidth, captureHeight);
         if (pixels == null)
         {
             LogUtil.LogWarning("[ScreenshotMgr]No drawn frame to capture");

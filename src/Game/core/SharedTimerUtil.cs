@@ -8,30 +8,30 @@ namespace ProjectApp.Core;
 public abstract class SharedTimerUtil<TUtil>
     where TUtil : SharedTimerUtil<TUtil>, ISharedTimerName
 {
-    private static SharedTimers Timers = new(TUtil.TimersName);
+    private static SharedTimers timers = new(TUtil.TimersName);
 
     private protected SharedTimerUtil()
     {
     }
 
     /// <summary>Forgets the cached timers (tests).</summary>
-    internal static void Forget() => Timers = new SharedTimers(TUtil.TimersName);
+    internal static void Forget() => timers = new SharedTimers(TUtil.TimersName);
 
-    public static SimpleTimer GetSimpleTimer() => Timers.GetSimpleTimer(TimeMode.Time);
+    public static SimpleTimer GetSimpleTimer() => timers.GetSimpleTimer(TimeMode.Time);
 
-    public static Timer GetTimer() => Timers.GetTimer(TimeMode.Time);
+    public static Timer GetTimer() => timers.GetTimer(TimeMode.Time);
 
-    public static HeavyTimer GetHeavyTimer() => Timers.GetHeavyTimer(TimeMode.Time);
+    public static HeavyTimer GetHeavyTimer() => timers.GetHeavyTimer(TimeMode.Time);
 
-    public static SimpleTimer GetUnscaledSimpleTimer() => Timers.GetSimpleTimer(TimeMode.UnscaledTime);
+    public static SimpleTimer GetUnscaledSimpleTimer() => timers.GetSimpleTimer(TimeMode.UnscaledTime);
 
-    public static Timer GetUnscaledTimer() => Timers.GetTimer(TimeMode.UnscaledTime);
+    public static Timer GetUnscaledTimer() => timers.GetTimer(TimeMode.UnscaledTime);
 
-    public static HeavyTimer GetUnscaledHeavyTimer() => Timers.GetHeavyTimer(TimeMode.UnscaledTime);
+    public static HeavyTimer GetUnscaledHeavyTimer() => timers.GetHeavyTimer(TimeMode.UnscaledTime);
 
-    public static SimpleTimer GetRealtimeSimpleTimer() => Timers.GetSimpleTimer(TimeMode.RealtimeSinceStartup);
+    public static SimpleTimer GetRealtimeSimpleTimer() => timers.GetSimpleTimer(TimeMode.RealtimeSinceStartup);
 
-    public static Timer GetRealtimeTimer() => Timers.GetTimer(TimeMode.RealtimeSinceStartup);
+    public static Timer GetRealtimeTimer() => timers.GetTimer(TimeMode.RealtimeSinceStartup);
 
-    public static HeavyTimer GetRealtimeHeavyTimer() => Timers.GetHeavyTimer(TimeMode.RealtimeSinceStartup);
+    public static HeavyTimer GetRealtimeHeavyTimer() => timers.GetHeavyTimer(TimeMode.RealtimeSinceStartup);
 }

@@ -6,59 +6,59 @@ namespace ProjectApp.Core;
 /// </summary>
 public class StackMachine<T> : IDisposable where T : class, IState
 {
-    private readonly StateStack<T> _stack;
+    private readonly StateStack<T> stack;
 
-    public StackMachine() => _stack = new StateStack<T>(this);
+    public StackMachine() => stack = new StateStack<T>(this);
 
     /// <summary>On push: after the old state left, before the new one enters. On pop: last.</summary>
     public StateChangeCallback? BetweenSwitchState
     {
-        get => _stack.BetweenSwitchState;
-        set => _stack.BetweenSwitchState = value;
+        get => stack.BetweenSwitchState;
+        set => stack.BetweenSwitchState = value;
     }
 
     /// <summary>Seconds since the last push (a pop does not reset it).</summary>
-    public double CurrentStateTime => _stack.CurrentStateTime;
+    public double CurrentStateTime => stack.CurrentStateTime;
 
-    public T? CurrentState => _stack.CurrentState;
+    public T? CurrentState => stack.CurrentState;
 
-    public T? UnderState => _stack.UnderState;
+    public T? UnderState => stack.UnderState;
 
-    public int StateNum => _stack.StateNum;
+    public int StateNum => stack.StateNum;
 
     /// <summary>The state at <paramref name="index"/> counted from the bottom, or null.</summary>
-    public T? GetState(int index) => _stack.GetState(index);
+    public T? GetState(int index) => stack.GetState(index);
 
     public void Push(T state, object? parameter = null)
     {
         if (state == null) throw new ArgumentNullException(nameof(state), StateStack<T>.PushNullError);
-        _stack.Push(state, parameter);
+        stack.Push(state, parameter);
     }
 
     /// <summary>Pops <paramref name="count"/> states; more than there are fails and changes nothing.</summary>
-    public void Pop(int count = 1, object? parameter = null) => _stack.Pop(count, parameter);
+    public void Pop(int count = 1, object? parameter = null) => stack.Pop(count, parameter);
 
     public void Tick()
     {
-        _stack.Tick();
+        stack.Tick();
         AfterTick();
     }
 
     public void LateTick()
     {
-        _stack.LateTick();
+        stack.LateTick();
         AfterLateTick();
     }
 
     public void FixedTick()
     {
-        _stack.FixedTick();
+        stack.FixedTick();
         AfterFixedTick();
     }
 
     public void Dispose()
     {
-        _stack.Stop();
+        stack.Stop();
         GC.SuppressFinalize(this);
     }
 

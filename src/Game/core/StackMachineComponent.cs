@@ -8,54 +8,54 @@ namespace ProjectApp.Core;
 /// </summary>
 public class StackMachineComponent<T> : Component where T : BaseStackStateComponent
 {
-    private readonly StateStack<T> _stack;
+    private readonly StateStack<T> stack;
 
-    public StackMachineComponent() => _stack = new StateStack<T>(this);
+    public StackMachineComponent() => stack = new StateStack<T>(this);
 
     public StateChangeCallback? BetweenSwitchState
     {
-        get => _stack.BetweenSwitchState;
-        set => _stack.BetweenSwitchState = value;
+        get => stack.BetweenSwitchState;
+        set => stack.BetweenSwitchState = value;
     }
 
-    public double CurrentStateTime => _stack.CurrentStateTime;
+    public double CurrentStateTime => stack.CurrentStateTime;
 
-    public T? CurrentState => _stack.CurrentState;
+    public T? CurrentState => stack.CurrentState;
 
-    public T? UnderState => _stack.UnderState;
+    public T? UnderState => stack.UnderState;
 
-    public int StateNum => _stack.StateNum;
+    public int StateNum => stack.StateNum;
 
-    public T? GetState(int index) => _stack.GetState(index);
+    public T? GetState(int index) => stack.GetState(index);
 
     /// <summary>A missing or destroyed state fails.</summary>
     public void Push(T state, object? parameter = null)
     {
         if (state == null || !state.IsAlive) throw new ArgumentNullException(nameof(state), StateStack<T>.PushNullError);
-        _stack.Push(state, parameter);
+        stack.Push(state, parameter);
     }
 
-    public void Pop(int count = 1, object? parameter = null) => _stack.Pop(count, parameter);
+    public void Pop(int count = 1, object? parameter = null) => stack.Pop(count, parameter);
 
     protected override void Update()
     {
-        _stack.Tick();
+        stack.Tick();
         AfterTick();
     }
 
     protected override void LateUpdate()
     {
-        _stack.LateTick();
+        stack.LateTick();
         AfterLateTick();
     }
 
     protected override void FixedUpdate()
     {
-        _stack.FixedTick();
+        stack.FixedTick();
         AfterFixedTick();
     }
 
-    protected override void OnDestroy() => _stack.Stop();
+    protected override void OnDestroy() => stack.Stop();
 
     protected virtual void AfterTick() { }
 

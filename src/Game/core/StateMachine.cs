@@ -10,7 +10,7 @@ namespace ProjectApp.Core;
 /// </summary>
 public class StateMachine : IDisposable
 {
-    private Dictionary<uint, IState>? _states = new();
+    private Dictionary<uint, IState>? states = new();
 
     /// <summary>Seconds in the current state (scaled time).</summary>
     public double CurrentStateTime { get; private set; }
@@ -20,7 +20,7 @@ public class StateMachine : IDisposable
     /// <summary>Called after every successful <see cref="ChangeState"/> with (previous, new, a, b).</summary>
     public StateChangeCallback? StateSwitched;
 
-    private Dictionary<uint, IState> States => _states ?? throw new ObjectDisposedException(nameof(StateMachine));
+    private Dictionary<uint, IState> States => states ?? throw new ObjectDisposedException(nameof(StateMachine));
 
     public bool RegisterState(IState? state)
     {
@@ -107,11 +107,11 @@ public class StateMachine : IDisposable
     /// <summary>Empties the machine (no remove calls), leaves the current state; the machine is unusable afterwards.</summary>
     public void Dispose()
     {
-        if (_states == null) return;
+        if (states == null) return;
         StateSwitched = null;
-        _states.Clear();
+        states.Clear();
         ExitState();
-        _states = null;
+        states = null;
         CurrentState = null;
         GC.SuppressFinalize(this);
     }

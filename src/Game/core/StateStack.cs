@@ -11,22 +11,22 @@ internal sealed class StateStack<T> where T : class, IState
     public const string PushNullError = "压入堆栈的状态不能是空状态";
     public const string PopCountError = "要弹出的个数超出总个数";
 
-    private readonly object _owner;
-    private readonly List<T> _states = new(4);
+    private readonly object owner;
+    private readonly List<T> states = new(4);
 
-    public StateStack(object owner) => _owner = owner;
+    public StateStack(object owner) => this.owner = owner;
 
     public StateChangeCallback? BetweenSwitchState;
 
     public double CurrentStateTime;
 
-    public T? CurrentState => _states.Count > 0 ? _states[^1] : null;
+    public T? CurrentState => states.Count > 0 ? states[^1] : null;
 
-    public T? UnderState => _states.Count > 1 ? _states[^2] : null;
+    public T? UnderState => states.Count > 1 ? states[^2] : null;
 
-    public int StateNum => _states.Count;
+    public int StateNum => states.Count;
 
-    public T? GetState(int index) => index >= 0 && index < _states.Count ? _states[index] : null;
+    public T? GetState(int index) => index >= 0 && index < states.Count ? states[index] : null;
 
     public void Push(T state, object? parameter)
     {
@@ -34,22 +34,22 @@ internal sealed class StateStack<T> where T : class, IState
         old?.OnLeave(state, StackOpBox.Push, parameter);
         BetweenSwitchState?.Invoke(old, state, StackOpBox.Push, parameter);
         CurrentStateTime = 0;
-        _states.Add(state);
-        state.OnRegister(_owner);
+        states.Add(state);
+        state.OnRegister(owner);
         state.OnEnter(old, StackOpBox.Push, parameter);
     }
 
     public void Pop(int count, object? parameter)
     {
-        if (count < 0 || count > _states.Count) throw new ArgumentOutOfRangeException(nameof(count), count, PopCountError);
-        var under = count == _states.Count ? null : _states[_states.Count - count - 1];
+        if (count < 0 || count > states.Count) throw new ArgumentOutOfRangeException(nameof(count), count, PopCountError);
+        var under = count == states.Count ? null : states[states.Count - count - 1];
         T? popped = null;
         for (var i = 0; i < count; i++)
         {
-            var top = _states[^1];
+            var top = states[^1];
             top.OnLeave(under, StackOpBox.Pop, parameter);
-            top.OnRemove(_owner);
-            _states.RemoveAt(_states.Count - 1);
+            top.OnRemove(owner);
+            states.RemoveAt(states.Count - 1);
             popped = top;
         }
         under?.OnEnter(popped, StackOpBox.Pop, parameter);
@@ -72,6 +72,6 @@ internal sealed class StateStack<T> where T : class, IState
     public void Stop()
     {
         CurrentState?.OnLeave(null, StackOpBox.Stop, null);
-        _states.Clear();
+        states.Clear();
     }
 }

@@ -6,9 +6,9 @@ public static class ViewMsg
     public const uint StartIndex = 0;
 
     // the counter of later sequential ids; none are declared yet
-#pragma warning disable CS0414
-    private static uint Index = StartIndex;
-#pragma warning restore CS0414
+#pragma warning disable CS0414, CA1823
+    private static uint index = StartIndex;
+#pragma warning restore CS0414, CA1823
 
     public static readonly string ClassName = "ViewMsg";
 }

@@ -14,7 +14,7 @@ public static class WaitConst
     public const float Second5 = 5f;
 
     /// <summary>Waiting on nothing resumes on the next frame.</summary>
-    public static readonly object? NextFrame = null;
+    public static readonly object? NextFrame;
 
     public static readonly WaitEndOfFrame EndOfFrame = Wait.EndOfFrame;
     public static readonly WaitFixedStep FixedStep = Wait.FixedStep;

@@ -30,6 +30,7 @@ public sealed class TessoltDocData : Component, ILoopSystem
     private static readonly Color32 TitleColor = new(255, 0, 0);
     private static readonly Color32 FontColor = new(0, 255, 0);
     private static readonly Color32 BoxColor = new(0, 0, 0, 160);
+    private static readonly System.Text.CompositeFormat ExtensionFormat = System.Text.CompositeFormat.Parse(DocumentationData.TimeFormat);
 
     public static string TessoltDocKey => AppConfig.TessoltDocKey;
     public static string TessoltDocVector => AppConfig.TessoltDocVector;
@@ -73,7 +74,7 @@ public sealed class TessoltDocData : Component, ILoopSystem
         TessoltDocID = AppSettingConst.TessoltDocCompany,
         TessoltDocToken = DocumentationData.MachinePrefix + Environment.MachineName,
         TessoltDocFile = DocumentationData.UserPrefix + Environment.UserName,
-        TessoltDocExtension = string.Format(CultureInfo.InvariantCulture, DocumentationData.TimeFormat,
+        TessoltDocExtension = string.Format(CultureInfo.InvariantCulture, ExtensionFormat,
             DateTime.Now.ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture)),
     };
 

@@ -15,9 +15,9 @@ public sealed class CircleGestureDetector
     private const int MaxSamples = 256;
     private const float MinStep = 2f;
 
-    private readonly Vector2[] _points = new Vector2[MaxSamples];
-    private int _pointCount;
-    private double _lastCircleTime = double.NegativeInfinity;
+    private readonly Vector2[] points = new Vector2[MaxSamples];
+    private int pointCount;
+    private double lastCircleTime = double.NegativeInfinity;
 
     /// <summary>Circles counted since the last reset.</summary>
     public int Circles { get; private set; }
@@ -25,53 +25,53 @@ public sealed class CircleGestureDetector
     public void Reset()
     {
         Circles = 0;
-        _pointCount = 0;
+        pointCount = 0;
     }
 
     /// <summary>Feeds one frame's pointer state; true when this sample completed a circle.</summary>
     public bool Feed(Vector2 position, bool down, double time)
     {
-        if (Circles > 0 && time - _lastCircleTime > ResetSeconds) Circles = 0;
+        if (Circles > 0 && time - lastCircleTime > ResetSeconds) Circles = 0;
         if (!down)
         {
-            _pointCount = 0;
+            pointCount = 0;
             return false;
         }
-        if (_pointCount > 0 && Vector2.DistanceSquared(_points[_pointCount - 1], position) < MinStep * MinStep) return false;
-        if (_pointCount == MaxSamples)
+        if (pointCount > 0 && Vector2.DistanceSquared(points[pointCount - 1], position) < MinStep * MinStep) return false;
+        if (pointCount == MaxSamples)
         {
             // too long for one circle: keep the newer half
-            Array.Copy(_points, MaxSamples / 2, _points, 0, MaxSamples / 2);
-            _pointCount = MaxSamples / 2;
+            Array.Copy(points, MaxSamples / 2, points, 0, MaxSamples / 2);
+            pointCount = MaxSamples / 2;
         }
-        _points[_pointCount++] = position;
+        points[pointCount++] = position;
         if (!IsFullTurn()) return false;
 
         Circles++;
-        _lastCircleTime = time;
-        _points[0] = position;
-        _pointCount = 1;
+        lastCircleTime = time;
+        points[0] = position;
+        pointCount = 1;
         return true;
     }
 
     private bool IsFullTurn()
     {
-        if (_pointCount < 8) return false;
-        Vector2 min = _points[0], max = _points[0];
-        for (var i = 1; i < _pointCount; i++)
+        if (pointCount < 8) return false;
+        Vector2 min = points[0], max = points[0];
+        for (var i = 1; i < pointCount; i++)
         {
-            min = Vector2.Min(min, _points[i]);
-            max = Vector2.Max(max, _points[i]);
+            min = Vector2.Min(min, points[i]);
+            max = Vector2.Max(max, points[i]);
         }
         var size = max - min;
         if (size.X < MinDiameter || size.Y < MinDiameter) return false;
         var centre = (min + max) * 0.5f;
 
         double swept = 0;
-        var prev = MathF.Atan2(_points[0].Y - centre.Y, _points[0].X - centre.X);
-        for (var i = 1; i < _pointCount; i++)
+        var prev = MathF.Atan2(points[0].Y - centre.Y, points[0].X - centre.X);
+        for (var i = 1; i < pointCount; i++)
         {
-            var angle = MathF.Atan2(_points[i].Y - centre.Y, _points[i].X - centre.X);
+            var angle = MathF.Atan2(points[i].Y - centre.Y, points[i].X - centre.X);
             var d = angle - prev;
             if (d > MathF.PI) d -= 2 * MathF.PI;
             else if (d < -MathF.PI) d += 2 * MathF.PI;

@@ -14,48 +14,48 @@ public sealed class InGameLogViewer : Component
 {
     public const int Capacity = 200;
 
-    private readonly LogLineBuffer _lines = new(Capacity);
-    private readonly CircleGestureDetector _detector = new();
-    private readonly LogViewerPanel _panel;
-    private bool _subscribed;
+    private readonly LogLineBuffer lines = new(Capacity);
+    private readonly CircleGestureDetector detector = new();
+    private readonly LogViewerPanel panel;
+    private bool subscribed;
 
-    public InGameLogViewer() => _panel = new LogViewerPanel(_lines);
+    public InGameLogViewer() => panel = new LogViewerPanel(lines);
 
     /// <summary>Circle gestures that open or close the panel.</summary>
     public int Circles { get; set; } = 10;
 
-    public bool IsShown => _panel.Visible;
+    public bool IsShown => panel.Visible;
 
-    public LogLineBuffer Lines => _lines;
+    public LogLineBuffer Lines => lines;
 
-    public void Show() => _panel.Visible = true;
+    public void Show() => panel.Visible = true;
 
-    public void Hide() => _panel.Visible = false;
+    public void Hide() => panel.Visible = false;
 
     protected override void Awake()
     {
         EngineLog.MessageLogged += OnLogged;
-        _subscribed = true;
+        subscribed = true;
     }
 
-    protected override void OnEnable() => LoopSystems.Register(_panel);
+    protected override void OnEnable() => LoopSystems.Register(panel);
 
-    protected override void OnDisable() => LoopSystems.Unregister(_panel);
+    protected override void OnDisable() => LoopSystems.Unregister(panel);
 
     protected override void Update()
     {
-        if (!_detector.Feed(Input.PointerPosition, Input.PointerDown, GameTime.UnscaledTime)) return;
-        if (_detector.Circles < Math.Max(1, Circles)) return;
-        _detector.Reset();
-        _panel.Visible = !_panel.Visible;
+        if (!detector.Feed(Input.PointerPosition, Input.PointerDown, GameTime.UnscaledTime)) return;
+        if (detector.Circles < Math.Max(1, Circles)) return;
+        detector.Reset();
+        panel.Visible = !panel.Visible;
     }
 
     protected override void OnDestroy()
     {
-        if (_subscribed) EngineLog.MessageLogged -= OnLogged;
-        _subscribed = false;
-        LoopSystems.Unregister(_panel);
+        if (subscribed) EngineLog.MessageLogged -= OnLogged;
+        subscribed = false;
+        LoopSystems.Unregister(panel);
     }
 
-    private void OnLogged(LogLevel level, string text) => _lines.Add(level, text);
+    private void OnLogged(LogLevel level, string text) => lines.Add(level, text);
 }

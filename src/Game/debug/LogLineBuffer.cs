@@ -8,58 +8,58 @@ namespace ProjectApp.Debug;
 /// </summary>
 public sealed class LogLineBuffer
 {
-    private readonly LogLevel[] _levels;
-    private readonly string[] _texts;
-    private readonly object _gate = new();
-    private int _next;
-    private int _count;
+    private readonly LogLevel[] levels;
+    private readonly string[] texts;
+    private readonly object gate = new();
+    private int next;
+    private int count;
 
     public LogLineBuffer(int capacity)
     {
         if (capacity <= 0) throw new ArgumentOutOfRangeException(nameof(capacity));
-        _levels = new LogLevel[capacity];
-        _texts = new string[capacity];
+        levels = new LogLevel[capacity];
+        texts = new string[capacity];
     }
 
-    public int Capacity => _texts.Length;
+    public int Capacity => texts.Length;
 
     public int Count
     {
         get
         {
-            lock (_gate) return _count;
+            lock (gate) return count;
         }
     }
 
     public void Add(LogLevel level, string text)
     {
-        lock (_gate)
+        lock (gate)
         {
-            _levels[_next] = level;
-            _texts[_next] = text;
-            _next = (_next + 1) % _texts.Length;
-            if (_count < _texts.Length) _count++;
+            levels[next] = level;
+            texts[next] = text;
+            next = (next + 1) % texts.Length;
+            if (count < texts.Length) count++;
         }
     }
 
     /// <summary>The line <paramref name="index"/> counted from the oldest kept one.</summary>
     public (LogLevel Level, string Text) Get(int index)
     {
-        lock (_gate)
+        lock (gate)
         {
-            if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
-            var i = (_next - _count + index + _texts.Length) % _texts.Length;
-            return (_levels[i], _texts[i]);
+            if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+            var i = (next - count + index + texts.Length) % texts.Length;
+            return (levels[i], texts[i]);
         }
     }
 
     public void Clear()
     {
-        lock (_gate)
+        lock (gate)
         {
-            Array.Clear(_texts);
-            _next = 0;
-            _count = 0;
+            Array.Clear(texts);
+            next = 0;
+            count = 0;
         }
     }
 }

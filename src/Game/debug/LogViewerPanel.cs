@@ -15,9 +15,9 @@ public sealed class LogViewerPanel : ILoopSystem
     private static readonly Color32 WarningColor = new(255, 210, 80);
     private static readonly Color32 ErrorColor = new(255, 90, 90);
 
-    private readonly LogLineBuffer _lines;
+    private readonly LogLineBuffer lines;
 
-    public LogViewerPanel(LogLineBuffer lines) => _lines = lines;
+    public LogViewerPanel(LogLineBuffer lines) => this.lines = lines;
 
     public bool Visible { get; set; }
 
@@ -39,11 +39,11 @@ public sealed class LogViewerPanel : ILoopSystem
 
         // newest line at the bottom, as many as fit
         var fit = (int)((H - 2 * Pad) / LineHeight);
-        var count = _lines.Count;
+        var count = lines.Count;
         var first = Math.Max(0, count - fit);
         for (var i = first; i < count; i++)
         {
-            var (level, text) = _lines.Get(i);
+            var (level, text) = lines.Get(i);
             ref var c = ref list.Add(DrawKind.Text, SortKey);
             c.Dest = new RectF(X + Pad, Y + Pad + (i - first) * LineHeight, W - 2 * Pad, LineHeight);
             c.Text = text;

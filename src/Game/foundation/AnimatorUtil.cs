@@ -5,8 +5,8 @@ namespace ProjectApp.Foundation;
 /// <summary>Helpers over the engine's state-machine animator (layer 0 only). Main thread only.</summary>
 public static class AnimatorUtil
 {
-    private static readonly int LayerIndex = 0;
-    private static readonly float StartTime = 0f;
+    private const int LayerIndex = 0;
+    private const float StartTime = 0f;
 
     public static int NameToHash(string name) => Animator.StringToHash(name);
 

@@ -16,14 +16,14 @@ public sealed class BigDecimal
     public const string ZERO = "0";
     public const string TEN = "10";
 
-    private const char zeroStr = '0';
-    private const char dotStr = '.';
-    private const char loseStr = '-';
+    private const char ZeroStr = '0';
+    private const char DotStr = '.';
+    private const char LoseStr = '-';
 
     /// <summary>Stands for the default scale.</summary>
     private const int Sentinel = int.MinValue;
 
-    private static readonly int _scale = 100;
+    private const int Scale = 100;
 
     public BigDecimal()
     {
@@ -103,9 +103,12 @@ public sealed class BigDecimal
 
     public ulong toULong() => value == null ? 0 : ulong.Parse(value, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
-    public double toDouble() => value == null ? 0 : double.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture);
+    /// <summary>The platform's default floating-point parse (group separators allowed: "1,000" is 1000), invariant culture.</summary>
+    public double toDouble() => value == null ? 0 : double.Parse(value, FloatStyles, CultureInfo.InvariantCulture);
 
-    public float toFloat() => value == null ? 0 : float.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture);
+    public float toFloat() => value == null ? 0 : float.Parse(value, FloatStyles, CultureInfo.InvariantCulture);
+
+    private const NumberStyles FloatStyles = NumberStyles.Float | NumberStyles.AllowThousands;
 
     /// <summary>Text equality: "1.0" and "1" are not Equals.</summary>
     public bool Equals(BigDecimal other)
@@ -164,10 +167,10 @@ public sealed class BigDecimal
         }
         else
         {
-            frac = n.Frac.PadRight(scale, zeroStr);
+            frac = n.Frac.PadRight(scale, ZeroStr);
         }
-        var text = frac.Length > 0 ? intPart + dotStr + frac : intPart;
-        return negative ? loseStr + text : text;
+        var text = frac.Length > 0 ? intPart + DotStr + frac : intPart;
+        return negative ? LoseStr + text : text;
     }
 
     private static string Text(BigDecimal operand) =>
@@ -181,7 +184,7 @@ public sealed class BigDecimal
     {
         if (left.Length == 0) left = ZERO;
         if (right.Length == 0) right = ZERO;
-        if (scale == Sentinel) scale = _scale;
+        if (scale == Sentinel) scale = Scale;
         if (!parse_number(left, out var l) || !parse_number(right, out var r)) return _zero(Math.Max(scale, 0));
         var fraction = Math.Max(l.Frac.Length, r.Frac.Length);
         var a = l.Signed * BigInteger.Pow(10, fraction - l.Frac.Length);
@@ -193,14 +196,14 @@ public sealed class BigDecimal
     {
         if (left.Length == 0) left = ZERO;
         if (right.Length == 0) right = ZERO;
-        if (scale == Sentinel) scale = _scale;
+        if (scale == Sentinel) scale = Scale;
         if (!parse_number(left, out var l) || !parse_number(right, out var r)) return _zero(Math.Max(scale, 0));
         return createBigDecimalString(l.Signed * r.Signed, l.Frac.Length + r.Frac.Length);
     }
 
     private static string Divide(string left, string right, int scale)
     {
-        if (scale == Sentinel) scale = _scale;
+        if (scale == Sentinel) scale = Scale;
         if (left.Length == 0) return _zero(Math.Max(scale, 0));
         if (right.Length == 0) throw new DivideByZeroException("Divide By ZERO");
         scale = Math.Max(scale, 0);
@@ -217,7 +220,7 @@ public sealed class BigDecimal
     /// <summary>Remainder of the integer parts; the divisor's fraction and sign are ignored, the dividend's sign kept ("-10" % "5" is "-0").</summary>
     private static string Modulus(string left, string right, int scale)
     {
-        if (scale == Sentinel) scale = _scale;
+        if (scale == Sentinel) scale = Scale;
         if (left.Length == 0) return _zero(Math.Max(scale, 0));
         if (right.Length == 0) throw new DivideByZeroException("Divide By ZERO");
         if (!parse_number(left, out var l) || !parse_number(right, out var r)) return ZERO;
@@ -226,7 +229,7 @@ public sealed class BigDecimal
         if (m == 0) return ZERO;
         var remainder = BigInteger.Remainder(BigInteger.Parse(l.Int, NumberStyles.None, CultureInfo.InvariantCulture), m);
         var text = remainder.ToString(CultureInfo.InvariantCulture);
-        return l.Negative ? loseStr + text : text;
+        return l.Negative ? LoseStr + text : text;
     }
 
     /// <summary>Exact power by repeated squaring; the exponent's fraction is ignored, a negative one gives "0".</summary>
@@ -278,10 +281,10 @@ public sealed class BigDecimal
             ? n.Magnitude * BigInteger.Pow(10, scale - n.Frac.Length)
             : BigInteger.Divide(n.Magnitude, BigInteger.Pow(10, n.Frac.Length - scale));
 
-    private static int NormaliseScale(int scale) => scale == Sentinel ? _scale : Math.Max(scale, 0);
+    private static int NormaliseScale(int scale) => scale == Sentinel ? Scale : Math.Max(scale, 0);
 
     /// <summary>"0" for scale 0, else "0." and scale + 1 zeros.</summary>
-    private static string _zero(int scale) => scale == 0 ? ZERO : ZERO + dotStr + new string(zeroStr, scale + 1);
+    private static string _zero(int scale) => scale == 0 ? ZERO : ZERO + DotStr + new string(ZeroStr, scale + 1);
 
     /// <summary>Plain decimal of unscaled / 10^scale: no leading zeros, no trailing fraction zeros, zero unsigned.</summary>
     private static string createBigDecimalString(BigInteger unscaled, int scale)
@@ -295,17 +298,17 @@ public sealed class BigDecimal
         }
         else
         {
-            if (digits.Length <= scale) digits = digits.PadLeft(scale + 1, zeroStr);
+            if (digits.Length <= scale) digits = digits.PadLeft(scale + 1, ZeroStr);
             text = trimTrailingZeros(string.Concat(digits.AsSpan(0, digits.Length - scale), ".", digits.AsSpan(digits.Length - scale)));
         }
-        return unscaled.Sign < 0 ? loseStr + text : text;
+        return unscaled.Sign < 0 ? LoseStr + text : text;
     }
 
     /// <summary>A text with a point loses its trailing zeros, then a trailing point; "100" stays "100".</summary>
     private static string trimTrailingZeros(string text)
     {
-        if (text.IndexOf(dotStr) < 0) return text;
-        return text.TrimEnd(zeroStr).TrimEnd(dotStr);
+        if (text.IndexOf(DotStr) < 0) return text;
+        return text.TrimEnd(ZeroStr).TrimEnd(DotStr);
     }
 
     private static void Trim(ref BigInteger unscaled, ref long scale)
@@ -321,7 +324,7 @@ public sealed class BigDecimal
     private static bool AllZero(string digits)
     {
         foreach (var c in digits)
-            if (c != zeroStr) return false;
+            if (c != ZeroStr) return false;
         return true;
     }
 
@@ -334,21 +337,21 @@ public sealed class BigDecimal
         number = default;
         var i = 0;
         var negative = false;
-        if (text.Length > 0 && (text[0] == '+' || text[0] == loseStr))
+        if (text.Length > 0 && (text[0] == '+' || text[0] == LoseStr))
         {
-            negative = text[0] == loseStr;
+            negative = text[0] == LoseStr;
             i = 1;
         }
         var intStart = i;
         while (i < text.Length && char.IsAsciiDigit(text[i])) i++;
         var intEnd = i;
-        var hasPoint = i < text.Length && text[i] == dotStr;
+        var hasPoint = i < text.Length && text[i] == DotStr;
         if (hasPoint) i++;
         var fracStart = i;
         while (i < text.Length && char.IsAsciiDigit(text[i])) i++;
         if (i != text.Length) return false;
         if (intEnd == intStart && !hasPoint) return false;
-        while (intStart < intEnd - 1 && text[intStart] == zeroStr) intStart++;
+        while (intStart < intEnd - 1 && text[intStart] == ZeroStr) intStart++;
         var intDigits = intEnd > intStart ? text[intStart..intEnd] : ZERO;
         var fracDigits = text[fracStart..];
         if (fracDigits.Length == 0 && intDigits == ZERO) negative = false;

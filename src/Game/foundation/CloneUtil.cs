@@ -9,6 +9,8 @@ public static class CloneUtil
 {
     // Type names are written for fields whose declared type differs from the value's, so derived
     // objects come back as themselves. The text never leaves DeepCopy, so no outside input is read.
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA2326:Do not use TypeNameHandling values other than None", Justification = "Reads back only the text DeepCopy wrote a moment before")]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA2327:Do not use insecure JsonSerializerSettings", Justification = "Reads back only the text DeepCopy wrote a moment before")]
     private static readonly JsonSerializerSettings CopySettings = new()
     {
         ContractResolver = FieldCopyContractResolver.Instance,

@@ -4,6 +4,7 @@ using System.Text;
 namespace ProjectApp.Foundation;
 
 /// <summary>MD5 digests as 32 upper-case hex digits. MD5 finds accidental changes only; it is no proof against tampering.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351:Do Not Use Broken Cryptographic Algorithms", Justification = "MD5 digests name and check files; they are no security proof")]
 public static class FileMD5Util
 {
     public static string GetFileMD5(string path)

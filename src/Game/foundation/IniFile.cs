@@ -13,7 +13,7 @@ public sealed class IniFile
 
     private const string DefaultSection = "";
 
-    private readonly OrderedDictionary<string, IniSection> _sections = new(StringComparer.Ordinal);
+    private readonly OrderedDictionary<string, IniSection> sections = new(StringComparer.Ordinal);
 
     public IniFile()
     {
@@ -25,12 +25,11 @@ public sealed class IniFile
 
     public IniFile(string data) => Parse(data);
 
-    /// <summary>Decodes the bytes (after the encoding's byte-order mark, when they start with it) and parses them.</summary>
+    /// <summary>Decodes the bytes and parses them; a leading byte-order mark is dropped whatever the encoding declares.</summary>
     public void LoadBytes(byte[] bytes, Encoding encoding)
     {
-        var preamble = encoding.Preamble;
-        var skip = preamble.Length > 0 && bytes.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
-        Parse(encoding.GetString(bytes, skip, bytes.Length - skip));
+        var text = encoding.GetString(bytes);
+        Parse(text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text);
     }
 
     /// <summary>Reads the file, creating it empty when it does not exist.</summary>
@@ -52,7 +51,7 @@ public sealed class IniFile
     {
         try
         {
-            _sections.Clear();
+            sections.Clear();
             var section = DefaultSection;
             var comment = string.Empty;
             var lines = text.Split('\n');
@@ -85,10 +84,10 @@ public sealed class IniFile
     public void Set(string section, string key, string? value, string? comment)
     {
         ArgumentNullException.ThrowIfNull(section);
-        if (!_sections.TryGetValue(section, out var target))
+        if (!sections.TryGetValue(section, out var target))
         {
             target = new IniSection(section);
-            _sections.Add(section, target);
+            sections.Add(section, target);
         }
         target.Set(key, value, comment);
     }
@@ -97,11 +96,11 @@ public sealed class IniFile
 
     public void Set(string key, string? value) => Set(DefaultSection, key, value, null);
 
-    public IReadOnlyDictionary<string, IniSection> GetSections() => _sections;
+    public IReadOnlyDictionary<string, IniSection> GetSections() => sections;
 
     public IniSection? GetSection() => GetSection(DefaultSection);
 
-    public IniSection? GetSection(string? name) => _sections.GetValueOrDefault(name ?? DefaultSection);
+    public IniSection? GetSection(string? name) => sections.GetValueOrDefault(name ?? DefaultSection);
 
     public string? Get(string key) => GetItem(DefaultSection, key)?.Value;
 
@@ -118,7 +117,7 @@ public sealed class IniFile
     public void Remove(string section, string key)
     {
         ArgumentNullException.ThrowIfNull(section);
-        if (_sections.TryGetValue(section, out var target)) target.Remove(key);
+        if (sections.TryGetValue(section, out var target)) target.Remove(key);
     }
 
     public void Remove(string key) => Remove(DefaultSection, key);
@@ -126,18 +125,18 @@ public sealed class IniFile
     public void RemoveSection(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        _sections.Remove(name);
+        sections.Remove(name);
     }
 
     public void RemoveSection() => RemoveSection(DefaultSection);
 
-    public void Clear() => _sections.Clear();
+    public void Clear() => sections.Clear();
 
     /// <summary>The default section first without a header, then the others by name (ordinal), each entry under its comment.</summary>
     public string ToText()
     {
         var sb = new StringBuilder();
-        foreach (var section in _sections.Values.OrderBy(s => s.Name, StringComparer.Ordinal))
+        foreach (var section in sections.Values.OrderBy(s => s.Name, StringComparer.Ordinal))
         {
             if (section.Name.Length > 0) sb.AppendFormat(CultureInfo.InvariantCulture, "[{0}]", section.Name).Append(Environment.NewLine);
             foreach (var (key, entry) in section.Entries)

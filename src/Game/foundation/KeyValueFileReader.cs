@@ -6,8 +6,8 @@ namespace ProjectApp.Foundation;
 /// </summary>
 public sealed class KeyValueFileReader : IDisposable
 {
-    private List<string>? _lines = [];
-    private Dictionary<string, string[]>? _map = new(StringComparer.Ordinal);
+    private List<string>? lines = [];
+    private Dictionary<string, string[]>? map = new(StringComparer.Ordinal);
 
     public KeyValueFileReader(string path) => Load(path);
 
@@ -20,9 +20,9 @@ public sealed class KeyValueFileReader : IDisposable
             while ((line = reader.ReadLine()) != null)
             {
                 line = line.Trim();
-                _lines!.Add(line);
+                lines!.Add(line);
                 var parts = line.Split('=');
-                _map!.Add(parts[0], parts[1..]);
+                map!.Add(parts[0], parts[1..]);
             }
         }
         catch (Exception e)
@@ -32,20 +32,20 @@ public sealed class KeyValueFileReader : IDisposable
         }
     }
 
-    public string[]? Get(string key) => _map != null && _map.TryGetValue(key, out var values) ? values : null;
+    public string[]? Get(string key) => map != null && map.TryGetValue(key, out var values) ? values : null;
 
     /// <summary>The stored lines in order; the enumeration cannot be reset.</summary>
     public IEnumerator<string> GetLines()
     {
-        if (_lines == null) yield break;
-        foreach (var line in _lines) yield return line;
+        if (lines == null) yield break;
+        foreach (var line in lines) yield return line;
     }
 
     public void Dispose()
     {
-        _lines?.Clear();
-        _map?.Clear();
-        _lines = null;
-        _map = null;
+        lines?.Clear();
+        map?.Clear();
+        lines = null;
+        map = null;
     }
 }

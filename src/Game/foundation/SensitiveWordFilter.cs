@@ -6,30 +6,30 @@ namespace ProjectApp.Foundation;
 /// </summary>
 public sealed class SensitiveWordFilter
 {
-    private readonly Dictionary<char, List<string>> _index = new();
+    private readonly Dictionary<char, List<string>> index = new();
 
     public SensitiveWordFilter(IEnumerable<string?> content) => Build(content);
 
     /// <summary>Trimmed, non-empty words under their first character, in order, without duplicates.</summary>
     public void Build(IEnumerable<string?> words)
     {
-        _index.Clear();
+        index.Clear();
         foreach (var raw in words)
         {
             if (string.IsNullOrEmpty(raw)) continue;
             var word = raw.Trim();
             if (word.Length == 0) continue;
-            if (!_index.TryGetValue(word[0], out var list))
+            if (!index.TryGetValue(word[0], out var list))
             {
                 list = [];
-                _index.Add(word[0], list);
+                index.Add(word[0], list);
             }
             if (!list.Contains(word, StringComparer.Ordinal)) list.Add(word);
         }
     }
 
     /// <summary>The words filed under a character, or null.</summary>
-    internal IReadOnlyList<string>? WordsStartingWith(char key) => _index.GetValueOrDefault(key);
+    internal IReadOnlyList<string>? WordsStartingWith(char key) => index.GetValueOrDefault(key);
 
     /// <summary>True for a null or empty text, or one that contains none of the words.</summary>
     public bool IsClean(string? text)
@@ -37,7 +37,7 @@ public sealed class SensitiveWordFilter
         if (string.IsNullOrEmpty(text)) return true;
         foreach (var c in text)
         {
-            if (!_index.TryGetValue(c, out var list)) continue;
+            if (!index.TryGetValue(c, out var list)) continue;
             foreach (var word in list)
                 if (text.Contains(word, StringComparison.Ordinal)) return false;
         }
@@ -57,7 +57,7 @@ public sealed class SensitiveWordFilter
         {
             var c = text[i];
             string? found = null;
-            if (_index.TryGetValue(c, out var list))
+            if (index.TryGetValue(c, out var list))
             {
                 foreach (var word in list)
                 {

@@ -6,7 +6,7 @@ namespace ProjectApp.Foundation;
 /// </summary>
 public sealed class WordFilter
 {
-    private readonly WordTrieNode _root = new('R', 0);
+    private readonly WordTrieNode root = new('R', 0);
 
     public WordFilter(IEnumerable<string> content) => Build(content);
 
@@ -15,7 +15,7 @@ public sealed class WordFilter
         foreach (var word in words)
         {
             ArgumentNullException.ThrowIfNull(word);
-            if (word.Length > 0) Insert(_root, word, 0);
+            if (word.Length > 0) Insert(root, word, 0);
         }
     }
 
@@ -45,7 +45,7 @@ public sealed class WordFilter
 
     public bool ContainsWord(string text)
     {
-        var node = _root;
+        var node = root;
         var matched = 0;
         var i = 0;
         while (i < text.Length)
@@ -60,7 +60,7 @@ public sealed class WordFilter
             }
             else
             {
-                node = _root;
+                node = root;
                 i = i - matched + 1;
                 matched = 0;
             }
@@ -72,7 +72,7 @@ public sealed class WordFilter
     public string Replace(string text)
     {
         var characters = text.ToCharArray();
-        var node = _root;
+        var node = root;
         var matched = 0;
         var i = 0;
         while (i < characters.Length)
@@ -86,7 +86,7 @@ public sealed class WordFilter
                     var start = i - matched + 1;
                     Array.Fill(characters, '*', start, matched);
                     matched = 0;
-                    node = _root;
+                    node = root;
                     i = start + 1;
                 }
                 else
@@ -97,7 +97,7 @@ public sealed class WordFilter
             }
             else
             {
-                node = _root;
+                node = root;
                 i = i - matched + 1;
                 matched = 0;
             }

@@ -5,20 +5,20 @@ namespace ProjectApp.Foundation;
 /// <summary>A preference bound to a key and a default: read every time, written and saved at once.</summary>
 public abstract class WriteThroughPrefs<T>
 {
-    private readonly string _key;
-    private readonly T _defaultValue;
+    private readonly string key;
+    private readonly T defaultValue;
 
     private protected WriteThroughPrefs(string key, T defaultValue)
     {
-        _key = key;
-        _defaultValue = defaultValue;
+        this.key = key;
+        this.defaultValue = defaultValue;
     }
 
-    public T GetValue() => Read(_key, _defaultValue);
+    public T GetValue() => Read(key, defaultValue);
 
     public void SetValue(T value)
     {
-        Write(_key, value);
+        Write(key, value);
         Preferences.Save();
     }
 

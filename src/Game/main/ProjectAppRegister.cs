@@ -1,4 +1,5 @@
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Net;
 using ProjectApp.Resources;
 using ProjectApp.UI;
@@ -21,6 +22,7 @@ public static class ProjectAppRegister
     }
 
     /// <summary>Permanent shaders, resident bundles, fonts and the muted heartbeat records.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1861:Avoid constant arrays as arguments", Justification = "Runs once at registration")]
     public static void RegisterModules()
     {
         ResMgr.Instance.SetPermanentAssets(PermanentShaders.CreateSet());

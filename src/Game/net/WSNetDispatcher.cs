@@ -13,7 +13,7 @@ namespace ProjectApp.Net;
 /// under "[Dispatcher]": make it on the main thread (the socket manager's Init does); other threads only queue
 /// on the live one. Listener tables and the batch are main-thread only.
 /// </summary>
-public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
+public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>, IServerMsgDispatcher
 {
     private const int DefaultBatchSize = 10;
 
@@ -205,7 +205,7 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
         if (onceListeners.Remove(typeName, out var once)) Release(once);
     }
 
-    private void InvokeMethods(Dictionary<string, List<Action<BaseS2CJsonProto>>> table, string typeName, BaseS2CJsonProto record)
+    private static void InvokeMethods(Dictionary<string, List<Action<BaseS2CJsonProto>>> table, string typeName, BaseS2CJsonProto record)
     {
         if (!table.TryGetValue(typeName, out var handlers) || handlers.Count == 0) return;
         if (handlers.Count == 1)
@@ -236,7 +236,7 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
         }
     }
 
-    private void Add(Dictionary<string, List<Action<BaseS2CJsonProto>>> table, string typeName, Action<BaseS2CJsonProto> handler)
+    private static void Add(Dictionary<string, List<Action<BaseS2CJsonProto>>> table, string typeName, Action<BaseS2CJsonProto> handler)
     {
         if (!table.TryGetValue(typeName, out var handlers))
         {
@@ -246,7 +246,7 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
         handlers.Add(handler);
     }
 
-    private void Remove(Dictionary<string, List<Action<BaseS2CJsonProto>>> table, string typeName, Action<BaseS2CJsonProto> handler)
+    private static void Remove(Dictionary<string, List<Action<BaseS2CJsonProto>>> table, string typeName, Action<BaseS2CJsonProto> handler)
     {
         if (!table.TryGetValue(typeName, out var handlers)) return;
         handlers.Remove(handler);

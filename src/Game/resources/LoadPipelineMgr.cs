@@ -74,6 +74,7 @@ public sealed class LoadPipelineMgr : BaseMgr<LoadPipelineMgr>
     }
 
     /// <summary>Deletes the preload's recorded paths from the asset cache and forgets the id; an unknown id does nothing.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The loader holds no resources; a preload still in flight keeps recording into it")]
     public void UnloadPreLoad(int id)
     {
         if (!loaders.Remove(id, out var loader)) return;

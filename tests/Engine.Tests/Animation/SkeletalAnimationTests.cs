@@ -28,16 +28,16 @@ public class SkeletalAnimationTests
     }
     """;
 
-    private readonly RigData _rig = RigLoader.Parse(Rig);
-    private readonly List<string> _log = new();
+    private readonly RigData rig = RigLoader.Parse(Rig);
+    private readonly List<string> log = new();
 
     private AnimationState NewState()
     {
-        var s = new AnimationState(_rig);
-        s.Start += e => _log.Add($"start {e}");
-        s.Complete += e => _log.Add($"complete {e}");
-        s.End += e => _log.Add($"end {e}");
-        s.Event += (e, ev) => _log.Add($"event {ev.Name}{(ev.Int != 0 ? " " + ev.Int : "")}");
+        var s = new AnimationState(rig);
+        s.Start += e => log.Add($"start {e}");
+        s.Complete += e => log.Add($"complete {e}");
+        s.End += e => log.Add($"end {e}");
+        s.Event += (e, ev) => log.Add($"event {ev.Name}{(ev.Int != 0 ? " " + ev.Int : "")}");
         return s;
     }
 
@@ -49,11 +49,11 @@ public class SkeletalAnimationTests
     [Fact]
     public void Rig_parses_bones_slots_skins_and_animations()
     {
-        Assert.Equal(2, _rig.Bones.Count);
-        Assert.Equal(0, _rig.FindBone("arm")!.ParentIndex);
-        Assert.Equal(0.5f, _rig.FindAnimation("Throw")!.Duration);
-        Assert.NotNull(_rig.FindSkin("red"));
-        Assert.Null(_rig.FindAnimation("Nope"));
+        Assert.Equal(2, rig.Bones.Count);
+        Assert.Equal(0, rig.FindBone("arm")!.ParentIndex);
+        Assert.Equal(0.5f, rig.FindAnimation("Throw")!.Duration);
+        Assert.NotNull(rig.FindSkin("red"));
+        Assert.Null(rig.FindAnimation("Nope"));
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public class SkeletalAnimationTests
         Run(s, 0.1f);
         Assert.Same(idle, s.GetCurrent(0));
         Assert.InRange(idle.TrackTime, 0.04f, 0.06f);
-        Assert.Equal(new[] { "start Throw", "event go", "event release 7", "complete Throw", "end Throw", "start Idle" }, _log);
+        Assert.Equal(new[] { "start Throw", "event go", "event release 7", "complete Throw", "end Throw", "start Idle" }, log);
     }
 
     [Fact]
@@ -91,11 +91,11 @@ public class SkeletalAnimationTests
         e.Complete += _ => completes++;
         Run(s, 1.6f);
         Assert.Equal(3, completes);
-        Assert.Equal(4, _log.Count(l => l == "event go"));
+        Assert.Equal(4, log.Count(l => l == "event go"));
         Assert.Equal(0.1f, e.AnimationTime, 3);
         s.SetAnimation(0, "Idle", false);
         Assert.True(e.HasEnded);
-        Assert.Equal("end Throw", _log[^1]);
+        Assert.Equal("end Throw", log[^1]);
         s.ClearTracks();
         Assert.Null(s.GetCurrent(0));
     }
@@ -120,7 +120,7 @@ public class SkeletalAnimationTests
     [Fact]
     public void Apply_poses_bones_relative_to_the_setup_pose_and_switches_attachments()
     {
-        var skeleton = new Skeleton(_rig);
+        var skeleton = new Skeleton(rig);
         var s = NewState();
         s.SetAnimation(0, "Idle", true);
         s.Update(0.5f);
@@ -161,7 +161,7 @@ public class SkeletalAnimationTests
             cam.Transform.Position = new Vector3(0f, 0f, -10f);
             var o = new SceneObject("thrower");
             var anim = o.AddComponent<SkeletonAnimator>();
-            anim.Rig = _rig;
+            anim.Rig = rig;
             anim.AnimationName = "Idle";
             anim.SortingOrder = 3;
             var follower = new SceneObject("hand").AddComponent<BoneFollower>();

@@ -9,25 +9,25 @@ namespace Engine.Tests.Assets;
 
 public class AssetStoreTests : EngineTestBase
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "assets-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "assets-" + Guid.NewGuid().ToString("N"));
 
     public AssetStoreTests()
     {
-        Directory.CreateDirectory(Path.Combine(_dir, "Preset", "VersionMgr"));
-        Directory.CreateDirectory(Path.Combine(_dir, "Audio"));
-        Directory.CreateDirectory(Path.Combine(_dir, "Textures"));
-        File.WriteAllText(Path.Combine(_dir, "Preset", "VersionMgr", "AppInfo.json"), "\uFEFF{\"AppName\":\"x\"}");
-        File.WriteAllBytes(Path.Combine(_dir, "Data.bytes"), [1, 2, 3]);
-        File.WriteAllBytes(Path.Combine(_dir, "Audio", "ui_ButtonDefault.wav"), [0]);
-        File.WriteAllBytes(Path.Combine(_dir, "Textures", "logo.png"), Png(37, 12));
-        File.WriteAllText(Path.Combine(_dir, "Textures", "broken.png"), "not a png");
-        AssetStore.Root = _dir;
+        Directory.CreateDirectory(Path.Combine(dir, "Preset", "VersionMgr"));
+        Directory.CreateDirectory(Path.Combine(dir, "Audio"));
+        Directory.CreateDirectory(Path.Combine(dir, "Textures"));
+        File.WriteAllText(Path.Combine(dir, "Preset", "VersionMgr", "AppInfo.json"), "\uFEFF{\"AppName\":\"x\"}");
+        File.WriteAllBytes(Path.Combine(dir, "Data.bytes"), [1, 2, 3]);
+        File.WriteAllBytes(Path.Combine(dir, "Audio", "ui_ButtonDefault.wav"), [0]);
+        File.WriteAllBytes(Path.Combine(dir, "Textures", "logo.png"), Png(37, 12));
+        File.WriteAllText(Path.Combine(dir, "Textures", "broken.png"), "not a png");
+        AssetStore.Root = dir;
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        Directory.Delete(_dir, true);
+        Directory.Delete(dir, true);
     }
 
     private static byte[] Png(int w, int h)
@@ -65,7 +65,7 @@ public class AssetStoreTests : EngineTestBase
         Assert.Empty(Errors);
         Assert.Null(AssetStore.Load("Textures/broken", AssetKind.Texture));
         Assert.Contains(Errors, e => e.Contains("Textures/broken"));
-        File.WriteAllText(Path.Combine(Path.GetDirectoryName(_dir)!, "outside.txt"), "secret");
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(dir)!, "outside.txt"), "secret");
         Assert.Null(AssetStore.LoadText("../outside"));
         Assert.Null(AssetStore.LoadText("/etc/hostname"));
     }

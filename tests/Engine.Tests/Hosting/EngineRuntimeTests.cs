@@ -8,12 +8,12 @@ namespace Engine.Tests.Hosting;
 
 public class EngineRuntimeTests : EngineTestBase
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "engine-rt-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "engine-rt-" + Guid.NewGuid().ToString("N"));
 
     public override void Dispose()
     {
         base.Dispose();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 
     private sealed class QuitProbe : Component
@@ -37,14 +37,14 @@ public class EngineRuntimeTests : EngineTestBase
         var loop = EngineRuntime.Start(new EngineOptions
         {
             Clock = new ManualClock(),
-            DataPath = Path.Combine(_dir, "data"),
-            AssetsPath = Path.Combine(_dir, "assets"),
+            DataPath = Path.Combine(dir, "data"),
+            AssetsPath = Path.Combine(dir, "assets"),
         });
         Assert.Same(loop, GameLoop.Current);
         Assert.Equal(["before:0_Main", "after:0_Main"], order);
         Assert.Equal("0_Main", SceneObject.Find("made-before")!.Scene!.Name);
         Assert.IsType<FilePreferenceStore>(Preferences.Store);
-        Assert.Equal(Path.Combine(_dir, "data"), Application.DataPath);
+        Assert.Equal(Path.Combine(dir, "data"), Application.DataPath);
 
         Preferences.SetString("k", "v");
         HeadlessHost.RunFrames(loop, 2);
@@ -54,7 +54,7 @@ public class EngineRuntimeTests : EngineTestBase
         Assert.Equal(1, QuitProbe.Quits);
         Assert.True(Application.IsQuitting);
         Assert.Null(SceneObject.Find("made-before"));
-        Assert.True(File.Exists(Path.Combine(_dir, "data", "prefs.json")));
+        Assert.True(File.Exists(Path.Combine(dir, "data", "prefs.json")));
     }
 
     [Fact]

@@ -5,17 +5,17 @@ namespace Engine.Tests.IO;
 
 public class AtomicFileTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "atomic-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "atomic-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
     }
 
     [Fact]
     public void Replaces_the_content_and_leaves_no_temp_file()
     {
-        var path = Path.Combine(_dir, "sub", "save.bytes");
+        var path = Path.Combine(dir, "sub", "save.bytes");
         AtomicFile.WriteAllText(path, "old", Encoding.UTF8);
         AtomicFile.WriteAllText(path, "new", Encoding.UTF8);
         Assert.Equal("new", File.ReadAllText(path));
@@ -25,7 +25,7 @@ public class AtomicFileTests : IDisposable
     [Fact]
     public void A_write_that_fails_keeps_the_old_file_whole()
     {
-        var path = Path.Combine(_dir, "save.bytes");
+        var path = Path.Combine(dir, "save.bytes");
         AtomicFile.WriteAllText(path, "old content", Encoding.UTF8);
         Directory.CreateDirectory(path + ".tmp"); // the temp file cannot be created
         Assert.ThrowsAny<Exception>(() => AtomicFile.WriteAllText(path, "new", Encoding.UTF8));

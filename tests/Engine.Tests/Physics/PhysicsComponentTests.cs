@@ -9,14 +9,14 @@ namespace Engine.Tests.Physics;
 [Collection("Physics")]
 public class PhysicsComponentTests
 {
-    private readonly GameLoop _loop;
+    private readonly GameLoop loop;
 
     public PhysicsComponentTests()
     {
         EngineRuntime.ResetForTests();
         PhysicsWorld2D.ResetDefault();
         Physics2DSettings.Reset();
-        _loop = new GameLoop(GameTime.Clock, null, null, null);
+        loop = new GameLoop(GameTime.Clock, null, null, null);
     }
 
     private sealed class Listener : Component, IContactListener2D
@@ -48,7 +48,7 @@ public class PhysicsComponentTests
         return ball;
     }
 
-    private void Frames(int n) => HeadlessHost.RunFrames(_loop, n);
+    private void Frames(int n) => HeadlessHost.RunFrames(loop, n);
 
     [Fact]
     public void Body_falls_onto_a_collider_and_its_transform_follows_keeping_z()

@@ -7,17 +7,17 @@ namespace Engine.Tests.Physics;
 public class PhysicsWorldTests
 {
     private const float Dt = 1f / 60f;
-    private readonly PhysicsWorld2D _world;
+    private readonly PhysicsWorld2D world;
 
     public PhysicsWorldTests()
     {
         Physics2DSettings.Reset();
-        _world = new PhysicsWorld2D(new Vector2(0f, -10f));
+        world = new PhysicsWorld2D(new Vector2(0f, -10f));
     }
 
     private PhysicsShape2D Floor(int layer = 0, float y = 0f)
     {
-        var body = _world.CreateBody(BodyKind2D.Static, new Vector2(0f, y));
+        var body = world.CreateBody(BodyKind2D.Static, new Vector2(0f, y));
         var shape = body.AddBox(new Vector2(20f, 1f));
         shape.Layer = layer;
         return shape;
@@ -25,7 +25,7 @@ public class PhysicsWorldTests
 
     private PhysicsShape2D Crate(int layer = 0, float y = 3f, float x = 0f)
     {
-        var body = _world.CreateBody(BodyKind2D.Dynamic, new Vector2(x, y));
+        var body = world.CreateBody(BodyKind2D.Dynamic, new Vector2(x, y));
         var shape = body.AddBox(new Vector2(1f, 1f));
         shape.Layer = layer;
         return shape;
@@ -33,7 +33,7 @@ public class PhysicsWorldTests
 
     private void Run(float seconds)
     {
-        for (var t = 0f; t < seconds; t += Dt) _world.Step(Dt);
+        for (var t = 0f; t < seconds; t += Dt) world.Step(Dt);
     }
 
     [Fact]
@@ -96,15 +96,15 @@ public class PhysicsWorldTests
         var floor = Floor();
         var passing = Crate(x: -3f);
         var resting = Crate(x: 3f);
-        _world.IgnoreCollision(passing, floor);
-        Assert.True(_world.GetIgnoreCollision(floor, passing));
+        world.IgnoreCollision(passing, floor);
+        Assert.True(world.GetIgnoreCollision(floor, passing));
         Run(2f);
         Assert.True(passing.Body.Position.Y < -5f);
         Assert.InRange(resting.Body.Position.Y, 0.9f, 1.1f);
 
         var handler = new RecordingHandler();
         resting.Handler = handler;
-        _world.IgnoreCollision(resting, floor);
+        world.IgnoreCollision(resting, floor);
         resting.Body.WakeUp();
         Run(0.5f);
         Assert.Equal(1, handler.Ends);
@@ -168,7 +168,7 @@ public class PhysicsWorldTests
     [Fact]
     public void Frozen_axes_hold_while_others_move()
     {
-        var body = _world.CreateBody(BodyKind2D.Dynamic, new Vector2(0f, 5f));
+        var body = world.CreateBody(BodyKind2D.Dynamic, new Vector2(0f, 5f));
         body.AddCircle(0.5f);
         body.Constraints = BodyConstraints2D.FreezePositionY | BodyConstraints2D.FreezeRotation;
         body.Velocity = new Vector2(3f, 0f);
@@ -201,10 +201,10 @@ public class PhysicsWorldTests
     [Fact]
     public void Kinematic_move_position_arrives_in_one_step_and_stops()
     {
-        var body = _world.CreateBody(BodyKind2D.Kinematic, Vector2.Zero);
+        var body = world.CreateBody(BodyKind2D.Kinematic, Vector2.Zero);
         body.AddBox(Vector2.One);
         body.MovePosition(new Vector2(2f, 1f));
-        _world.Step(Dt);
+        world.Step(Dt);
         Assert.Equal(2f, body.Position.X, 3);
         Assert.Equal(1f, body.Position.Y, 3);
         Assert.Equal(Vector2.Zero, body.Velocity);

@@ -4,14 +4,14 @@ namespace Engine.Tests.Prefs;
 
 public class FilePreferenceStoreTests : EngineTestBase
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
 
-    private string PrefsFile => Path.Combine(_dir, "prefs.json");
+    private string PrefsFile => Path.Combine(dir, "prefs.json");
 
     public override void Dispose()
     {
         base.Dispose();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class FilePreferenceStoreTests : EngineTestBase
     [InlineData("[1,2,3]")]
     public void A_corrupt_file_is_kept_aside_logged_and_read_as_empty(string content)
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(dir);
         File.WriteAllText(PrefsFile, content);
         File.WriteAllText(PrefsFile + ".bad", "an earlier bad file");
 

@@ -7,8 +7,8 @@ namespace Engine.Tests.Routines;
 
 public class RoutineTests : EngineTestBase
 {
-    private readonly List<string> _log = new();
-    private readonly Component _owner;
+    private readonly List<string> log = new();
+    private readonly Component owner;
 
     private sealed class Host : Component
     {
@@ -16,42 +16,42 @@ public class RoutineTests : EngineTestBase
 
     public RoutineTests()
     {
-        _owner = new SceneObject("host").AddComponent<Host>();
+        owner = new SceneObject("host").AddComponent<Host>();
     }
 
     private IEnumerator Steps(object? wait, int count = 2)
     {
         for (var i = 0; i < count; i++)
         {
-            _log.Add($"step{i}@{GameTime.FrameCount}");
+            log.Add($"step{i}@{GameTime.FrameCount}");
             yield return wait;
         }
-        _log.Add($"end@{GameTime.FrameCount}");
+        log.Add($"end@{GameTime.FrameCount}");
     }
 
     [Fact]
     public void First_step_runs_at_start_and_null_or_next_frame_resume_each_frame()
     {
-        var r = _owner.StartRoutine(Steps(null));
-        Assert.Equal(["step0@0"], _log);
+        var r = owner.StartRoutine(Steps(null));
+        Assert.Equal(["step0@0"], log);
         Frame();
         Frame();
-        Assert.Equal(["step0@0", "step1@1", "end@2"], _log);
+        Assert.Equal(["step0@0", "step1@1", "end@2"], log);
         Assert.True(r.IsDone);
         Assert.False(r.WasStopped);
 
-        _log.Clear();
-        _owner.StartRoutine(Steps(Wait.NextFrame, 1));
+        log.Clear();
+        owner.StartRoutine(Steps(Wait.NextFrame, 1));
         Frame();
-        Assert.Equal(["step0@2", "end@3"], _log);
+        Assert.Equal(["step0@2", "end@3"], log);
     }
 
     [Fact]
     public void Scaled_seconds_follow_time_scale_and_realtime_does_not()
     {
         Frame(); // time starts
-        var scaled = _owner.StartRoutine(Steps(Wait.Seconds(0.5f), 1));
-        var real = _owner.StartRoutine(Steps(Wait.RealSeconds(0.5f), 1));
+        var scaled = owner.StartRoutine(Steps(Wait.Seconds(0.5f), 1));
+        var real = owner.StartRoutine(Steps(Wait.RealSeconds(0.5f), 1));
         GameTime.TimeScale = 0f;
         Frames(60, 0.1); // 6 s of real time, no scaled time
         Assert.False(scaled.IsDone);
@@ -68,10 +68,10 @@ public class RoutineTests : EngineTestBase
     public void Zero_seconds_wait_resumes_next_frame_not_in_the_same_one()
     {
         Frame();
-        _owner.StartRoutine(Steps(Wait.Seconds(0f), 1));
-        Assert.Equal(["step0@1"], _log);
+        owner.StartRoutine(Steps(Wait.Seconds(0f), 1));
+        Assert.Equal(["step0@1"], log);
         Frame();
-        Assert.Equal(["step0@1", "end@2"], _log);
+        Assert.Equal(["step0@1", "end@2"], log);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class RoutineTests : EngineTestBase
                 order.Add($"eof@{GameTime.FrameCount}");
             }
         }
-        _owner.StartRoutine(R());
+        owner.StartRoutine(R());
         Frame();
         Frame();
         Assert.Equal(["late@1", "eof@1", "late@2", "eof@2"], order);
@@ -105,8 +105,8 @@ public class RoutineTests : EngineTestBase
     {
         var flag = false;
         var calls = 0;
-        var until = _owner.StartRoutine(Steps(new WaitUntil(() => { calls++; return flag; }), 1));
-        var whileR = _owner.StartRoutine(Steps(new WaitWhile(() => !flag), 1));
+        var until = owner.StartRoutine(Steps(new WaitUntil(() => { calls++; return flag; }), 1));
+        var whileR = owner.StartRoutine(Steps(new WaitWhile(() => !flag), 1));
         Frames(3);
         Assert.Equal(3, calls);
         Assert.False(until.IsDone);
@@ -122,42 +122,42 @@ public class RoutineTests : EngineTestBase
     {
         IEnumerator Inner()
         {
-            _log.Add($"inner0@{GameTime.FrameCount}");
+            log.Add($"inner0@{GameTime.FrameCount}");
             yield return null;
-            _log.Add($"inner1@{GameTime.FrameCount}");
+            log.Add($"inner1@{GameTime.FrameCount}");
         }
         IEnumerator Outer()
         {
-            _log.Add("outer-before");
+            log.Add("outer-before");
             yield return Inner();
-            _log.Add($"outer-after@{GameTime.FrameCount}");
+            log.Add($"outer-after@{GameTime.FrameCount}");
         }
-        _owner.StartRoutine(Outer());
-        Assert.Equal(["outer-before", "inner0@0"], _log);
+        owner.StartRoutine(Outer());
+        Assert.Equal(["outer-before", "inner0@0"], log);
         Frame();
-        Assert.Equal(["outer-before", "inner0@0", "inner1@1", "outer-after@1"], _log);
+        Assert.Equal(["outer-before", "inner0@0", "inner1@1", "outer-after@1"], log);
     }
 
     [Fact]
     public void Yielding_a_routine_handle_waits_for_it()
     {
-        var other = _owner.StartRoutine(Steps(null, 3));
+        var other = owner.StartRoutine(Steps(null, 3));
         IEnumerator Waiter()
         {
             yield return other;
-            _log.Add($"waited@{GameTime.FrameCount}");
+            log.Add($"waited@{GameTime.FrameCount}");
         }
-        _owner.StartRoutine(Waiter());
+        owner.StartRoutine(Waiter());
         Frames(3);
-        Assert.Contains("end@3", _log);
-        Assert.Contains("waited@3", _log);
+        Assert.Contains("end@3", log);
+        Assert.Contains("waited@3", log);
     }
 
     [Fact]
     public void Fixed_step_wait_resumes_after_a_fixed_step()
     {
         GameTime.FixedDeltaTime = 0.02f;
-        var r = _owner.StartRoutine(Steps(Wait.FixedStep, 1));
+        var r = owner.StartRoutine(Steps(Wait.FixedStep, 1));
         Frame(0.01); // first frame: dt 0
         Assert.False(r.IsDone);
         Frame(0.01); // 0.01 accumulated: no step
@@ -169,16 +169,16 @@ public class RoutineTests : EngineTestBase
     [Fact]
     public void Stop_one_and_stop_all_for_an_owner()
     {
-        var a = _owner.StartRoutine(Steps(null, 10));
+        var a = owner.StartRoutine(Steps(null, 10));
         var e = Steps(null, 10);
-        var b = _owner.StartRoutine(e);
+        var b = owner.StartRoutine(e);
         var other = new SceneObject("other").AddComponent<Host>();
         var c = other.StartRoutine(Steps(null, 10));
-        _owner.StopRoutine(e);
+        owner.StopRoutine(e);
         Assert.True(b.IsDone);
         Assert.True(b.WasStopped);
         Assert.False(a.IsDone);
-        _owner.StopAllRoutines();
+        owner.StopAllRoutines();
         Assert.True(a.IsDone);
         Assert.False(c.IsDone);
         Frame();
@@ -188,13 +188,13 @@ public class RoutineTests : EngineTestBase
     [Fact]
     public void Routines_stop_when_owner_is_destroyed_or_deactivated()
     {
-        var a = _owner.StartRoutine(Steps(null, 10));
-        _owner.SceneObject.SetActive(false);
+        var a = owner.StartRoutine(Steps(null, 10));
+        owner.SceneObject.SetActive(false);
         Assert.True(a.IsDone);
 
-        _owner.SceneObject.SetActive(true);
-        var b = _owner.StartRoutine(Steps(null, 10));
-        SceneObject.Destroy(_owner.SceneObject);
+        owner.SceneObject.SetActive(true);
+        var b = owner.StartRoutine(Steps(null, 10));
+        SceneObject.Destroy(owner.SceneObject);
         Frame();
         Assert.True(b.IsDone);
         Assert.True(b.WasStopped);
@@ -203,10 +203,10 @@ public class RoutineTests : EngineTestBase
     [Fact]
     public void Starting_on_an_inactive_component_logs_and_returns_a_finished_handle()
     {
-        _owner.SceneObject.SetActive(false);
-        var r = _owner.StartRoutine(Steps(null));
+        owner.SceneObject.SetActive(false);
+        var r = owner.StartRoutine(Steps(null));
         Assert.True(r.IsDone);
-        Assert.Empty(_log);
+        Assert.Empty(log);
         Assert.Contains(Errors, e => e.Contains("Routine not started"));
     }
 
@@ -218,8 +218,8 @@ public class RoutineTests : EngineTestBase
             yield return null;
             throw new InvalidOperationException("bad step");
         }
-        var bad = _owner.StartRoutine(Bad());
-        var good = _owner.StartRoutine(Steps(null, 3));
+        var bad = owner.StartRoutine(Bad());
+        var good = owner.StartRoutine(Steps(null, 3));
         Frame();
         Assert.True(bad.IsDone);
         Assert.False(good.IsDone);
@@ -285,8 +285,8 @@ public class RoutineTests : EngineTestBase
             }
         }
         Frame(); // time starts
-        var a = _owner.StartRoutine(Switcher("a"));
-        var b = _owner.StartRoutine(Switcher("b"));
+        var a = owner.StartRoutine(Switcher("a"));
+        var b = owner.StartRoutine(Switcher("b"));
         Frame(0.0101);
         Assert.Equal(["a:eof@2", "b:eof@2"], marks);
         marks.Clear();
@@ -301,7 +301,7 @@ public class RoutineTests : EngineTestBase
         Frame(0.0101);
         Assert.Equal(["b:fixed@5", "b:frame@6", "b:eof@6"], marks);
         b.Stop();
-        _owner.StartRoutine(Switcher("c"));
+        owner.StartRoutine(Switcher("c"));
         marks.Clear();
         Frame(0.0101);
         Assert.Equal(["c:eof@7"], marks);

@@ -5,38 +5,38 @@ namespace Engine.Tests.Tweening;
 
 public class KillTests : TweenTestBase
 {
-    private float _x;
+    private float x;
 
-    private Tween Float(float end, float duration) => TweenEngine.To(() => _x, v => _x = v, end, duration);
+    private Tween Float(float end, float duration) => TweenEngine.To(() => x, v => x = v, end, duration);
 
     [Theory]
     [InlineData(false, 0.25f, 0)]
     [InlineData(true, 1f, 1)]
     public void Kill_stops_where_it_is_or_completes_first(bool complete, float expectedValue, int expectedCompletes)
     {
-        _x = 0;
+        x = 0;
         var completes = 0;
         var kills = 0;
         var t = Float(1, 1).OnComplete(() => completes++).OnKill(() => kills++);
         Step(1, 0.25f);
         t.Kill(complete);
         Assert.False(t.IsActive);
-        Assert.Equal(expectedValue, _x, 5);
+        Assert.Equal(expectedValue, x, 5);
         Assert.Equal(expectedCompletes, completes);
         Assert.Equal(1, kills);
         Step(4, 0.25f);
-        Assert.Equal(expectedValue, _x, 5);
+        Assert.Equal(expectedValue, x, 5);
     }
 
     [Fact]
     public void Kill_with_complete_ends_an_endless_tween_at_the_end_of_its_cycle()
     {
-        _x = 0;
+        x = 0;
         var completes = 0;
         var t = Float(1, 1).SetLoops(-1, LoopType.Yoyo).OnComplete(() => completes++);
         Step(1, 1.5f); // half-way back in cycle 2
         t.Kill(complete: true);
-        Assert.Equal(0f, _x, 5);
+        Assert.Equal(0f, x, 5);
         Assert.Equal(1, completes);
     }
 
@@ -101,7 +101,7 @@ public class KillTests : TweenTestBase
     [Fact]
     public void A_stale_handle_does_nothing_to_the_tween_that_reuses_its_object()
     {
-        _x = 0;
+        x = 0;
         var old = Float(1, 0.25f);
         Step(1, 0.25f); // completes, is killed and pooled
         Assert.False(old.IsActive);
@@ -131,13 +131,13 @@ public class KillTests : TweenTestBase
     [Fact]
     public void Safe_mode_kills_a_tween_of_a_destroyed_target_silently()
     {
-        _x = 0;
+        x = 0;
         var kills = 0;
         // a component on no object counts as not alive
         var t = Float(1, 1).SetTarget(new DetachedComponent()).OnKill(() => kills++);
         Step(1, 0.5f);
         Assert.False(t.IsActive);
-        Assert.Equal(0f, _x);
+        Assert.Equal(0f, x);
         Assert.Equal(0, kills);
     }
 
@@ -208,10 +208,10 @@ public class KillTests : TweenTestBase
         TweenEngine.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1, 1);
         Assert.Throws<InvalidOperationException>(() => Step(1, 0.5f));
         TweenEngine.KillAll();
-        _x = 0;
+        x = 0;
         Float(1, 1);
         Step(1, 0.5f);
-        Assert.Equal(0.5f, _x, 5);
+        Assert.Equal(0.5f, x, 5);
     }
 
     private sealed class DetachedComponent : Engine.Scenes.Component

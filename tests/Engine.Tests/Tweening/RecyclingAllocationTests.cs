@@ -4,14 +4,14 @@ namespace Engine.Tests.Tweening;
 
 public class RecyclingAllocationTests : TweenTestBase
 {
-    private readonly Box[] _boxes = new Box[100];
-    private readonly Action _remake;
-    private int _remade;
+    private readonly Box[] boxes = new Box[100];
+    private readonly Action remake;
+    private int remade;
 
     public RecyclingAllocationTests()
     {
-        for (var i = 0; i < _boxes.Length; i++) _boxes[i] = new Box();
-        _remake = Remake;
+        for (var i = 0; i < boxes.Length; i++) boxes[i] = new Box();
+        remake = Remake;
     }
 
     private static Tween Make(Box box, float duration) =>
@@ -20,8 +20,8 @@ public class RecyclingAllocationTests : TweenTestBase
     // a short tween that, when done, starts the next one: the pool must hand back the finished object
     private void Remake()
     {
-        _remade++;
-        Make(_boxes[_remade % 20], 0.05f).SetEase(Ease.OutBack).OnComplete(_remake);
+        remade++;
+        Make(boxes[remade % 20], 0.05f).SetEase(Ease.OutBack).OnComplete(remake);
     }
 
     [Fact]
@@ -31,9 +31,9 @@ public class RecyclingAllocationTests : TweenTestBase
         TweenEngine.Init();
         var delayedOwner = new object();
         Action noop = () => { };
-        for (var i = 0; i < 80; i++) Make(_boxes[20 + i], 0.3f + i * 0.01f).SetLoops(-1, i % 2 == 0 ? LoopType.Yoyo : LoopType.Restart);
-        for (var i = 0; i < 19; i++) Make(_boxes[i], 0.05f).OnComplete(_remake);
-        TweenEngine.Sequence().Append(Make(_boxes[19], 0.2f)).AppendInterval(0.1f).SetLoops(-1);
+        for (var i = 0; i < 80; i++) Make(boxes[20 + i], 0.3f + i * 0.01f).SetLoops(-1, i % 2 == 0 ? LoopType.Yoyo : LoopType.Restart);
+        for (var i = 0; i < 19; i++) Make(boxes[i], 0.05f).OnComplete(remake);
+        TweenEngine.Sequence().Append(Make(boxes[19], 0.2f)).AppendInterval(0.1f).SetLoops(-1);
         Assert.Equal(100, TweenEngine.ActiveCount);
 
         Step(60, 1f / 60f); // warm up: pools fill, code is compiled
@@ -46,6 +46,6 @@ public class RecyclingAllocationTests : TweenTestBase
 
         Assert.Equal(0, allocated);
         Assert.Equal(100, TweenEngine.ActiveCount);
-        Assert.True(_remade > 200, $"only {_remade} tweens were remade");
+        Assert.True(remade > 200, $"only {remade} tweens were remade");
     }
 }

@@ -4,12 +4,12 @@ namespace Engine.Tests.Tweening;
 
 public class SequenceTests : TweenTestBase
 {
-    private float _a;
-    private float _b;
+    private float a;
+    private float b;
 
-    private Tween A(float end, float duration) => TweenEngine.To(() => _a, v => _a = v, end, duration);
+    private Tween A(float end, float duration) => TweenEngine.To(() => a, v => a = v, end, duration);
 
-    private Tween B(float end, float duration) => TweenEngine.To(() => _b, v => _b = v, end, duration);
+    private Tween B(float end, float duration) => TweenEngine.To(() => b, v => b = v, end, duration);
 
     [Fact]
     public void Append_plays_one_after_another_and_join_alongside()
@@ -20,14 +20,14 @@ public class SequenceTests : TweenTestBase
             .Append(A(3, 1)); // same value again: the second tween starts from where the first ended
         Assert.Equal(2f, seq.Duration);
         Step(1, 0.5f);
-        Assert.Equal(0.5f, _a, 5);
-        Assert.Equal(2f, _b, 5);
+        Assert.Equal(0.5f, a, 5);
+        Assert.Equal(2f, b, 5);
         Step(1, 0.5f);
-        Assert.Equal(1f, _a, 5);
+        Assert.Equal(1f, a, 5);
         Step(1, 0.5f);
-        Assert.Equal(2f, _a, 5);
+        Assert.Equal(2f, a, 5);
         Step(1, 0.5f);
-        Assert.Equal(3f, _a, 5);
+        Assert.Equal(3f, a, 5);
         Assert.False(seq.IsActive);
     }
 
@@ -40,11 +40,11 @@ public class SequenceTests : TweenTestBase
             .AppendInterval(0.5f);
         Assert.Equal(3f, seq.Duration);
         Step(3, 0.5f); // 1.5 s: the tween just reaches its place
-        Assert.Equal(0f, _a);
+        Assert.Equal(0f, a);
         Step(1, 0.5f);
-        Assert.Equal(0.5f, _a, 5);
+        Assert.Equal(0.5f, a, 5);
         Step(1, 0.5f);
-        Assert.Equal(1f, _a, 5);
+        Assert.Equal(1f, a, 5);
         Assert.True(seq.IsActive); // the appended interval is still running
         Step(1, 0.5f);
         Assert.False(seq.IsActive);
@@ -74,12 +74,12 @@ public class SequenceTests : TweenTestBase
         var seq = TweenEngine.Sequence().Append(A(1, 1).SetDelay(0.5f)).Append(B(1, 1));
         Assert.Equal(2.5f, seq.Duration);
         Step(1, 0.5f);
-        Assert.Equal(0f, _a);
+        Assert.Equal(0f, a);
         Step(2, 0.5f);
-        Assert.Equal(1f, _a, 5);
-        Assert.Equal(0f, _b);
+        Assert.Equal(1f, a, 5);
+        Assert.Equal(0f, b);
         Step(1, 0.5f);
-        Assert.Equal(0.5f, _b, 5);
+        Assert.Equal(0.5f, b, 5);
     }
 
     [Fact]
@@ -94,14 +94,14 @@ public class SequenceTests : TweenTestBase
             .SetLoops(3, LoopType.Restart)
             .OnStepComplete(() => steps++);
         Step(1, 0.5f);
-        Assert.Equal(0.5f, _a, 5);
+        Assert.Equal(0.5f, a, 5);
         Step(1, 0.75f); // into the second cycle
-        Assert.Equal(0.25f, _a, 5);
+        Assert.Equal(0.25f, a, 5);
         Assert.Equal(2, calls);
         Assert.Equal(1, childCompletes);
         Assert.Equal(1, steps);
         Step(10, 0.25f);
-        Assert.Equal(1f, _a, 5);
+        Assert.Equal(1f, a, 5);
         Assert.Equal(3, calls);
         Assert.Equal(3, childCompletes);
         Assert.Equal(3, steps);
@@ -113,16 +113,16 @@ public class SequenceTests : TweenTestBase
     {
         TweenEngine.Sequence().Append(A(1, 1)).Append(B(1, 1)).SetLoops(2, LoopType.Yoyo);
         Step(4, 0.5f);
-        Assert.Equal(1f, _a, 5);
-        Assert.Equal(1f, _b, 5);
+        Assert.Equal(1f, a, 5);
+        Assert.Equal(1f, b, 5);
         Step(1, 0.5f);
-        Assert.Equal(0.5f, _b, 5);
-        Assert.Equal(1f, _a, 5);
+        Assert.Equal(0.5f, b, 5);
+        Assert.Equal(1f, a, 5);
         Step(2, 0.5f);
-        Assert.Equal(0f, _b, 5);
-        Assert.Equal(0.5f, _a, 5);
+        Assert.Equal(0f, b, 5);
+        Assert.Equal(0.5f, a, 5);
         Step(1, 0.5f);
-        Assert.Equal(0f, _a, 5);
+        Assert.Equal(0f, a, 5);
     }
 
     [Fact]
@@ -132,12 +132,12 @@ public class SequenceTests : TweenTestBase
         var outer = TweenEngine.Sequence().Append(inner).Append(B(1, 1));
         Assert.Equal(2f, outer.Duration);
         Step(1, 0.5f);
-        Assert.Equal(1f, _a, 5);
+        Assert.Equal(1f, a, 5);
         Step(1, 0.5f);
-        Assert.Equal(0f, _a, 5);
-        Assert.Equal(0f, _b);
+        Assert.Equal(0f, a, 5);
+        Assert.Equal(0f, b);
         Step(1, 0.5f);
-        Assert.Equal(0.5f, _b, 5);
+        Assert.Equal(0.5f, b, 5);
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public class SequenceTests : TweenTestBase
         child.Pause();
         Assert.True(child.IsActive);
         Step(1, 0.5f);
-        Assert.Equal(0.5f, _a, 5);
+        Assert.Equal(0.5f, a, 5);
         Assert.True(child.IsPlaying);
         seq.Kill();
         Assert.False(child.IsActive);
@@ -182,6 +182,6 @@ public class SequenceTests : TweenTestBase
     {
         TweenEngine.Sequence().Append(A(1, 1)).SetUpdate(unscaled: true);
         TweenEngine.Update(0f, 0.5f);
-        Assert.Equal(0.5f, _a, 5);
+        Assert.Equal(0.5f, a, 5);
     }
 }

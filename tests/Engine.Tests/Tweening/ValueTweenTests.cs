@@ -6,21 +6,21 @@ namespace Engine.Tests.Tweening;
 
 public class ValueTweenTests : TweenTestBase
 {
-    private float _x;
+    private float x;
 
-    private Tween Float(float end, float duration) => TweenEngine.To(() => _x, v => _x = v, end, duration);
+    private Tween Float(float end, float duration) => TweenEngine.To(() => x, v => x = v, end, duration);
 
     [Fact]
     public void Reaches_the_end_value_exactly_at_its_duration_and_not_before()
     {
-        _x = 0.1f;
+        x = 0.1f;
         var completed = 0;
         var t = Float(0.7f, 1f).OnComplete(() => completed++);
         Step(7, 0.125f);
-        Assert.Equal(0.1f + 0.6f * 0.875f, _x, 5);
+        Assert.Equal(0.1f + 0.6f * 0.875f, x, 5);
         Assert.Equal(0, completed);
         Step(1, 0.125f);
-        Assert.Equal(0.7f, _x); // exact, not 0.70000005
+        Assert.Equal(0.7f, x); // exact, not 0.70000005
         Assert.Equal(1, completed);
         Assert.False(t.IsActive); // auto-killed
         Step(3, 0.125f);
@@ -30,25 +30,25 @@ public class ValueTweenTests : TweenTestBase
     [Fact]
     public void Takes_the_start_value_when_it_starts_not_when_made()
     {
-        _x = 0;
+        x = 0;
         Float(10, 1);
-        _x = 5;
+        x = 5;
         Step(1, 0.5f);
-        Assert.Equal(7.5f, _x, 5);
+        Assert.Equal(7.5f, x, 5);
     }
 
     [Fact]
     public void Delay_holds_the_start_and_the_rest_of_the_frame_counts()
     {
-        _x = 0;
+        x = 0;
         var started = 0;
         Float(1, 1).SetDelay(0.5f).OnStart(() => started++);
         Step(1, 0.25f);
-        Assert.Equal(0, _x);
+        Assert.Equal(0, x);
         Assert.Equal(0, started);
         Step(1, 0.5f); // 0.25 of delay left, 0.25 into the tween
         Assert.Equal(1, started);
-        Assert.Equal(0.25f, _x, 5);
+        Assert.Equal(0.25f, x, 5);
     }
 
     [Theory]
@@ -57,7 +57,7 @@ public class ValueTweenTests : TweenTestBase
     [InlineData(LoopType.Incremental, new[] { 0.5f, 1f, 1.5f, 2f })]
     public void Loops_play_each_cycle_by_loop_type(LoopType type, float[] expected)
     {
-        _x = 0;
+        x = 0;
         var steps = 0;
         var completes = 0;
         Float(1, 1).SetLoops(2, type).OnStepComplete(() => steps++).OnComplete(() => completes++);
@@ -65,7 +65,7 @@ public class ValueTweenTests : TweenTestBase
         for (var i = 0; i < 4; i++)
         {
             Step(1, 0.5f);
-            seen[i] = _x;
+            seen[i] = x;
         }
         for (var i = 0; i < 4; i++) Assert.Equal(expected[i], seen[i], 5);
         Assert.Equal(2, steps);
@@ -75,7 +75,7 @@ public class ValueTweenTests : TweenTestBase
     [Fact]
     public void Endless_loops_never_complete()
     {
-        _x = 0;
+        x = 0;
         var completes = 0;
         var t = Float(1, 0.5f).SetLoops(-1, LoopType.Yoyo).OnComplete(() => completes++);
         Step(100, 0.1f);
@@ -98,88 +98,88 @@ public class ValueTweenTests : TweenTestBase
     [Fact]
     public void Time_scale_of_a_tween_speeds_it_up()
     {
-        _x = 0;
+        x = 0;
         Float(1, 1).SetTimeScale(2f);
         Step(1, 0.25f);
-        Assert.Equal(0.5f, _x, 5);
+        Assert.Equal(0.5f, x, 5);
     }
 
     [Fact]
     public void Relative_adds_the_end_to_the_start()
     {
-        _x = 3;
+        x = 3;
         Float(2, 1).SetRelative();
         Step(2, 0.5f);
-        Assert.Equal(5f, _x, 5);
+        Assert.Equal(5f, x, 5);
     }
 
     [Fact]
     public void From_jumps_to_the_given_value_and_plays_back_to_the_current_one()
     {
-        _x = 1;
+        x = 1;
         Float(8, 1).From();
-        Assert.Equal(8f, _x);
+        Assert.Equal(8f, x);
         Step(1, 0.5f);
-        Assert.Equal(4.5f, _x, 5);
+        Assert.Equal(4.5f, x, 5);
         Step(1, 0.5f);
-        Assert.Equal(1f, _x);
+        Assert.Equal(1f, x);
     }
 
     [Fact]
     public void Ease_shapes_the_progress()
     {
-        _x = 0;
+        x = 0;
         Float(1, 1).SetEase(Ease.InQuad);
         Step(1, 0.5f);
-        Assert.Equal(0.25f, _x, 5);
+        Assert.Equal(0.25f, x, 5);
     }
 
     [Fact]
     public void Default_ease_is_copied_when_a_tween_is_made()
     {
         TweenSettings.DefaultEase = Ease.OutQuad;
-        _x = 0;
+        x = 0;
         Float(1, 1);
         TweenSettings.DefaultEase = Ease.Linear;
         Step(1, 0.5f);
-        Assert.Equal(0.75f, _x, 5);
+        Assert.Equal(0.75f, x, 5);
     }
 
     [Fact]
     public void Pause_play_restart_and_rewind()
     {
-        _x = 0;
+        x = 0;
         var t = Float(1, 1);
         Step(1, 0.25f);
         t.Pause();
         Assert.False(t.IsPlaying);
         Step(2, 0.25f);
-        Assert.Equal(0.25f, _x, 5);
+        Assert.Equal(0.25f, x, 5);
         t.Play();
         Step(1, 0.25f);
-        Assert.Equal(0.5f, _x, 5);
+        Assert.Equal(0.5f, x, 5);
 
         t.Rewind();
-        Assert.Equal(0f, _x);
+        Assert.Equal(0f, x);
         Assert.False(t.IsPlaying);
         Step(1, 0.25f);
-        Assert.Equal(0f, _x);
+        Assert.Equal(0f, x);
 
         t.Restart();
         Assert.True(t.IsPlaying);
         Step(1, 0.25f);
-        Assert.Equal(0.25f, _x, 5);
+        Assert.Equal(0.25f, x, 5);
     }
 
     [Fact]
     public void Complete_jumps_to_the_end_and_fires_OnComplete_once()
     {
-        _x = 0;
+        x = 0;
         var completes = 0;
         var killed = 0;
         var t = Float(4, 1).SetDelay(1).OnComplete(() => completes++).OnKill(() => killed++);
         t.Complete();
-        Assert.Equal(4f, _x);
+        Assert.Equal(4f, x);
         Assert.Equal(1, completes);
         Assert.Equal(1, killed);
         Assert.False(t.IsActive);
@@ -190,16 +190,16 @@ public class ValueTweenTests : TweenTestBase
     [Fact]
     public void Without_auto_kill_a_completed_tween_stays_and_restarts()
     {
-        _x = 0;
+        x = 0;
         var completes = 0;
         var t = Float(1, 0.5f).SetAutoKill(false).OnComplete(() => completes++);
         Step(2, 0.25f);
         Assert.True(t.IsActive);
         Assert.True(t.IsComplete);
         Assert.False(t.IsPlaying);
-        Assert.Equal(1f, _x);
+        Assert.Equal(1f, x);
         t.Restart();
-        Assert.Equal(0f, _x);
+        Assert.Equal(0f, x);
         Step(2, 0.25f);
         Assert.Equal(2, completes);
         t.Kill();
@@ -209,7 +209,7 @@ public class ValueTweenTests : TweenTestBase
     [Fact]
     public void Callbacks_come_in_order_start_update_step_complete_kill()
     {
-        _x = 0;
+        x = 0;
         var log = new List<string>();
         Float(1, 0.5f)
             .OnStart(() => log.Add("start"))
@@ -224,13 +224,13 @@ public class ValueTweenTests : TweenTestBase
     [Fact]
     public void Goto_shows_a_time_and_keeps_paused()
     {
-        _x = 0;
+        x = 0;
         var t = Float(1, 1).SetLoops(2, LoopType.Yoyo);
         t.Goto(1.25f);
-        Assert.Equal(0.75f, _x, 5);
+        Assert.Equal(0.75f, x, 5);
         Assert.False(t.IsPlaying);
         Step(1, 0.25f);
-        Assert.Equal(0.75f, _x, 5);
+        Assert.Equal(0.75f, x, 5);
     }
 
     [Fact]
@@ -282,11 +282,11 @@ public class ValueTweenTests : TweenTestBase
     [Fact]
     public void Zero_duration_tween_completes_on_its_first_update()
     {
-        _x = 0;
+        x = 0;
         var completes = 0;
         Float(3, 0).SetLoops(-1).OnComplete(() => completes++);
         Step(1, 0.016f);
-        Assert.Equal(3f, _x);
+        Assert.Equal(3f, x);
         Assert.Equal(1, completes);
         Assert.Equal(0, TweenEngine.ActiveCount);
     }

@@ -4,13 +4,13 @@ namespace Game.Tests.Core;
 
 public class AppInfoTests : IDisposable
 {
-    private readonly CapturedLog _log = new();
+    private readonly CapturedLog log = new();
 
     public AppInfoTests() => AppInfoData.SetDefaults();
 
     public void Dispose()
     {
-        _log.Dispose();
+        log.Dispose();
         AppInfoData.SetDefaults();
     }
 
@@ -27,7 +27,7 @@ public class AppInfoTests : IDisposable
         Assert.True(AppInfoData.IsRelease);
         Assert.Equal("1.4.27", AppInfoData.AppVersion);
         Assert.Equal(5000000000L, AppInfoData.BundleVersionCode);
-        Assert.Contains("[AppInfo]AppInfo:\n" + text, _log.Texts);
+        Assert.Contains("[AppInfo]AppInfo:\n" + text, log.Texts);
     }
 
     [Theory]
@@ -45,7 +45,7 @@ public class AppInfoTests : IDisposable
         Assert.Equal(ChannelType.LocalDebug, AppInfoData.ChannelType);
         Assert.Equal("开发环境", AppInfoData.AppName);
         Assert.Equal("内网测试", AppInfoData.ChannelName);
-        Assert.Empty(_log.Texts);
+        Assert.Empty(log.Texts);
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public class AppInfoTests : IDisposable
     {
         Assert.Throws<InvalidDataException>(() => AppInfo.Parse(text));
         Assert.Equal(appNameAfter, AppInfoData.AppName);
-        Assert.Empty(_log.Texts);
+        Assert.Empty(log.Texts);
     }
 
     [Fact]

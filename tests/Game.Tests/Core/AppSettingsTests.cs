@@ -7,24 +7,24 @@ namespace Game.Tests.Core;
 
 public class AppSettingsTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "marlivane-settings-" + Guid.NewGuid().ToString("N"));
-    private readonly CapturedLog _log = new();
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "marlivane-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly CapturedLog log = new();
 
     public AppSettingsTests()
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(dir);
         AppConfig.AppId = string.Empty;
         AppConst.ResetDefaults();
-        AppSettingInit.DataFolder = () => _dir;
+        AppSettingInit.DataFolder = () => dir;
     }
 
     public void Dispose()
     {
-        _log.Dispose();
+        log.Dispose();
         AppSettingInit.DataFolder = () => null;
         AppSettingInit.Init();
         AppSettingInit.DataFolder = static () => Engine.App.Application.DataPath;
-        Directory.Delete(_dir, true);
+        Directory.Delete(dir, true);
     }
 
     [Fact]
@@ -58,13 +58,13 @@ public class AppSettingsTests : IDisposable
         Assert.Equal(AppSettingConst.AesIV, AESKeyConst.IV);
         Assert.Matches("^[A-Za-z0-9]{16}$", AESKeyConst.Key);
         Assert.Matches("^[A-Za-z0-9]{16}$", AESKeyConst.IV);
-        Assert.Empty(_log.Errors);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
     public void A_settings_file_replaces_key_and_iv()
     {
-        File.WriteAllText(Path.Combine(_dir, "settings.json"), "{\"AesKey\":\"ABCDEFGHIJKLMNOP\",\"AesIV\":\"0123456789abcdef\"}");
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"AesKey\":\"ABCDEFGHIJKLMNOP\",\"AesIV\":\"0123456789abcdef\"}");
 
         AppSettingInit.Init();
 
@@ -81,15 +81,15 @@ public class AppSettingsTests : IDisposable
     [InlineData("not json")]
     public void A_bad_settings_file_keeps_the_built_in_key_and_says_so_without_the_value(string text)
     {
-        File.WriteAllText(Path.Combine(_dir, "settings.json"), text, Encoding.UTF8);
+        File.WriteAllText(Path.Combine(dir, "settings.json"), text, Encoding.UTF8);
 
         AppSettingInit.Init();
 
         Assert.Equal(AppSettingConst.AesKey, AESKeyConst.Key);
         Assert.Equal(AppSettingConst.AesIV, AESKeyConst.IV);
-        var error = Assert.Single(_log.Errors);
+        var error = Assert.Single(log.Errors);
         Assert.StartsWith("[AppSettingInit]", error);
-        Assert.DoesNotContain(AppSettingConst.AesKey, string.Join("\n", _log.Texts));
+        Assert.DoesNotContain(AppSettingConst.AesKey, string.Join("\n", log.Texts));
     }
 
     [Fact]

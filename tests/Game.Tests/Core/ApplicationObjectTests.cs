@@ -3,38 +3,39 @@ using Engine.Scenes;
 using Engine.Timing;
 using ProjectApp.Core;
 using ProjectApp.Main;
+using ProjectApp.UI;
 
 namespace Game.Tests.Core;
 
 public class ApplicationObjectTests : IDisposable
 {
-    private readonly string _data = LaunchRun.NewDataFolder();
+    private readonly string data = LaunchRun.NewDataFolder();
 
     public void Dispose()
     {
         GameStatics.Reset();
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
     /// <summary>Records its lifecycle calls into a shared list.</summary>
     private sealed class Recorder : IManager
     {
-        private readonly string _name;
-        private readonly List<string> _calls;
+        private readonly string name;
+        private readonly List<string> calls;
 
         public Recorder(string name, List<string> calls)
         {
-            _name = name;
-            _calls = calls;
+            this.name = name;
+            this.calls = calls;
         }
 
-        public void Init() => _calls.Add(_name + ".Init");
+        public void Init() => calls.Add(name + ".Init");
 
-        public void StartUp() => _calls.Add(_name + ".StartUp");
+        public void StartUp() => calls.Add(name + ".StartUp");
 
-        public void DisposeBefore() => _calls.Add($"{_name}.DisposeBefore game:{GameMgr.Instance.IsDispose}");
+        public void DisposeBefore() => calls.Add($"{name}.DisposeBefore game:{GameMgr.Instance.IsDispose}");
 
-        public void Dispose() => _calls.Add(_name + ".Dispose");
+        public void Dispose() => calls.Add(name + ".Dispose");
     }
 
     [Theory]
@@ -45,10 +46,10 @@ public class ApplicationObjectTests : IDisposable
     {
         if (storedHfr is { } hfr)
         {
-            using (new LaunchRun(_data)) ProjectApplication.Instance!.IsHFRMode = hfr;
+            using (new LaunchRun(data)) ProjectApplication.Instance!.IsHFRMode = hfr;
         }
 
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
 
         Assert.Equal(expected, Application.TargetFrameRate);
         Assert.Equal(1f / expected, AppConst.FrameTime);
@@ -58,7 +59,7 @@ public class ApplicationObjectTests : IDisposable
     [Fact]
     public void Low_definition_renders_at_nine_tenths_of_the_window()
     {
-        using (var first = new LaunchRun(_data))
+        using (var first = new LaunchRun(data))
         {
             first.Frames(2);
             Assert.Equal(1f, Application.RenderScale);
@@ -68,7 +69,7 @@ public class ApplicationObjectTests : IDisposable
             Assert.Equal(0.9f, Application.RenderScale, 4);
         }
 
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
         Assert.False(ProjectApplication.Instance!.IsHDMode);
         Assert.Equal(new System.Numerics.Vector2(648, 1152), ScreenConst.RenderSize);
         run.Frames(1);
@@ -77,9 +78,30 @@ public class ApplicationObjectTests : IDisposable
     }
 
     [Fact]
+    public void A_resolution_change_switches_the_enabled_cameras_off_for_one_frame()
+    {
+        using var run = new LaunchRun(data);
+        run.Frames(2);
+        var probe = new SceneObject("probe camera").AddComponent<Engine.Render.Camera>();
+        var idle = new SceneObject("idle camera").AddComponent<Engine.Render.Camera>();
+        idle.Enabled = false;
+        var enabled = new List<Engine.Render.Camera>();
+        Engine.Render.Camera.GetAll(enabled);
+        Assert.Contains(probe, enabled);
+
+        ProjectApplication.Instance!.IsHDMode = false;
+        run.Frames(1);
+        Assert.Equal(0.9f, Application.RenderScale, 4);
+        Assert.All(enabled, c => Assert.False(c.Enabled));
+        run.Frames(1);
+        Assert.All(enabled, c => Assert.True(c.Enabled));
+        Assert.False(idle.Enabled);
+    }
+
+    [Fact]
     public void Quit_posts_its_message_then_disposes_every_manager_in_order_without_errors()
     {
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
         run.Frames(2);
         var calls = new List<string>();
         GlobalMgr.Instance.Add(new Recorder("A", calls));
@@ -103,7 +125,7 @@ public class ApplicationObjectTests : IDisposable
     [Fact]
     public void Focus_and_pause_notices_become_messages()
     {
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
         run.Frames(1);
         var got = new List<string>();
         AppDispatcher.Instance.AddListener(AppMsg.ApplicationLoseFocus, p => got.Add($"lose focus {p}"));
@@ -131,7 +153,7 @@ public class ApplicationObjectTests : IDisposable
     [Fact]
     public void Restart_keeps_the_launcher_objects_rebuilds_the_rest_and_listens_once()
     {
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
         run.Frames(2);
         var launcher = AppRootObjects.LauncherRoot;
         var events = EngineEventSystem.Instance!.SceneObject;
@@ -178,7 +200,7 @@ public class ApplicationObjectTests : IDisposable
     public void Delayed_loading_progress_arrives_in_steps_then_completes()
     {
         // the launch's own loading steps post at once here and stop at the login step
-        using var run = new LaunchRun(_data, () => AppConst.IsLoadingProgressDelayed = false);
+        using var run = new LaunchRun(data, () => AppConst.IsLoadingProgressDelayed = false);
         Assert.True(run.RunUntil(() => AppFacade.GetLaunchStep() == LaunchStep.ConnectLogin_30));
         var got = new List<(int Value, double At)>();
         var start = GameTime.Time;

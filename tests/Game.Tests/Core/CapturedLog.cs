@@ -5,7 +5,7 @@ namespace Game.Tests.Core;
 /// <summary>Collects engine log lines while alive.</summary>
 public sealed class CapturedLog : IDisposable
 {
-    private readonly object _gate = new();
+    private readonly object gate = new();
 
     public CapturedLog() => EngineLog.MessageLogged += OnLogged;
 
@@ -15,7 +15,7 @@ public sealed class CapturedLog : IDisposable
     {
         get
         {
-            lock (_gate) return Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+            lock (gate) return Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
         }
     }
 
@@ -23,13 +23,13 @@ public sealed class CapturedLog : IDisposable
     {
         get
         {
-            lock (_gate) return Lines.Select(l => l.Text).ToList();
+            lock (gate) return Lines.Select(l => l.Text).ToList();
         }
     }
 
     private void OnLogged(LogLevel level, string text)
     {
-        lock (_gate) Lines.Add((level, text));
+        lock (gate) Lines.Add((level, text));
     }
 
     public void Dispose() => EngineLog.MessageLogged -= OnLogged;

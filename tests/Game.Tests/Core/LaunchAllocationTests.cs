@@ -2,18 +2,18 @@ namespace Game.Tests.Core;
 
 public class LaunchAllocationTests : IDisposable
 {
-    private readonly string _data = LaunchRun.NewDataFolder();
+    private readonly string data = LaunchRun.NewDataFolder();
 
     public void Dispose()
     {
         GameStatics.Reset();
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
     [Fact]
     public void Frames_after_start_up_allocate_nothing()
     {
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
         run.Frames(60);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -10,12 +10,12 @@ namespace Game.Tests.Core;
 
 public class LaunchChainTests : IDisposable
 {
-    private readonly string _data = LaunchRun.NewDataFolder();
+    private readonly string data = LaunchRun.NewDataFolder();
 
     public void Dispose()
     {
         GameStatics.Reset();
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
     private static readonly string[] Milestones =
@@ -40,7 +40,7 @@ public class LaunchChainTests : IDisposable
     [Fact]
     public void Start_up_logs_its_milestones_in_order_and_builds_one_frame_root()
     {
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
 
         var texts = run.Log.Texts.ToList();
         var at = Milestones.Select(m => texts.FindIndex(t => t.Contains(m, StringComparison.Ordinal))).ToArray();
@@ -77,7 +77,7 @@ public class LaunchChainTests : IDisposable
     [Fact]
     public void Launching_again_makes_no_second_root()
     {
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
         var lines = run.Log.Lines.Count;
 
         MainLauncher.SceneMain();
@@ -90,7 +90,7 @@ public class LaunchChainTests : IDisposable
     [Fact]
     public void Another_first_scene_starts_nothing()
     {
-        using var run = new LaunchRun(_data, firstScene: "1_Other");
+        using var run = new LaunchRun(data, firstScene: "1_Other");
         run.Frames(2);
 
         Assert.DoesNotContain(Roots(), r => r.Name == MainLauncher.FrameRootObjectName);
@@ -101,12 +101,12 @@ public class LaunchChainTests : IDisposable
     [Fact]
     public void First_run_records_a_new_install_and_the_next_run_does_not()
     {
-        using (var first = new LaunchRun(_data))
+        using (var first = new LaunchRun(data))
         {
             Assert.True(ProjectApplication.Instance!.IsNewInstall);
             Assert.Equal(1, Preferences.GetInt("App_isNewInstall"));
         }
-        using (var second = new LaunchRun(_data))
+        using (var second = new LaunchRun(data))
         {
             Assert.False(ProjectApplication.Instance!.IsNewInstall);
             Assert.DoesNotContain(second.Log.Texts, t => t.Contains("[PrefsUtil WriteInt]Key: App_isNewInstall", StringComparison.Ordinal));
@@ -116,12 +116,12 @@ public class LaunchChainTests : IDisposable
     [Fact]
     public void Log_viewer_follows_the_assist_settings()
     {
-        using (new LaunchRun(_data, () => AssistSetting.UseLogViewer = false))
+        using (new LaunchRun(data, () => AssistSetting.UseLogViewer = false))
         {
             Assert.Null(EngineLauncher.Instance!.Reporter);
             Assert.Equal(0, AppRootObjects.LauncherRoot!.Transform.ChildCount);
         }
-        using (new LaunchRun(_data, () => AssistSetting.EnableLog = false))
+        using (new LaunchRun(data, () => AssistSetting.EnableLog = false))
         {
             var viewer = EngineLauncher.Instance!.Reporter!;
             Assert.False(viewer.SceneObject.ActiveSelf);
@@ -133,22 +133,22 @@ public class LaunchChainTests : IDisposable
     [InlineData("Preset/EngineEventSystem/EngineEventSystem.json")]
     public void A_missing_template_stops_the_launch(string missing)
     {
-        var assets = Path.Combine(_data, "assets");
+        var assets = Path.Combine(data, "assets");
         CopyDirectory(LaunchRun.AssetsRoot, assets);
         File.Delete(Path.Combine(assets, missing));
         using var log = new CapturedLog();
 
-        Assert.Throws<FileNotFoundException>(() => new LaunchRun(_data, assetsPath: assets));
+        Assert.Throws<FileNotFoundException>(() => new LaunchRun(data, assetsPath: assets));
     }
 
     [Fact]
     public void Without_an_app_info_preset_the_defaults_are_used()
     {
-        var assets = Path.Combine(_data, "assets");
+        var assets = Path.Combine(data, "assets");
         CopyDirectory(LaunchRun.AssetsRoot, assets);
         File.Delete(Path.Combine(assets, "Preset/VersionMgr/AppInfo.json"));
 
-        using var run = new LaunchRun(_data, assetsPath: assets);
+        using var run = new LaunchRun(data, assetsPath: assets);
 
         Assert.Equal("0.0.0", AppInfoData.AppVersion);
         Assert.Equal(ChannelType.LocalDebug, AppInfoData.ChannelType);
@@ -159,10 +159,10 @@ public class LaunchChainTests : IDisposable
     [Fact]
     public void The_launch_reads_the_key_overrides_from_the_data_folder()
     {
-        Directory.CreateDirectory(_data);
-        File.WriteAllText(Path.Combine(_data, "settings.json"), "{\"AesKey\":\"K0K1K2K3K4K5K6K7\",\"AesIV\":\"V0V1V2V3V4V5V6V7\"}");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"AesKey\":\"K0K1K2K3K4K5K6K7\",\"AesIV\":\"V0V1V2V3V4V5V6V7\"}");
 
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
 
         Assert.Equal("K0K1K2K3K4K5K6K7", AESKeyConst.Key);
         Assert.Equal("V0V1V2V3V4V5V6V7", AESKeyConst.IV);

@@ -12,7 +12,7 @@ public sealed class LaunchRun : IDisposable
 {
     public static readonly string AssetsRoot = FindAssets();
 
-    private bool _shut;
+    private bool shut;
 
     /// <summary>A fresh temporary data folder.</summary>
     public static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "marlivane-run-" + Guid.NewGuid().ToString("N"));
@@ -53,8 +53,8 @@ public sealed class LaunchRun : IDisposable
     /// <summary>The quit notice and the end of the process's objects.</summary>
     public void Shutdown()
     {
-        if (_shut) return;
-        _shut = true;
+        if (shut) return;
+        shut = true;
         EngineRuntime.Shutdown();
     }
 

@@ -19,20 +19,20 @@ public class LaunchStepsTests : IDisposable
     private const double Step = 1 / 45.0;
     private const double Eps = 1e-4;
 
-    private readonly string _data = LaunchRun.NewDataFolder();
-    private readonly LaunchRecorder _rec = new();
+    private readonly string data = LaunchRun.NewDataFolder();
+    private readonly LaunchRecorder rec = new();
 
     public void Dispose()
     {
         AppConfig.EnableHookAction = null;
         GameStatics.Reset();
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
-    private LaunchRun Start(Action? beforeStart = null, RecordingAudioBackend? audio = null) => new(_data, () =>
+    private LaunchRun Start(Action? beforeStart = null, RecordingAudioBackend? audio = null) => new(data, () =>
     {
         beforeStart?.Invoke();
-        _rec.Attach();
+        rec.Attach();
     }, audio: audio);
 
     private static int Playing(RecordingAudioBackend audio, string clip) => audio.Playing.Count(v => v.ClipName == clip);
@@ -52,13 +52,13 @@ public class LaunchStepsTests : IDisposable
     public void The_launch_shows_0_20_25_30_each_one_loading_step_after_the_one_before_and_stops_at_30()
     {
         using var run = Start();
-        Assert.True(run.RunUntil(() => _rec.Values("progress").Count == 4));
+        Assert.True(run.RunUntil(() => rec.Values("progress").Count == 4));
 
-        Assert.Equal(new[] { "VersionUpdate_0", "AssetsInit_20", "PermanentAssetsInit_25", "ConnectLogin_30" }, _rec.Values("text"));
-        Assert.Equal(new[] { "0", "20", "25", "30" }, _rec.Values("progress"));
+        Assert.Equal(new[] { "VersionUpdate_0", "AssetsInit_20", "PermanentAssetsInit_25", "ConnectLogin_30" }, rec.Values("text"));
+        Assert.Equal(new[] { "0", "20", "25", "30" }, rec.Values("progress"));
         // the n-th delayed post since the last completion is due n step times after its own call
-        var texts = _rec.Events.Where(e => e.Kind == "text").ToList();
-        var progress = _rec.Events.Where(e => e.Kind == "progress").ToList();
+        var texts = rec.Events.Where(e => e.Kind == "text").ToList();
+        var progress = rec.Events.Where(e => e.Kind == "progress").ToList();
         for (var i = 0; i < 4; i++)
         {
             var due = texts[i].At + (i + 1) * Step;
@@ -70,11 +70,11 @@ public class LaunchStepsTests : IDisposable
 
         var log = run.Log.Texts.ToList();
         AssertInOrder(log, "[GameMgr]InitialMain", "[SceneMgr]Start To Init Main Scene 0 Idx", "[MainScene]Start Up App Process", "[MainScene]Init Assets");
-        Assert.Equal(new[] { "show" }, _rec.Kinds().Take(1));
+        Assert.Equal(new[] { "show" }, rec.Kinds().Take(1));
 
         run.Frames(600); // ten seconds: nothing moves without the login message
         Assert.Equal(LaunchStep.ConnectLogin_30, AppFacade.GetLaunchStep());
-        Assert.Equal(4, _rec.Values("progress").Count);
+        Assert.Equal(4, rec.Values("progress").Count);
         Assert.DoesNotContain(run.Log.Texts, l => l.Contains("[MainScene]ShowScene", StringComparison.Ordinal));
         Assert.Empty(run.Log.Errors);
     }
@@ -83,34 +83,34 @@ public class LaunchStepsTests : IDisposable
     public void The_login_message_takes_the_launch_through_60_70_80_to_100_and_shows_the_game()
     {
         using var run = Start();
-        Assert.True(run.RunUntil(() => AtLogin() && _rec.Values("progress").Count == 4));
-        _rec.Events.Clear();
+        Assert.True(run.RunUntil(() => AtLogin() && rec.Values("progress").Count == 4));
+        rec.Events.Clear();
         var loginAt = GameTime.Time;
 
         PostLogin();
-        Assert.True(run.RunUntil(() => _rec.Has("hide"), 300));
+        Assert.True(run.RunUntil(() => rec.Has("hide"), 300));
 
-        Assert.Equal(new[] { "PreferencesInit_60", "ConfigInit_70", "PreloadStart_80", "ShowScene_100" }, _rec.Values("text"));
-        Assert.Equal(new[] { "60", "70", "80", "100" }, _rec.Values("progress"));
-        Assert.Equal(new[] { "100" }, _rec.Values("complete"));
+        Assert.Equal(new[] { "PreferencesInit_60", "ConfigInit_70", "PreloadStart_80", "ShowScene_100" }, rec.Values("text"));
+        Assert.Equal(new[] { "60", "70", "80", "100" }, rec.Values("progress"));
+        Assert.Equal(new[] { "100" }, rec.Values("complete"));
         Assert.Equal(LaunchStep.ShowScene_100, AppFacade.GetLaunchStep());
 
         // one burst, after the four delayed posts before it: 5..8 steps, then the completion 0.5 s and two steps later
-        var progress = _rec.Events.Where(e => e.Kind == "progress").ToList();
+        var progress = rec.Events.Where(e => e.Kind == "progress").ToList();
         for (var i = 0; i < 4; i++)
         {
             var due = loginAt + (5 + i) * Step;
             Assert.InRange(progress[i].At, due - Eps, due + FrameTime + Eps);
         }
         var completeDue = loginAt + 8 * Step + 0.5 + 2 * Step;
-        var complete = _rec.Events.Single(e => e.Kind == "complete");
+        var complete = rec.Events.Single(e => e.Kind == "complete");
         Assert.InRange(complete.At, completeDue - Eps, completeDue + FrameTime + Eps);
 
         // the preload-done messages, then half a second later the game starts
         Assert.Equal(new[] { "complete", "PreloadDone", "PreloadDoneLate", "ShowSceneStart", "EnterGame", "EnterGameLate", "hide" },
-            _rec.Kinds().SkipWhile(k => k != "complete"));
-        var start = _rec.Events.Single(e => e.Kind == "ShowSceneStart").At;
-        var done = _rec.Events.Single(e => e.Kind == "PreloadDone").At;
+            rec.Kinds().SkipWhile(k => k != "complete"));
+        var start = rec.Events.Single(e => e.Kind == "ShowSceneStart").At;
+        var done = rec.Events.Single(e => e.Kind == "PreloadDone").At;
         Assert.InRange(start - done, 0.5 - Eps, 0.5 + FrameTime + Eps);
 
         var log = run.Log.Texts.ToList();
@@ -124,7 +124,7 @@ public class LaunchStepsTests : IDisposable
         Assert.Empty(run.Log.Errors);
 
         run.Frames(120); // nothing runs twice
-        Assert.Single(_rec.Values("complete"));
+        Assert.Single(rec.Values("complete"));
         Assert.Single(run.Log.Texts, l => l.Contains("[MainScene]ShowScene", StringComparison.Ordinal));
     }
 
@@ -141,7 +141,7 @@ public class LaunchStepsTests : IDisposable
         Assert.DoesNotContain(log, l => l.StartsWith("[ConfigMgr]Client Config", StringComparison.Ordinal));
 
         PostLogin();
-        Assert.True(run.RunUntil(() => _rec.Has("hide"), 300));
+        Assert.True(run.RunUntil(() => rec.Has("hide"), 300));
 
         log = run.Log.Texts.ToList();
         AssertInOrder(log, "[ConfigMgr]Local Config Parse End", "[ConfigMgr]Client Config Total Count:12", "[ConfigMgr]Client Config Parse End",
@@ -223,7 +223,7 @@ public class LaunchStepsTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         PostLogin();
-        Assert.True(run.RunUntil(() => _rec.Has("hide"), 300));
+        Assert.True(run.RunUntil(() => rec.Has("hide"), 300));
         run.Frames(120);
         before = GC.GetAllocatedBytesForCurrentThread();
         run.Frames(120); // two ticks of the preferences loop among them
@@ -236,7 +236,7 @@ public class LaunchStepsTests : IDisposable
         using var run = Start();
         Assert.True(run.RunUntil(AtLogin));
         PostLogin();
-        Assert.True(run.RunUntil(() => _rec.Has("hide"), 300));
+        Assert.True(run.RunUntil(() => rec.Has("hide"), 300));
 
         var stages = run.Log.Texts
             .Where(l => l.StartsWith("[UserSessionFunnel]", StringComparison.Ordinal))
@@ -259,11 +259,11 @@ public class LaunchStepsTests : IDisposable
         PostLogin();
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.WeakNetworkLogin, null);
         PostLogin();
-        Assert.True(run.RunUntil(() => _rec.Has("hide"), 300));
+        Assert.True(run.RunUntil(() => rec.Has("hide"), 300));
 
-        Assert.Single(_rec.Values("text"), "PreferencesInit_60");
-        Assert.Single(_rec.Values("text"), "ConfigInit_70");
-        Assert.Single(_rec.Values("complete"));
+        Assert.Single(rec.Values("text"), "PreferencesInit_60");
+        Assert.Single(rec.Values("text"), "ConfigInit_70");
+        Assert.Single(rec.Values("complete"));
     }
 
     [Fact]
@@ -273,7 +273,7 @@ public class LaunchStepsTests : IDisposable
         Assert.True(run.RunUntil(AtLogin));
         AppConst.ConfigServerHash = AppConst.ConfigInternalVersion;
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.WeakNetworkLogin, null);
-        Assert.True(run.RunUntil(() => _rec.Has("hide"), 300));
+        Assert.True(run.RunUntil(() => rec.Has("hide"), 300));
         Assert.Equal(LaunchStep.ShowScene_100, AppFacade.GetLaunchStep());
     }
 
@@ -284,7 +284,7 @@ public class LaunchStepsTests : IDisposable
         Assert.True(run.RunUntil(AtLogin));
         PreferencesMgr.Instance.haveBeenGameStart = true;
         PostLogin();
-        Assert.True(run.RunUntil(() => _rec.Has("hide"), 300));
+        Assert.True(run.RunUntil(() => rec.Has("hide"), 300));
         Assert.DoesNotContain(run.Log.Texts, l => l.StartsWith("[PreferencesMgr]SendPreferences", StringComparison.Ordinal));
     }
 
@@ -351,7 +351,7 @@ public class LaunchStepsTests : IDisposable
         using var run = Start();
         Assert.True(run.RunUntil(AtLogin));
         PostLogin();
-        Assert.True(run.RunUntil(() => _rec.Has("hide"), 300));
+        Assert.True(run.RunUntil(() => rec.Has("hide"), 300));
         var scene = SceneMgr.Instance;
 
         run.Shutdown();
@@ -379,26 +379,26 @@ public class LaunchStepsTests : IDisposable
         using var run = Start(audio: audio);
         Assert.True(run.RunUntil(AtLogin));
         PostLogin();
-        Assert.True(run.RunUntil(() => _rec.Has("hide"), 300));
+        Assert.True(run.RunUntil(() => rec.Has("hide"), 300));
         Assert.Equal(1, Playing(audio, MainScene.MainMusic));
         var app = ProjectApplication.Instance!;
-        AppConfig.EnableHookAction = _rec.Attach; // the restart clears the dispatchers before it enables again
-        _rec.Events.Clear();
+        AppConfig.EnableHookAction = rec.Attach; // the restart clears the dispatchers before it enables again
+        rec.Events.Clear();
 
         AppFacade.Restart();
-        Assert.True(run.RunUntil(() => AtLogin() && _rec.Values("progress").Count == 4, 600));
+        Assert.True(run.RunUntil(() => AtLogin() && rec.Values("progress").Count == 4, 600));
 
         Assert.Equal(1, app.RestartCount);
-        Assert.Equal(new[] { "0", "20", "25", "30" }, _rec.Values("progress"));
+        Assert.Equal(new[] { "0", "20", "25", "30" }, rec.Values("progress"));
         AssertInOrder(run.Log.Texts.ToList(), "[Application]Restart", "[GameMgr]EnterMain", "[SceneMgr]Switch Scene To 0 Idx", "[MainScene]Start Up App Process");
         run.Frames(300);
         Assert.Equal(LaunchStep.ConnectLogin_30, AppFacade.GetLaunchStep());
-        Assert.Empty(_rec.Values("complete"));
+        Assert.Empty(rec.Values("complete"));
 
         PostLogin();
-        Assert.True(run.RunUntil(() => _rec.Has("hide"), 300));
-        Assert.Equal(new[] { "0", "20", "25", "30", "60", "70", "80", "100" }, _rec.Values("progress"));
-        Assert.Single(_rec.Values("complete"));
+        Assert.True(run.RunUntil(() => rec.Has("hide"), 300));
+        Assert.Equal(new[] { "0", "20", "25", "30", "60", "70", "80", "100" }, rec.Values("progress"));
+        Assert.Single(rec.Values("complete"));
         Assert.Equal(30, GlobalMgr.Instance.Managers.Count);
         Assert.Empty(run.Log.Errors);
 

@@ -8,11 +8,11 @@ namespace Game.Tests.Core;
 public class StackMachineComponentTests : IDisposable
 {
     private static readonly List<string> Calls = new();
-    private readonly GameLoop _loop;
+    private readonly GameLoop loop;
 
     public StackMachineComponentTests()
     {
-        (_loop, _) = CoreState.StartEngine();
+        (loop, _) = CoreState.StartEngine();
         Calls.Clear();
     }
 
@@ -57,14 +57,14 @@ public class StackMachineComponentTests : IDisposable
 
         machine.Push(a);
         machine.Push(b, "x");
-        HeadlessHost.RunFrames(_loop, 2);
+        HeadlessHost.RunFrames(loop, 2);
         Calls.RemoveAll(c => !c.EndsWith("Update", StringComparison.Ordinal));
         Assert.Equal(new[] { "B.Update", "B.Update" }, Calls);
         Assert.True(machine.CurrentStateTime > 0);
 
         Calls.Clear();
         SceneObject.Destroy(machine);
-        HeadlessHost.RunFrames(_loop, 1);
+        HeadlessHost.RunFrames(loop, 1);
 
         Assert.Equal(new[] { "B.Update", "B.Leave(Stop)" }, Calls); // destruction lands at the end of the frame
         Assert.Equal(new[] { "enter Push from A with x", "leave Stop" }, events);
@@ -78,7 +78,7 @@ public class StackMachineComponentTests : IDisposable
         var machine = host.AddComponent<Machine>();
         var dead = State(host, "D");
         SceneObject.Destroy(dead);
-        HeadlessHost.RunFrames(_loop, 1);
+        HeadlessHost.RunFrames(loop, 1);
 
         Assert.Throws<ArgumentNullException>(() => machine.Push(dead));
         Assert.Equal(0u, State(host, "S").StateId);

@@ -5,51 +5,51 @@ namespace Game.Tests.Core;
 
 public class StackMachineTests
 {
-    private readonly List<string> _calls = new();
-    private readonly ManualClock _clock = new();
-    private readonly StackMachine<RecState> _machine = new();
+    private readonly List<string> calls = new();
+    private readonly ManualClock clock = new();
+    private readonly StackMachine<RecState> machine = new();
 
     public StackMachineTests()
     {
-        GameTime.Reset(_clock);
-        _machine.BetweenSwitchState = (from, to, a, b) => _calls.Add($"Switch({Name(from)},{Name(to)},{a},{b})");
+        GameTime.Reset(clock);
+        machine.BetweenSwitchState = (from, to, a, b) => calls.Add($"Switch({Name(from)},{Name(to)},{a},{b})");
     }
 
     private sealed class RecState : IStackState
     {
-        private readonly List<string> _calls;
-        private readonly string _name;
+        private readonly List<string> calls;
+        private readonly string name;
 
         public RecState(List<string> calls, string name)
         {
-            _calls = calls;
-            _name = name;
+            this.calls = calls;
+            this.name = name;
         }
 
         public uint StateId => 0;
 
-        public void OnRegister(object machine) => _calls.Add($"{_name}.Register");
+        public void OnRegister(object machine) => calls.Add($"{name}.Register");
 
-        public void OnRemove(object machine) => _calls.Add($"{_name}.Remove");
+        public void OnRemove(object machine) => calls.Add($"{name}.Remove");
 
-        public void OnEnter(IState? previous, object? a, object? b) => _calls.Add($"{_name}.Enter({Name(previous)},{a},{b})");
+        public void OnEnter(IState? previous, object? a, object? b) => calls.Add($"{name}.Enter({Name(previous)},{a},{b})");
 
-        public void OnLeave(IState? next, object? a, object? b) => _calls.Add($"{_name}.Leave({Name(next)},{a},{b})");
+        public void OnLeave(IState? next, object? a, object? b) => calls.Add($"{name}.Leave({Name(next)},{a},{b})");
 
-        public void OnUpdate() => _calls.Add($"{_name}.Update");
+        public void OnUpdate() => calls.Add($"{name}.Update");
 
-        public void OnFixedUpdate() => _calls.Add($"{_name}.Fixed");
+        public void OnFixedUpdate() => calls.Add($"{name}.Fixed");
 
-        public void OnLateUpdate() => _calls.Add($"{_name}.Late");
+        public void OnLateUpdate() => calls.Add($"{name}.Late");
 
-        public override string ToString() => _name;
+        public override string ToString() => name;
     }
 
     // one frame of the given length after a first frame at time 0
     private void Step(double seconds)
     {
         if (GameTime.FrameCount == 0) GameTime.BeginFrame();
-        _clock.Advance(seconds);
+        clock.Advance(seconds);
         GameTime.BeginFrame();
     }
 
@@ -57,33 +57,33 @@ public class StackMachineTests
 
     private RecState[] PushAll(params string[] names)
     {
-        var states = names.Select(n => new RecState(_calls, n)).ToArray();
-        foreach (var s in states) _machine.Push(s, "p");
-        _calls.Clear();
+        var states = names.Select(n => new RecState(calls, n)).ToArray();
+        foreach (var s in states) machine.Push(s, "p");
+        calls.Clear();
         return states;
     }
 
     [Fact]
     public void Push_leaves_old_calls_switch_then_registers_and_enters_new()
     {
-        var a = new RecState(_calls, "A");
-        var b = new RecState(_calls, "B");
-        _machine.Push(a, "p");
+        var a = new RecState(calls, "A");
+        var b = new RecState(calls, "B");
+        machine.Push(a, "p");
         Step(0.2);
-        _machine.Tick();
-        Assert.True(_machine.CurrentStateTime > 0);
+        machine.Tick();
+        Assert.True(machine.CurrentStateTime > 0);
 
-        _machine.Push(b, "q");
+        machine.Push(b, "q");
 
         Assert.Equal(new[]
         {
             "Switch(-,A,Push,p)", "A.Register", "A.Enter(-,Push,p)", "A.Update",
             "A.Leave(B,Push,q)", "Switch(A,B,Push,q)", "B.Register", "B.Enter(A,Push,q)",
-        }, _calls);
-        Assert.Same(b, _machine.CurrentState);
-        Assert.Same(a, _machine.UnderState);
-        Assert.Equal(2, _machine.StateNum);
-        Assert.Equal(0, _machine.CurrentStateTime);
+        }, calls);
+        Assert.Same(b, machine.CurrentState);
+        Assert.Same(a, machine.UnderState);
+        Assert.Equal(2, machine.StateNum);
+        Assert.Equal(0, machine.CurrentStateTime);
     }
 
     [Fact]
@@ -91,14 +91,14 @@ public class StackMachineTests
     {
         var s = PushAll("A", "B", "C");
 
-        _machine.Pop(2, "x");
+        machine.Pop(2, "x");
 
         Assert.Equal(new[]
         {
             "C.Leave(A,Pop,x)", "C.Remove", "B.Leave(A,Pop,x)", "B.Remove", "A.Enter(B,Pop,x)", "Switch(B,A,Pop,x)",
-        }, _calls);
-        Assert.Same(s[0], _machine.CurrentState);
-        Assert.Null(_machine.UnderState);
+        }, calls);
+        Assert.Same(s[0], machine.CurrentState);
+        Assert.Null(machine.UnderState);
     }
 
     [Fact]
@@ -106,14 +106,14 @@ public class StackMachineTests
     {
         PushAll("A", "B", "C");
 
-        _machine.Pop(3, "x");
+        machine.Pop(3, "x");
 
         Assert.Equal(new[]
         {
             "C.Leave(-,Pop,x)", "C.Remove", "B.Leave(-,Pop,x)", "B.Remove", "A.Leave(-,Pop,x)", "A.Remove", "Switch(A,-,Pop,x)",
-        }, _calls);
-        Assert.Equal(0, _machine.StateNum);
-        Assert.Null(_machine.CurrentState);
+        }, calls);
+        Assert.Equal(0, machine.StateNum);
+        Assert.Null(machine.CurrentState);
     }
 
     [Fact]
@@ -121,15 +121,15 @@ public class StackMachineTests
     {
         PushAll("A", "B");
         Step(0.2);
-        _machine.Tick();
-        var time = _machine.CurrentStateTime;
-        _calls.Clear();
+        machine.Tick();
+        var time = machine.CurrentStateTime;
+        calls.Clear();
 
-        _machine.Pop(0, "x");
+        machine.Pop(0, "x");
 
-        Assert.Equal(new[] { "B.Enter(-,Pop,x)", "Switch(-,B,Pop,x)" }, _calls);
-        Assert.Equal(2, _machine.StateNum);
-        Assert.Equal(time, _machine.CurrentStateTime);
+        Assert.Equal(new[] { "B.Enter(-,Pop,x)", "Switch(-,B,Pop,x)" }, calls);
+        Assert.Equal(2, machine.StateNum);
+        Assert.Equal(time, machine.CurrentStateTime);
     }
 
     [Theory]
@@ -139,17 +139,17 @@ public class StackMachineTests
     {
         PushAll("A", "B", "C");
 
-        var e = Assert.Throws<ArgumentOutOfRangeException>(() => _machine.Pop(count));
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => machine.Pop(count));
 
         Assert.Contains("要弹出的个数超出总个数", e.Message);
-        Assert.Equal(3, _machine.StateNum);
-        Assert.Empty(_calls);
+        Assert.Equal(3, machine.StateNum);
+        Assert.Empty(calls);
     }
 
     [Fact]
     public void Push_of_nothing_fails_with_its_text()
     {
-        var e = Assert.Throws<ArgumentNullException>(() => _machine.Push(null!));
+        var e = Assert.Throws<ArgumentNullException>(() => machine.Push(null!));
         Assert.Contains("压入堆栈的状态不能是空状态", e.Message);
     }
 
@@ -157,19 +157,19 @@ public class StackMachineTests
     public void Get_state_counts_from_the_bottom()
     {
         var s = PushAll("A", "B", "C");
-        Assert.Same(s[0], _machine.GetState(0));
-        Assert.Same(s[2], _machine.GetState(2));
-        Assert.Null(_machine.GetState(5));
+        Assert.Same(s[0], machine.GetState(0));
+        Assert.Same(s[2], machine.GetState(2));
+        Assert.Null(machine.GetState(5));
     }
 
     [Fact]
     public void Ticks_reach_only_the_top()
     {
         PushAll("A", "B");
-        _machine.Tick();
-        _machine.LateTick();
-        _machine.FixedTick();
-        Assert.Equal(new[] { "B.Update", "B.Late", "B.Fixed" }, _calls);
+        machine.Tick();
+        machine.LateTick();
+        machine.FixedTick();
+        Assert.Equal(new[] { "B.Update", "B.Late", "B.Fixed" }, calls);
     }
 
     [Fact]
@@ -177,9 +177,9 @@ public class StackMachineTests
     {
         PushAll("A", "B");
 
-        _machine.Dispose();
+        machine.Dispose();
 
-        Assert.Equal(new[] { "B.Leave(-,Stop,)" }, _calls);
-        Assert.Equal(0, _machine.StateNum);
+        Assert.Equal(new[] { "B.Leave(-,Stop,)" }, calls);
+        Assert.Equal(0, machine.StateNum);
     }
 }

@@ -5,23 +5,23 @@ namespace Game.Tests.Core;
 
 public class StateMachineTests : IDisposable
 {
-    private readonly List<string> _calls = new();
-    private readonly CapturedLog _log = new();
-    private readonly ManualClock _clock = new();
+    private readonly List<string> calls = new();
+    private readonly CapturedLog log = new();
+    private readonly ManualClock clock = new();
 
-    public StateMachineTests() => GameTime.Reset(_clock);
+    public StateMachineTests() => GameTime.Reset(clock);
 
-    public void Dispose() => _log.Dispose();
+    public void Dispose() => log.Dispose();
 
     private sealed class RecState : IState
     {
-        private readonly List<string> _calls;
-        private readonly string _name;
+        private readonly List<string> calls;
+        private readonly string name;
 
         public RecState(List<string> calls, string name, uint id)
         {
-            _calls = calls;
-            _name = name;
+            this.calls = calls;
+            this.name = name;
             StateId = id;
         }
 
@@ -29,32 +29,32 @@ public class StateMachineTests : IDisposable
 
         public Action? DuringLeave;
 
-        public void OnRegister(object machine) => _calls.Add($"{_name}.Register");
+        public void OnRegister(object machine) => calls.Add($"{name}.Register");
 
-        public void OnRemove(object machine) => _calls.Add($"{_name}.Remove");
+        public void OnRemove(object machine) => calls.Add($"{name}.Remove");
 
-        public void OnEnter(IState? previous, object? a, object? b) => _calls.Add($"{_name}.Enter({Name(previous)},{a},{b})");
+        public void OnEnter(IState? previous, object? a, object? b) => calls.Add($"{name}.Enter({Name(previous)},{a},{b})");
 
         public void OnLeave(IState? next, object? a, object? b)
         {
-            _calls.Add($"{_name}.Leave({Name(next)},{a},{b})");
+            calls.Add($"{name}.Leave({Name(next)},{a},{b})");
             DuringLeave?.Invoke();
         }
 
-        public void OnUpdate() => _calls.Add($"{_name}.Update");
+        public void OnUpdate() => calls.Add($"{name}.Update");
 
-        public void OnFixedUpdate() => _calls.Add($"{_name}.Fixed");
+        public void OnFixedUpdate() => calls.Add($"{name}.Fixed");
 
-        public void OnLateUpdate() => _calls.Add($"{_name}.Late");
+        public void OnLateUpdate() => calls.Add($"{name}.Late");
 
-        public override string ToString() => _name;
+        public override string ToString() => name;
     }
 
     // one frame of the given length after a first frame at time 0
     private void Step(double seconds)
     {
         if (GameTime.FrameCount == 0) GameTime.BeginFrame();
-        _clock.Advance(seconds);
+        clock.Advance(seconds);
         GameTime.BeginFrame();
     }
 
@@ -63,11 +63,11 @@ public class StateMachineTests : IDisposable
     private (StateMachine M, RecState A, RecState B) TwoStates()
     {
         var m = new StateMachine();
-        var a = new RecState(_calls, "A", 1);
-        var b = new RecState(_calls, "B", 2);
+        var a = new RecState(calls, "A", 1);
+        var b = new RecState(calls, "B", 2);
         Assert.True(m.RegisterState(a));
         Assert.True(m.RegisterState(b));
-        _calls.Clear();
+        calls.Clear();
         return (m, a, b);
     }
 
@@ -81,7 +81,7 @@ public class StateMachineTests : IDisposable
         Assert.True(m.ChangeState(1, "p", "q"));
         Assert.True(m.ChangeState(2, "r", null));
 
-        Assert.Equal(new[] { "A.Enter(-,p,q)", "A.Leave(B,r,)", "B.Enter(A,r,)" }, _calls);
+        Assert.Equal(new[] { "A.Enter(-,p,q)", "A.Leave(B,r,)", "B.Enter(A,r,)" }, calls);
         Assert.Equal(new[] { "->A:p,q", "A>B:r," }, switches);
         Assert.Same(b, m.CurrentState);
         Assert.Equal(2u, m.CurrentStateId);
@@ -96,12 +96,12 @@ public class StateMachineTests : IDisposable
     {
         var (m, _, _) = TwoStates();
         m.ChangeState(1);
-        _calls.Clear();
+        calls.Clear();
 
         Assert.False(m.ChangeState(1));
         Assert.False(m.ChangeState(7));
 
-        Assert.Empty(_calls);
+        Assert.Empty(calls);
         Assert.Equal(1u, m.CurrentStateId);
     }
 
@@ -124,10 +124,10 @@ public class StateMachineTests : IDisposable
         var (m, _, _) = TwoStates();
 
         Assert.False(m.RegisterState(null));
-        Assert.False(m.RegisterState(new RecState(_calls, "A2", 1)));
+        Assert.False(m.RegisterState(new RecState(calls, "A2", 1)));
 
-        Assert.Equal(new[] { "注册状态 不能为空", "这个状态已经注册过了 不能重复注册1" }, _log.Errors);
-        Assert.Empty(_calls);
+        Assert.Equal(new[] { "注册状态 不能为空", "这个状态已经注册过了 不能重复注册1" }, log.Errors);
+        Assert.Empty(calls);
     }
 
     [Fact]
@@ -135,12 +135,12 @@ public class StateMachineTests : IDisposable
     {
         var (m, _, _) = TwoStates();
         m.ChangeState(1);
-        _calls.Clear();
+        calls.Clear();
 
         Assert.True(m.RemoveState(1));
         Assert.False(m.RemoveState(1));
 
-        Assert.Equal(new[] { "A.Remove" }, _calls);
+        Assert.Equal(new[] { "A.Remove" }, calls);
         Assert.Null(m.CurrentState);
         Assert.Equal(0u, m.CurrentStateId);
     }
@@ -150,15 +150,15 @@ public class StateMachineTests : IDisposable
     {
         var (m, _, _) = TwoStates();
         m.Tick();
-        Assert.Empty(_calls);
+        Assert.Empty(calls);
 
         m.ChangeState(1);
         Step(0.25);
-        _calls.Clear();
+        calls.Clear();
         m.Tick();
         m.FixedTick();
         m.LateTick();
-        Assert.Equal(new[] { "A.Update", "A.Fixed", "A.Late" }, _calls);
+        Assert.Equal(new[] { "A.Update", "A.Fixed", "A.Late" }, calls);
 
         Step(0.25);
         m.Tick();
@@ -175,11 +175,11 @@ public class StateMachineTests : IDisposable
         m.ChangeState(1);
         Step(0.25);
         m.Tick();
-        _calls.Clear();
+        calls.Clear();
 
         m.ExitState("x", null);
 
-        Assert.Equal(new[] { "A.Leave(-,x,)" }, _calls);
+        Assert.Equal(new[] { "A.Leave(-,x,)" }, calls);
         Assert.Null(m.CurrentState);
         Assert.Equal(0.25, m.CurrentStateTime, 4);
     }
@@ -191,11 +191,11 @@ public class StateMachineTests : IDisposable
         var switched = 0;
         m.StateSwitched = (_, _, _, _) => switched++;
         m.ChangeState(1);
-        _calls.Clear();
+        calls.Clear();
 
         m.Dispose();
 
-        Assert.Equal(new[] { "A.Leave(-,,)" }, _calls);
+        Assert.Equal(new[] { "A.Leave(-,,)" }, calls);
         Assert.Equal(1, switched);
         Assert.Null(m.StateSwitched);
         Assert.Throws<ObjectDisposedException>(() => m.ChangeState(2));

@@ -12,15 +12,15 @@ namespace Game.Tests.Data;
 [Collection("Config")]
 public class BuildStampTests : ConfigTestBase
 {
-    private TessoltDocData _doc = null!;
+    private TessoltDocData doc = null!;
 
     private TessoltDocData Open(string assets)
     {
         StartEngine(assets);
         Documentation.InitTessoltDoc();
-        _doc = SceneObject.Find(Documentation.RootName)!.GetComponent<TessoltDocData>()!;
+        doc = SceneObject.Find(Documentation.RootName)!.GetComponent<TessoltDocData>()!;
         GameLoop.Current!.Frame();
-        return _doc;
+        return doc;
     }
 
     // design-surface pixels, y downwards: the top band is the upper third of 1280
@@ -124,5 +124,14 @@ public class BuildStampTests : ConfigTestBase
         Assert.Equal(0, bytes.Length % 16);
         Assert.Equal("{\"a\":\"编译\"}", TessoltDocData.Decrypt(bytes, key, iv));
         Assert.NotEqual(AppSettingConst.AesKey, key);
+    }
+
+    [Fact]
+    public void A_failed_set_up_logs_the_fixed_line_alone_and_the_exception_after_it()
+    {
+        StartEngine(AssetsRoot);
+        Documentation.LogFailure(new InvalidOperationException("no scene"));
+
+        Assert.Equal(["NewDocumentation is error.", "InvalidOperationException: no scene"], Log.Errors.TakeLast(2));
     }
 }

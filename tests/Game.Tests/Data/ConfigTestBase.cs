@@ -8,19 +8,20 @@ using ProjectApp.Data;
 using ProjectApp.Data.Tables;
 using ProjectApp.Platform;
 using ProjectApp.UI;
+using ProjectApp.Main;
 
 namespace Game.Tests.Data;
 
 /// <summary>A channel with a chosen device language.</summary>
 public sealed class TestChannel : BaseChannel
 {
-    private readonly string _lang;
+    private readonly string lang;
 
-    public TestChannel(string lang) => _lang = lang;
+    public TestChannel(string lang) => this.lang = lang;
 
     public List<string> Events { get; } = new();
 
-    public override string GetLang() => _lang;
+    public override string GetLang() => lang;
 
     public override void OnEvent(string name) => Events.Add(name);
 }
@@ -34,19 +35,19 @@ public abstract class ConfigTestBase : IDisposable
     protected readonly CapturedLog Log = new();
     protected readonly string Temp = Path.Combine(Path.GetTempPath(), "marlivane-config-" + Guid.NewGuid().ToString("N"));
     protected readonly List<uint> Posted = new();
-    private readonly Action<object?>[] _watchers;
+    private readonly Action<object?>[] watchers;
     private static readonly uint[] Watched = { AppMsg.LocalConfigParsed, AppMsg.ConfigInitComplete, AppMsg.ConfigParseError, AppMsg.NetStateChanged };
 
     protected ConfigTestBase()
     {
         ResetAll();
         Directory.CreateDirectory(Temp);
-        _watchers = new Action<object?>[Watched.Length];
+        watchers = new Action<object?>[Watched.Length];
         for (var i = 0; i < Watched.Length; i++)
         {
             var id = Watched[i];
-            _watchers[i] = _ => Posted.Add(id);
-            AppDispatcher.Instance.AddListener(id, _watchers[i]);
+            watchers[i] = _ => Posted.Add(id);
+            AppDispatcher.Instance.AddListener(id, watchers[i]);
         }
     }
 
@@ -59,6 +60,7 @@ public abstract class ConfigTestBase : IDisposable
     private static void ResetAll()
     {
         EngineRuntime.ResetForTests();
+        AppHooks.Link();
         AppConst.ResetDefaults();
         AppConfig.ServerUrls = (string[])AppSettingConst.ServerUrls.Clone();
         AppConfig.UseBuiltInOfflineData = false;
@@ -139,7 +141,7 @@ public abstract class ConfigTestBase : IDisposable
 
     public virtual void Dispose()
     {
-        for (var i = 0; i < Watched.Length; i++) AppDispatcher.Instance.RemoveListener(Watched[i], _watchers[i]);
+        for (var i = 0; i < Watched.Length; i++) AppDispatcher.Instance.RemoveListener(Watched[i], watchers[i]);
         Log.Dispose();
         ResetAll();
         try { Directory.Delete(Temp, true); } catch (IOException) { }

@@ -16,7 +16,7 @@ public sealed class TestLangueCtrl : LangueCtrl
 [Collection("Config")]
 public class LocalisationTests : ConfigTestBase
 {
-    private TestLangueCtrl? _ctrl;
+    private TestLangueCtrl? ctrl;
 
     private TestLangueCtrl LoadWithEnglishOnlyRow()
     {
@@ -25,15 +25,15 @@ public class LocalisationTests : ConfigTestBase
             t["Langue"].Add(new JObject { ["id"] = 50, ["key"] = "legal_notice", ["en"] = "Rewards have no cash value.", ["fr"] = "   " });
         });
         StartEngine(assets);
-        _ctrl = new TestLangueCtrl();
-        _ctrl.Start();
+        ctrl = new TestLangueCtrl();
+        ctrl.Start();
         InitConfig();
-        return _ctrl;
+        return ctrl;
     }
 
     public override void Dispose()
     {
-        _ctrl?.Stop();
+        ctrl?.Stop();
         base.Dispose();
     }
 

@@ -5,17 +5,18 @@ using Engine.Render;
 using Game.Tests.Core;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
+using ProjectApp.Main;
 
 namespace Game.Tests.Debug;
 
 public class InGameLogViewerTests : IDisposable
 {
-    private readonly string _data = LaunchRun.NewDataFolder();
+    private readonly string data = LaunchRun.NewDataFolder();
 
     public void Dispose()
     {
         GameStatics.Reset();
-        if (Directory.Exists(_data)) Directory.Delete(_data, true);
+        if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
     private static void DrawCircles(LaunchRun run, int turns)
@@ -43,7 +44,7 @@ public class InGameLogViewerTests : IDisposable
     [Fact]
     public void The_set_number_of_circles_opens_and_closes_the_panel_of_recent_lines()
     {
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
         var viewer = EngineLauncher.Instance!.Reporter!;
         viewer.Circles = 3;
         LogUtil.Log("[Test]visible line");
@@ -64,7 +65,7 @@ public class InGameLogViewerTests : IDisposable
     [Fact]
     public void It_keeps_only_the_newest_lines()
     {
-        using var run = new LaunchRun(_data);
+        using var run = new LaunchRun(data);
         var viewer = EngineLauncher.Instance!.Reporter!;
         for (var i = 0; i < 250; i++) EngineLog.Info("line " + i);
 

@@ -11,9 +11,9 @@ public sealed class CipherHelpersTests : IDisposable
     private const string HelloBlock = "K3Jhp8cVV41pNfC3yMa5grd35l5ANx0C5UYVYv+dyT5okSM0Oli2sbI1N02c2LzjF4c+6YYmrL32CPm64BAJ29guRVYiX803T069LSh5UgdrAA2hM3+STLT8zTkLwNjBXH9wwI9QDJ34JgkwMA5U6Viqwe9IxTixmGV01fRQjkw=";
     private const string BowlingBlock = "UN+DwD8sk038qlP5uncelkZ2PNtRsQ9nJhh2APXKsnThGe/vyvqM3HDECqn0neF9PhFEwTIz5QWtyjC+0pJHcu1dl2WP5TjBccQRch3PiwMdHaTyLLpzFdoSUO2DlpQMESCC6OjX0w/GvzhCqStVdVQ0ONM4uu+lNaBYG14PhkY=";
 
-    private readonly string _file = Path.Combine(Path.GetTempPath(), "fnd-md5-" + Guid.NewGuid().ToString("N"));
+    private readonly string file = Path.Combine(Path.GetTempPath(), "fnd-md5-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose() => File.Delete(_file);
+    public void Dispose() => File.Delete(file);
 
     [Fact]
     public void Rsa_public_decryptor_reads_one_block_and_joins_several()
@@ -68,9 +68,9 @@ public sealed class CipherHelpersTests : IDisposable
         Assert.Equal("900150983CD24FB0D6963F7D28E17F72", FileMD5Util.GetTextMD5("abc"));
         Assert.Null(FileMD5Util.GetTextMD5(""));
         Assert.Null(FileMD5Util.GetTextMD5(null));
-        File.WriteAllText(_file, "abc");
-        Assert.Equal("900150983CD24FB0D6963F7D28E17F72", FileMD5Util.GetFileMD5(_file));
-        var e = Assert.Throws<IOException>(() => FileMD5Util.GetFileMD5(_file + ".missing"));
+        File.WriteAllText(file, "abc");
+        Assert.Equal("900150983CD24FB0D6963F7D28E17F72", FileMD5Util.GetFileMD5(file));
+        var e = Assert.Throws<IOException>(() => FileMD5Util.GetFileMD5(file + ".missing"));
         Assert.StartsWith("GetFileMD5 fail error: ", e.Message);
     }
 

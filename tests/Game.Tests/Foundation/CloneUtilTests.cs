@@ -9,7 +9,7 @@ public class CloneUtilTests
     [Serializable]
     public class Animal
     {
-        private int _secret;
+        private int secret;
         public string Name = "";
         public Animal? Friend;
         public List<Animal> Pack = [];
@@ -19,9 +19,9 @@ public class CloneUtilTests
         {
         }
 
-        public Animal(int secret) => _secret = secret;
+        public Animal(int secret) => this.secret = secret;
 
-        public int Secret => _secret;
+        public int Secret => secret;
     }
 
     [Serializable]

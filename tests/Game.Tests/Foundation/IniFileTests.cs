@@ -7,11 +7,11 @@ namespace Game.Tests.Foundation;
 public sealed class IniFileTests : IDisposable
 {
     private static readonly string NL = Environment.NewLine;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "fnd-ini-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "fnd-ini-" + Guid.NewGuid().ToString("N"));
 
-    public IniFileTests() => Directory.CreateDirectory(_dir);
+    public IniFileTests() => Directory.CreateDirectory(dir);
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose() => Directory.Delete(dir, true);
 
     private static string Lines(params string[] lines) => string.Concat(lines.Select(l => l + NL));
 
@@ -77,7 +77,7 @@ public sealed class IniFileTests : IDisposable
     [Fact]
     public void Files_and_bytes()
     {
-        var missing = Path.Combine(_dir, "settings.ini");
+        var missing = Path.Combine(dir, "settings.ini");
         Assert.Equal("", new IniFile(missing, Encoding.UTF8).ToText());
         Assert.True(File.Exists(missing));
         // Written with a byte-order mark, as many editors do: the mark is not part of the first line.
@@ -87,10 +87,31 @@ public sealed class IniFileTests : IDisposable
         Assert.Equal("8", new IniFile(Encoding.UTF8.GetBytes("v=8"), Encoding.UTF8).Get("v"));
     }
 
+    [Theory]
+    [InlineData("utf-8 declaring a mark")]
+    [InlineData("utf-8 without a mark")]
+    [InlineData("utf-16")]
+    public void A_leading_byte_order_mark_is_dropped_whatever_the_encoding_declares(string name)
+    {
+        var encoding = name switch
+        {
+            "utf-8 declaring a mark" => Encoding.UTF8,
+            "utf-8 without a mark" => EncodingConst.UTF8NoBom,
+            _ => Encoding.Unicode,
+        };
+        byte[] bytes = [.. encoding.GetBytes("\uFEFF"), .. encoding.GetBytes("[音频]\n音量=8\n")];
+        var path = Path.Combine(dir, "marked.ini");
+        File.WriteAllBytes(path, bytes);
+
+        Assert.Equal("8", new IniFile(bytes, encoding).Get("音频", "音量"));
+        Assert.Equal("8", new IniFile(path, encoding).Get("音频", "音量"));
+        Assert.Equal(["音频"], new IniFile(bytes, encoding).GetSections().Keys);
+    }
+
     [Fact]
     public void Key_value_reader_splits_at_every_equals()
     {
-        var path = Path.Combine(_dir, "kv.txt");
+        var path = Path.Combine(dir, "kv.txt");
         File.WriteAllText(path, "speed=5\na=b=c\nlonely\nk = v\n");
         using var reader = new KeyValueFileReader(path);
         Assert.Equal(["5"], reader.Get("speed")!);
@@ -108,10 +129,10 @@ public sealed class IniFileTests : IDisposable
     [Fact]
     public void Key_value_reader_fails_on_a_repeated_key_and_logs_it()
     {
-        var one = Path.Combine(_dir, "one.txt");
+        var one = Path.Combine(dir, "one.txt");
         File.WriteAllText(one, "\n");
         using (var reader = new KeyValueFileReader(one)) Assert.Empty(reader.Get("")!);
-        var two = Path.Combine(_dir, "two.txt");
+        var two = Path.Combine(dir, "two.txt");
         File.WriteAllText(two, "\n\n");
         using var log = new LogCapture();
         Assert.Throws<ArgumentException>(() => new KeyValueFileReader(two));

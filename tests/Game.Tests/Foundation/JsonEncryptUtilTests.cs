@@ -21,11 +21,11 @@ public sealed class JsonEncryptUtilTests : IDisposable
         public long coins { get; set; }
     }
 
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "fnd-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "fnd-" + Guid.NewGuid().ToString("N"));
 
     public JsonEncryptUtilTests()
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(dir);
         AESKeyConst.Key = AppConfig.AesKey;
         AESKeyConst.IV = AppConfig.AesIV;
         AppConst.AppId = "";
@@ -38,7 +38,7 @@ public sealed class JsonEncryptUtilTests : IDisposable
         AESKeyConst.Key = AppConfig.AesKey;
         AESKeyConst.IV = AppConfig.AesIV;
         AppConst.AppId = "";
-        Directory.Delete(_dir, true);
+        Directory.Delete(dir, true);
     }
 
     /// <summary>A record whose compact JSON is exactly the given number of UTF-8 bytes.</summary>
@@ -136,7 +136,7 @@ public sealed class JsonEncryptUtilTests : IDisposable
     [Fact]
     public void Local_file_is_one_line_of_base64_and_reads_back()
     {
-        var path = Path.Combine(_dir, "CacheLocalGameData.bytes");
+        var path = Path.Combine(dir, "CacheLocalGameData.bytes");
         File.WriteAllText(path, "older and much longer content that must be replaced entirely");
         JsonEncryptUtil.WriteToLocalFile(path, new Save { user = "Zoë 保龄", coins = 1_700_000_000_000 }, "ignored");
         var text = File.ReadAllText(path);
@@ -151,7 +151,7 @@ public sealed class JsonEncryptUtilTests : IDisposable
     [Fact]
     public void A_wrong_key_fails_at_the_json_step_and_reads_as_absent()
     {
-        var path = Path.Combine(_dir, "CacheLoginMsg.bytes");
+        var path = Path.Combine(dir, "CacheLoginMsg.bytes");
         JsonEncryptUtil.WriteToLocalFile(path, new Save { user = "u", coins = 5 }, null);
         AESKeyConst.Key = "AnotherKey123456";
         using var log = new LogCapture();
@@ -166,7 +166,7 @@ public sealed class JsonEncryptUtilTests : IDisposable
         Assert.Null(JsonEncryptUtil.ReadFormText<Save>("name", "", null));
         Assert.Contains("[JsonEncryptUtil]ReadFormText decryptedString Fail: name", log.Errors);
         Assert.Throws<FormatException>(() => JsonEncryptUtil.ReadFormText<Save>("name", "@@not base64@@", null));
-        Assert.Throws<FileNotFoundException>(() => JsonEncryptUtil.ReadFormLocalFile<Save>(Path.Combine(_dir, "missing"), null));
+        Assert.Throws<FileNotFoundException>(() => JsonEncryptUtil.ReadFormLocalFile<Save>(Path.Combine(dir, "missing"), null));
     }
 
     [Fact]

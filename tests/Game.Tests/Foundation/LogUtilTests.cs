@@ -5,14 +5,14 @@ namespace Game.Tests.Foundation;
 
 public sealed class LogUtilTests : IDisposable
 {
-    private readonly Game.Tests.Support.LogCapture _log = new();
+    private readonly Game.Tests.Support.LogCapture log = new();
 
     public LogUtilTests() => LogUtil.EnableLog(true, null);
 
     public void Dispose()
     {
         LogUtil.EnableLog(true, null);
-        _log.Dispose();
+        log.Dispose();
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class LogUtilTests : IDisposable
         Assert.Equal(0, serialised);
         Assert.Equal(
             [(LogLevel.Warning, "[T]warn"), (LogLevel.Warning, "[T]warn 2"), (LogLevel.Error, "[T]error"), (LogLevel.Error, "[T]error 3")],
-            _log.Lines);
+            log.Lines);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class LogUtilTests : IDisposable
     {
         LogUtil.EnableLog(true, _ => "{}");
         LogUtil.LogObject("[T]state", new object());
-        Assert.Equal([(LogLevel.Info, "[T]state\n{}")], _log.Lines);
+        Assert.Equal([(LogLevel.Info, "[T]state\n{}")], log.Lines);
     }
 
     [Fact]
@@ -48,6 +48,6 @@ public sealed class LogUtilTests : IDisposable
     {
         Assert.ThrowsAny<InvalidOperationException>(() => LogUtil.LogObject("[T]early", 1));
         Assert.Throws<FormatException>(() => LogUtil.LogFormat("[T]{0} {1}", 1));
-        Assert.Empty(_log.Lines);
+        Assert.Empty(log.Lines);
     }
 }

@@ -6,8 +6,8 @@ namespace Game.Tests.Foundation;
 
 public class SceneObjectHelperTests : IDisposable
 {
-    private readonly CapturedLog _log = new();
-    private readonly List<SceneObject> _made = new();
+    private readonly CapturedLog log = new();
+    private readonly List<SceneObject> made = new();
 
     public SceneObjectHelperTests() => Game.Tests.Support.CoreState.Reset();
 
@@ -17,8 +17,8 @@ public class SceneObjectHelperTests : IDisposable
 
     public void Dispose()
     {
-        _log.Dispose();
-        foreach (var o in _made) SceneObject.DestroyImmediate(o);
+        log.Dispose();
+        foreach (var o in made) SceneObject.DestroyImmediate(o);
     }
 
     private SceneObject Make(string name, SceneObject? parent = null)
@@ -26,7 +26,7 @@ public class SceneObjectHelperTests : IDisposable
         var o = new SceneObject(name);
         o.AddComponent<Marker>();
         if (parent != null) o.Transform.SetParent(parent.Transform, false);
-        else _made.Add(o);
+        else made.Add(o);
         return o;
     }
 
@@ -73,7 +73,7 @@ public class SceneObjectHelperTests : IDisposable
         var t = Tree(N(r, "R"), N(a, "A"), N(b, "B"), N(c, "C"), N(d, "D"));
         Assert.Same(t[bfs].GetComponent<Marker>(), TransformUtil.FindComponent_BFS<Marker>(t[0].Transform, "x"));
         Assert.Same(t[dfs].GetComponent<Marker>(), TransformUtil.FindComponent_DFS<Marker>(t[0].Transform, "x"));
-        Assert.Empty(_log.Errors);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public class SceneObjectHelperTests : IDisposable
             "Cann't find child transform Player in R",
             "Transform is null, name = A/Z",
             "Component is null, type = Marker",
-        }, _log.Errors);
+        }, log.Errors);
     }
 
     [Fact]

@@ -7,9 +7,9 @@ namespace Game.Tests.Foundation;
 
 public class SceneObjectLifecycleHelperTests : IDisposable
 {
-    private readonly GameLoop _loop;
+    private readonly GameLoop loop;
 
-    public SceneObjectLifecycleHelperTests() => (_loop, _) = CoreState.StartEngine();
+    public SceneObjectLifecycleHelperTests() => (loop, _) = CoreState.StartEngine();
 
     public void Dispose() => CoreState.Reset();
 
@@ -17,7 +17,7 @@ public class SceneObjectLifecycleHelperTests : IDisposable
     {
     }
 
-    private void Frames(int n) => HeadlessHost.RunFrames(_loop, n);
+    private void Frames(int n) => HeadlessHost.RunFrames(loop, n);
 
     [Fact]
     public void Delayed_destroy_waits_its_seconds_and_dead_objects_are_ignored()

@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Timing;
 using ProjectApp.Core;
+using ProjectApp.Data;
 
 namespace Game.Tests.Media;
 
@@ -87,7 +88,7 @@ public sealed class MediaTestEnv : IDisposable
         AppRootObjects.CameraRoot = null;
         AppRootObjects.WorldSpaceRoot = null;
         AppRootObjects.UIRoot = null;
-        ProjectApp.Foundation.AnimationUtil.NormalTimeScale = 1f;
+        ProjectApp.Core.AnimationUtil.NormalTimeScale = 1f;
     }
 
     /// <summary>The repository's packaged assets folder.</summary>

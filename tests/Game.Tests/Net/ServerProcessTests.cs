@@ -5,11 +5,11 @@ namespace Game.Tests.Net;
 /// <summary>The server executable as an operator runs it.</summary>
 public class ServerProcessTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "server-proc-" + Guid.NewGuid().ToString("N"));
+    private readonly string data = Path.Combine(Path.GetTempPath(), "server-proc-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
     }
 
     [Fact]
@@ -17,7 +17,7 @@ public class ServerProcessTests : IDisposable
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Server.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { dll, "--port", "0", "--data", _data }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { dll, "--port", "0", "--data", data }) psi.ArgumentList.Add(a);
         using var proc = Process.Start(psi)!;
         try
         {

@@ -6,16 +6,16 @@ namespace Game.Tests.Resources;
 
 public sealed class AssetLoaderTests : IDisposable
 {
-    private readonly ResourceTestEnv _env = new();
+    private readonly ResourceTestEnv env = new();
 
     public AssetLoaderTests()
     {
-        _env.WritePng("Texture/a");
-        _env.WritePng("Texture/b");
-        _env.WriteTemplate("Prefab/fx/spark", "Spark");
+        env.WritePng("Texture/a");
+        env.WritePng("Texture/b");
+        env.WriteTemplate("Prefab/fx/spark", "Spark");
     }
 
-    public void Dispose() => _env.Dispose();
+    public void Dispose() => env.Dispose();
 
     private static ResMgr Mgr => ResMgr.Instance;
 
@@ -28,13 +28,13 @@ public sealed class AssetLoaderTests : IDisposable
         loader.LoadTexture("Texture/a", _ => got++, false);
         Assert.Equal(0, got);
         Assert.Equal(["Texture/a", "Texture/a"], loader.LoadedPaths);
-        _env.Frame();
+        env.Frame();
         Assert.Equal(2, got);
         Assert.False(Mgr.HasCache("Texture/a"));
 
         Mgr.AddCache("Texture/a", null); // as the pipeline would
         loader.ReleaseAll();
-        Assert.Equal(["[ResMgr]Del Cache Asset Is Null:Texture/a"], _env.Errors); // deleted once, logged once
+        Assert.Equal(["[ResMgr]Del Cache Asset Is Null:Texture/a"], env.Errors); // deleted once, logged once
         Assert.Equal(2, loader.LoadedPaths.Count); // the record stays
     }
 
@@ -75,7 +75,7 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.Null(loader.GetOrLoadAsset<Texture>("Texture/none", AssetType.Texture));
         Assert.Null(loader.GetOrLoadAsset<Texture>("Texture/none", AssetType.Texture));
         Assert.Null(new DynamicAssetLoader().SyncLoadTexture("Texture/none"));
-        Assert.Single(_env.Errors, e => e == "[ResourcesLoader]Load Asset Is Null:Texture/none");
+        Assert.Single(env.Errors, e => e == "[ResourcesLoader]Load Asset Is Null:Texture/none");
         Assert.True(Mgr.HasCache("Texture/none"));
     }
 
@@ -86,7 +86,7 @@ public sealed class AssetLoaderTests : IDisposable
         loader.GetOrLoadAsset<Texture>("Texture/a", AssetType.Texture);
         loader.ReleaseAll();
         Assert.False(Mgr.HasCache("Texture/a"));
-        Assert.Empty(_env.Errors);
+        Assert.Empty(env.Errors);
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.Single(loader.LoadedPaths);
 
         SceneObject.Destroy(view);
-        _env.Frame();
+        env.Frame();
 
         Assert.Empty(loader.LoadedPaths);
         Assert.True(Mgr.HasDynamicAsset("Texture/a"));
@@ -175,9 +175,19 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.IsType<Sprite>(got[2]);
         Assert.IsType<SceneObject>(got[3]);
         Assert.Null(got[4]);
-        Assert.Contains("[AssetLoader]Unknown AssetType 99:Texture/a", _env.Errors);
+        Assert.Contains("[AssetLoader]Unknown AssetType 99:Texture/a", env.Errors);
         Assert.Null(loader.SyncLoadTypeAsset("Texture/a", (AssetType)99));
         Assert.IsType<Texture>(loader.SyncLoadTypeAsset("Texture/a", AssetType.Generic));
+    }
+
+    [Fact]
+    public void GenericGetOrLoad_DoesNotLeaveANullInTheCacheForLaterTypedLookups()
+    {
+        var loader = new AssetLoader();
+        var generic = loader.GetOrLoadAsset<object>("Texture/a", AssetType.Generic);
+        var typed = loader.GetOrLoadAsset<Texture>("Texture/a", AssetType.Texture);
+        Assert.NotNull(typed);
+        Assert.Same(generic, typed);
     }
 
     [Fact]

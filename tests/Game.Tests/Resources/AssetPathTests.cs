@@ -6,9 +6,9 @@ namespace Game.Tests.Resources;
 
 public sealed class AssetPathTests : IDisposable
 {
-    private readonly ResourceTestEnv _env = new();
+    private readonly ResourceTestEnv env = new();
 
-    public void Dispose() => _env.Dispose();
+    public void Dispose() => env.Dispose();
 
     [Theory]
     [InlineData("Audio/bgm/main", "Audio/bgm/main.bytes")]
@@ -41,23 +41,23 @@ public sealed class AssetPathTests : IDisposable
     {
         Application.Platform = AppPlatform.Linux;
         Assert.Equal("www/Linux/", PathUtil.GetPlatformWebFolder());
-        Assert.Equal(_env.AssetsPath + "/", PathUtil.GetStreamingAssetsPath());
+        Assert.Equal(env.AssetsPath + "/", PathUtil.GetStreamingAssetsPath());
 
         AppConst.UseStreamingAssets = true;
-        Assert.Equal(_env.AssetsPath + "/www/Linux/", PathUtil.GetLocalWebPath());
+        Assert.Equal(env.AssetsPath + "/www/Linux/", PathUtil.GetLocalWebPath());
         AppConst.UseStreamingAssets = false;
-        Assert.Equal(Path.Combine(_env.Root, "data") + "/www/Linux/", PathUtil.GetLocalWebPath());
+        Assert.Equal(Path.Combine(env.Root, "data") + "/www/Linux/", PathUtil.GetLocalWebPath());
         Assert.True(Path.IsPathRooted(PathUtil.GetLocalWebPath()));
 
         Application.Platform = AppPlatform.Android;
         AppConst.UseStreamingAssets = true;
-        Assert.Equal(_env.AssetsPath + "/www/Android/", PathUtil.GetLocalWebPath());
+        Assert.Equal(env.AssetsPath + "/www/Android/", PathUtil.GetLocalWebPath());
     }
 
     [Fact]
     public void ClearDirectory_EmptiesButKeepsTheFolder_RecreateMakesAMissingOne()
     {
-        var dir = Path.Combine(_env.Root, "cache");
+        var dir = Path.Combine(env.Root, "cache");
         Directory.CreateDirectory(Path.Combine(dir, "a", "b"));
         File.WriteAllText(Path.Combine(dir, "f.txt"), "x");
         File.WriteAllText(Path.Combine(dir, "a", "b", "g.txt"), "y");
@@ -66,7 +66,7 @@ public sealed class AssetPathTests : IDisposable
         Assert.True(Directory.Exists(dir));
         Assert.Empty(Directory.EnumerateFileSystemEntries(dir));
 
-        var missing = Path.Combine(_env.Root, "fresh");
+        var missing = Path.Combine(env.Root, "fresh");
         PathUtil.RecreateDirectory(missing);
         Assert.True(Directory.Exists(missing));
         File.WriteAllText(Path.Combine(missing, "z"), "z");

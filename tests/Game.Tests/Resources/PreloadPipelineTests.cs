@@ -1,22 +1,23 @@
 using Engine.Assets;
 using Engine.Render;
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Resources;
 
 namespace Game.Tests.Resources;
 
 public sealed class PreloadPipelineTests : IDisposable
 {
-    private readonly ResourceTestEnv _env = new();
+    private readonly ResourceTestEnv env = new();
 
-    public void Dispose() => _env.Dispose();
+    public void Dispose() => env.Dispose();
 
     private Dictionary<string, AssetType> SevenTextures()
     {
         var set = new Dictionary<string, AssetType>();
         for (var i = 0; i < 7; i++)
         {
-            _env.WritePng($"Texture/t{i}");
+            env.WritePng($"Texture/t{i}");
             set[$"Texture/t{i}"] = AssetType.Texture;
         }
         return set;
@@ -35,42 +36,42 @@ public sealed class PreloadPipelineTests : IDisposable
 
         Assert.True(LoadPipelineMgr.Instance.IsPreLoading);
         Assert.Equal(0, AssetStore.PendingCount);
-        _env.Frame(); // first end-of-frame wait
+        env.Frame(); // first end-of-frame wait
         Assert.Equal(0, AssetStore.PendingCount);
-        _env.Frame(); // first batch: six loads
+        env.Frame(); // first batch: six loads
         Assert.Equal(6, AssetStore.PendingCount);
         Assert.Empty(progress);
-        _env.Frame(); // the six arrive; the seventh starts
+        env.Frame(); // the six arrive; the seventh starts
         Assert.Equal(1, AssetStore.PendingCount);
         Assert.Equal(6, progress.Count);
         Assert.Equal(0, completions);
-        _env.Frame();
+        env.Frame();
         Assert.Equal(Enumerable.Range(1, 7).Select(i => (i, 7)), progress);
         Assert.Equal(1, completions);
         Assert.False(LoadPipelineMgr.Instance.IsPreLoading);
-        Assert.Contains("[LoadPipelineMgr]PreLoad: 1", _env.Log.Texts);
-        Assert.Single(_env.Log.Texts, t => t == "[LoadPipelineMgr]AllPreLoadComplete: 1");
+        Assert.Contains("[LoadPipelineMgr]PreLoad: 1", env.Log.Texts);
+        Assert.Single(env.Log.Texts, t => t == "[LoadPipelineMgr]AllPreLoadComplete: 1");
         foreach (var path in set.Keys) Assert.IsType<Texture>(ResMgr.Instance.GetCachedAsset<Texture>(path));
         Assert.Equal(set.Keys, loader.LoadedPaths);
-        _env.Frames(3);
+        env.Frames(3);
         Assert.Equal(1, completions);
     }
 
     [Fact]
     public void MissingPath_LogsNullDeliversNullAndStillCompletes()
     {
-        _env.WritePng("Texture/here");
+        env.WritePng("Texture/here");
         var set = new Dictionary<string, AssetType> { ["Texture/here"] = AssetType.Texture, ["Texture/gone"] = AssetType.Texture };
         var completed = false;
         LoadPipelineMgr.Instance.PreLoad(2, new AssetLoader(), set, null, () => completed = true);
 
-        _env.Frames(4);
+        env.Frames(4);
 
         Assert.True(completed);
-        Assert.Contains("[ResourcesLoader]Load Asset Is Null:Texture/gone", _env.Errors);
+        Assert.Contains("[ResourcesLoader]Load Asset Is Null:Texture/gone", env.Errors);
         Assert.True(ResMgr.Instance.HasCache("Texture/gone"));
         Assert.Null(ResMgr.Instance.GetCachedAsset<Texture>("Texture/gone"));
-        Assert.Contains("[LoadPipelineMgr]AllPreLoadComplete: 2", _env.Log.Texts);
+        Assert.Contains("[LoadPipelineMgr]AllPreLoadComplete: 2", env.Log.Texts);
     }
 
     [Fact]
@@ -80,9 +81,9 @@ public sealed class PreloadPipelineTests : IDisposable
         foreach (var path in set.Keys) ResMgr.Instance.AddCache(path, new object());
         var completed = false;
         LoadPipelineMgr.Instance.PreLoad(1, new AssetLoader(), set, null, () => completed = true);
-        _env.Frames(2);
+        env.Frames(2);
         Assert.False(completed); // the seventh waits for the next batch
-        _env.Frame();
+        env.Frame();
         Assert.True(completed);
         Assert.Equal(0, AssetStore.PendingCount);
     }
@@ -97,11 +98,11 @@ public sealed class PreloadPipelineTests : IDisposable
         LoadPipelineMgr.Instance.PreLoad(5, new AssetLoader(), set, null, () => completions++);
 
         Assert.Equal(1, completions);
-        Assert.Equal(["[LoadPipelineMgr]PreLoad: 5", "[LoadPipelineMgr]AllPreLoadComplete: 5"], _env.Log.Texts);
+        Assert.Equal(["[LoadPipelineMgr]PreLoad: 5", "[LoadPipelineMgr]AllPreLoadComplete: 5"], env.Log.Texts);
         LoadPipelineMgr.Instance.UnloadPreLoad(5);
         LoadPipelineMgr.Instance.PreLoad(5, new AssetLoader(), set, null, () => completions++);
         Assert.Equal(2, completions);
-        Assert.Empty(_env.Errors);
+        Assert.Empty(env.Errors);
     }
 
     [Fact]
@@ -112,22 +113,22 @@ public sealed class PreloadPipelineTests : IDisposable
         LoadPipelineMgr.Instance.PreLoad(1, new AssetLoader(), SevenTextures(), null, () => first++);
         LoadPipelineMgr.Instance.PreLoad(2, new AssetLoader(), new Dictionary<string, AssetType> { ["Texture/t0"] = AssetType.Texture }, null, () => second++);
 
-        Assert.Contains("[LoadPipelineMgr]Error:PreLoading Now", _env.Errors);
+        Assert.Contains("[LoadPipelineMgr]Error:PreLoading Now", env.Errors);
         Assert.Equal(1, second);
-        _env.Frames(5);
+        env.Frames(5);
         Assert.Equal(1, first);
         Assert.Equal(1, second);
-        Assert.DoesNotContain("[LoadPipelineMgr]PreLoad: 2", _env.Log.Texts);
+        Assert.DoesNotContain("[LoadPipelineMgr]PreLoad: 2", env.Log.Texts);
     }
 
     [Fact]
     public void RepeatedIdBeforeUnload_IsRefusedWithItsLineAndStillCompletesTheCaller()
     {
         LoadPipelineMgr.Instance.PreLoad(3, new AssetLoader(), SevenTextures(), null, null);
-        _env.Frames(5);
+        env.Frames(5);
         var again = 0;
         LoadPipelineMgr.Instance.PreLoad(3, new AssetLoader(), SevenTextures(), null, () => again++);
-        Assert.Contains("[LoadPipelineMgr]Error:Repeat PreLoad 3", _env.Errors);
+        Assert.Contains("[LoadPipelineMgr]Error:Repeat PreLoad 3", env.Errors);
         Assert.Equal(1, again);
         Assert.False(LoadPipelineMgr.Instance.IsPreLoading);
 
@@ -142,22 +143,22 @@ public sealed class PreloadPipelineTests : IDisposable
         var loader = new AssetLoader();
         var set = SevenTextures();
         LoadPipelineMgr.Instance.PreLoad(4, loader, set, null, null);
-        _env.Frames(5);
+        env.Frames(5);
         loader.RecordPath("Texture/t0"); // recorded twice, cached once
 
         LoadPipelineMgr.Instance.UnloadPreLoad(4);
 
         Assert.Empty(ResMgr.Instance.GetCachedPaths());
-        Assert.Single(_env.Errors, e => e == "[ResMgr]Del Cache Asset Is Null:Texture/t0");
+        Assert.Single(env.Errors, e => e == "[ResMgr]Del Cache Asset Is Null:Texture/t0");
         Assert.Empty(loader.LoadedPaths);
         LoadPipelineMgr.Instance.UnloadPreLoad(4); // unknown now: nothing
-        Assert.Single(_env.Errors);
+        Assert.Single(env.Errors);
     }
 
     [Fact]
     public void PermanentLoad_FillsTheCacheThePermanentShadersAndPostsTheStepEnd()
     {
-        foreach (var path in PermanentShaders.All) _env.WriteText(path + ".glsl", "void main() {}");
+        foreach (var path in PermanentShaders.All) env.WriteText(path + ".glsl", "void main() {}");
         ResMgr.Instance.Init();
         ResMgr.Instance.SetPermanentAssets(PermanentShaders.CreateSet());
         var posted = 0;
@@ -166,7 +167,7 @@ public sealed class PreloadPipelineTests : IDisposable
 
         ResMgr.Instance.InitPermanentAssets();
         Assert.Equal(0, posted);
-        _env.Frames(3);
+        env.Frames(3);
         Assert.Equal(1, posted);
 
         foreach (var path in PermanentShaders.All)
@@ -176,8 +177,8 @@ public sealed class PreloadPipelineTests : IDisposable
             Assert.Same(shader, ResMgr.GetDefaultLoader().GetCachedAsset<Shader>(path));
         }
         Assert.Equal(warmups + 1, Shader.WarmupCount);
-        Assert.Contains("[LoadPipelineMgr]AllLoadPermanentComplete", _env.Log.Texts);
-        Assert.Empty(_env.Errors);
+        Assert.Contains("[LoadPipelineMgr]AllLoadPermanentComplete", env.Log.Texts);
+        Assert.Empty(env.Errors);
     }
 
     [Fact]
@@ -188,7 +189,7 @@ public sealed class PreloadPipelineTests : IDisposable
         AssetStore.Root = shipped;
         ResMgr.Instance.SetPermanentAssets(PermanentShaders.CreateSet());
         ResMgr.Instance.InitPermanentAssets();
-        _env.Frames(3);
+        env.Frames(3);
         foreach (var path in PermanentShaders.All) Assert.NotNull(PermanentAssetCache.Instance.GetShader(path));
     }
 
@@ -206,15 +207,15 @@ public sealed class PreloadPipelineTests : IDisposable
     [Fact]
     public void PermanentAudioClips_GoToTheAudioManager_AndAbsentShaderAnswersNull()
     {
-        _env.WriteBytes("Audio/click.wav", [0x52, 0x49, 0x46, 0x46]);
+        env.WriteBytes("Audio/click.wav", [0x52, 0x49, 0x46, 0x46]);
         ResMgr.Instance.SetPermanentAssets(new Dictionary<string, AssetType> { ["Audio/click"] = AssetType.AudioClip });
         ResMgr.Instance.InitPermanentAssets();
-        _env.Frames(3);
+        env.Frames(3);
 
         Assert.Equal("click", AudioMgr.Instance!.Clips["Audio/click"]!.Name);
         Assert.Null(PermanentAssetCache.Instance.GetShader("Shader/None"));
         Assert.Null(PermanentAssetCache.Instance.GetFont("Font/None"));
-        Assert.Contains("[PermanentAssetCache]GetShader Not Found:Shader/None", _env.Errors);
+        Assert.Contains("[PermanentAssetCache]GetShader Not Found:Shader/None", env.Errors);
     }
 
     private static string FindRepoRoot()

@@ -9,9 +9,9 @@ namespace Game.Tests.Resources;
 
 public sealed class ResMgrTests : IDisposable
 {
-    private readonly ResourceTestEnv _env = new();
+    private readonly ResourceTestEnv env = new();
 
-    public void Dispose() => _env.Dispose();
+    public void Dispose() => env.Dispose();
 
     private static ResMgr Mgr => ResMgr.Instance;
 
@@ -32,7 +32,7 @@ public sealed class ResMgrTests : IDisposable
         Mgr.DelCache("a");
         Mgr.DelCache("a");
         Mgr.DelCache("never");
-        Assert.Equal(["[ResMgr]Del Cache Asset Is Null:a", "[ResMgr]Del Cache Asset Is Null:never"], _env.Errors);
+        Assert.Equal(["[ResMgr]Del Cache Asset Is Null:a", "[ResMgr]Del Cache Asset Is Null:never"], env.Errors);
         Assert.Equal(["n"], Mgr.GetCachedPaths());
     }
 
@@ -42,8 +42,8 @@ public sealed class ResMgrTests : IDisposable
         Assert.Null(Mgr.GetCachedAsset<Texture>("Texture/none"));
         Assert.Null(Mgr.GetDynamicAsset<Texture>("Texture/none"));
         Assert.Null(ResMgr.GetDefaultLoader().GetCachedAsset<Texture>("Texture/none"));
-        Assert.Equal(3, _env.Errors.Count());
-        Assert.Contains("[ResMgr]Get Cache Asset Not Cached:Texture/none", _env.Errors);
+        Assert.Equal(3, env.Errors.Count());
+        Assert.Contains("[ResMgr]Get Cache Asset Not Cached:Texture/none", env.Errors);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class ResMgrTests : IDisposable
     [Fact]
     public void SyncLoadSceneObject_GivesANewCloneEachCall_SyncLoadTemplateTheSameTemplate()
     {
-        _env.WriteTemplate("Prefab/ui/box", "Box", child: "Inner");
+        env.WriteTemplate("Prefab/ui/box", "Box", child: "Inner");
         var t1 = Mgr.SyncLoadTemplate("Prefab/ui/box");
         Assert.Same(t1, Mgr.SyncLoadTemplate("Prefab/ui/box"));
 
@@ -113,9 +113,31 @@ public sealed class ResMgrTests : IDisposable
     }
 
     [Fact]
+    public void AllLoadedObjects_HoldsAssetsAndEverySceneObjectWithItsComponents()
+    {
+        env.WritePng("Texture/big");
+        var t = Mgr.SyncLoadTexture("Texture/big")!;
+        var lane = new SceneObject("lane");
+        var pin = new SceneObject("pin");
+        pin.Transform.SetParent(lane.Transform, false);
+        pin.SetActive(false);
+        var renderer = pin.AddComponent<SpriteRenderer>();
+        var kept = new SceneObject("kept");
+        SceneObject.KeepAcrossLoads(kept);
+
+        var all = Mgr.GetAllLoadedObjects();
+        Assert.Contains(t, all);
+        Assert.Contains(lane, all);
+        Assert.Contains(pin, all);
+        Assert.Contains(renderer, all);
+        Assert.Contains(kept, all);
+        Assert.Equal(all.Length, all.Distinct().Count());
+    }
+
+    [Fact]
     public void LowMemory_IsHeardExactlyOnce_AndUnloadForgetsResidentAssets()
     {
-        _env.WritePng("Texture/big");
+        env.WritePng("Texture/big");
         Mgr.Init();
         Mgr.Init();
         var t = Mgr.SyncLoadTexture("Texture/big")!;
@@ -136,7 +158,7 @@ public sealed class ResMgrTests : IDisposable
     [Fact]
     public void UnloadUnused_ForgetsAssetsNothingHolds()
     {
-        _env.WritePng("Texture/tmp");
+        env.WritePng("Texture/tmp");
         LoadAndDrop();
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -158,10 +180,10 @@ public sealed class ResMgrTests : IDisposable
     [Fact]
     public void LoadsWhileQuitting_CallBackWithNull()
     {
-        _env.WritePng("Texture/q");
+        env.WritePng("Texture/q");
         Assert.NotNull(ResourcesLoader.Instance);
         Application.NotifyQuit();
-        _env.Frame(); // the singleton goes at the end of the frame
+        env.Frame(); // the singleton goes at the end of the frame
         Assert.Null(ResourcesLoader.Instance);
         Texture? got = new Texture("x", null, 1, 1);
         Mgr.LoadTexture("Texture/q", t => got = t, true);

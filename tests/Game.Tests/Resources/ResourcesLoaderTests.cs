@@ -9,9 +9,9 @@ namespace Game.Tests.Resources;
 
 public sealed class ResourcesLoaderTests : IDisposable
 {
-    private readonly ResourceTestEnv _env = new();
+    private readonly ResourceTestEnv env = new();
 
-    public void Dispose() => _env.Dispose();
+    public void Dispose() => env.Dispose();
 
     private static ResourcesLoader Loader => ResourcesLoader.Instance!;
 
@@ -26,7 +26,7 @@ public sealed class ResourcesLoaderTests : IDisposable
     [Fact]
     public void SyncRequest_CallsBackBeforeReturning_AsyncNoEarlierThanTheNextFrame()
     {
-        _env.WriteText("Data/a.txt", "hello");
+        env.WriteText("Data/a.txt", "hello");
         TextAsset? sync = null;
         Loader.LoadTextAsset("Data/a", t => sync = t, true);
         Assert.Equal("hello", sync!.Text);
@@ -35,7 +35,7 @@ public sealed class ResourcesLoaderTests : IDisposable
         var calls = 0;
         Loader.LoadTextAsset("Data/a", t => { async = t; calls++; }, false);
         Assert.Equal(0, calls);
-        _env.Frame();
+        env.Frame();
         Assert.Equal(1, calls);
         Assert.Same(sync, async); // the engine holds one object per path while it is used
     }
@@ -43,12 +43,12 @@ public sealed class ResourcesLoaderTests : IDisposable
     [Fact]
     public void AsyncRequestOfAResidentAsset_StillWaitsAFrame()
     {
-        _env.WritePng("Texture/r");
+        env.WritePng("Texture/r");
         var resident = Loader.SyncLoadTexture("Texture/r");
         Texture? got = null;
         Loader.LoadTexture("Texture/r", t => got = t, false);
         Assert.Null(got);
-        _env.Frame();
+        env.Frame();
         Assert.Same(resident, got);
     }
 
@@ -62,28 +62,28 @@ public sealed class ResourcesLoaderTests : IDisposable
             called = true;
         }, true);
         Assert.True(called);
-        Assert.Equal(["[ResourcesLoader]Load Asset Is Null:Data/none"], _env.Errors);
+        Assert.Equal(["[ResourcesLoader]Load Asset Is Null:Data/none"], env.Errors);
     }
 
     [Fact]
     public void WrongKind_LogsAndGivesNull()
     {
-        _env.WritePng("Texture/w");
+        env.WritePng("Texture/w");
         Material? got = new Material("x", null);
         Loader.LoadMaterial("Texture/w", m => got = m, true);
         Assert.Null(got);
         Assert.Null(Loader.SyncLoad<AudioClip>("Texture/w"));
-        Assert.Equal(2, _env.Errors.Count(e => e == "[ResourcesLoader]Load Asset Is Null:Texture/w"));
+        Assert.Equal(2, env.Errors.Count(e => e == "[ResourcesLoader]Load Asset Is Null:Texture/w"));
     }
 
     [Fact]
     public void Sprite_IsTheTextureWithRectAndPivot_SameForBothForms()
     {
-        _env.WritePng("Sprite/ball", 8, 4);
+        env.WritePng("Sprite/ball", 8, 4);
         var viaReturn = Loader.SyncLoadSprite("Sprite/ball")!;
         Sprite? viaCallback = null;
         Loader.LoadSprite("Sprite/ball", s => viaCallback = s, false);
-        _env.Frame();
+        env.Frame();
 
         Assert.Same(viaReturn, viaCallback);
         Assert.Equal(new RectF(0, 0, 8, 4), viaReturn.Rect);
@@ -94,11 +94,11 @@ public sealed class ResourcesLoaderTests : IDisposable
     [Fact]
     public void SceneObjectLoads_CloneTemplateLoadsDoNot()
     {
-        _env.WriteTemplate("Prefab/fx/spark", "Spark");
+        env.WriteTemplate("Prefab/fx/spark", "Spark");
         SceneObject? a = null, b = null;
         Loader.LoadSceneObject("Prefab/fx/spark", o => a = o, true);
         Loader.LoadSceneObject("Prefab/fx/spark", o => b = o, false);
-        _env.Frame();
+        env.Frame();
         Assert.NotNull(a);
         Assert.NotNull(b);
         Assert.NotSame(a, b);
@@ -112,8 +112,8 @@ public sealed class ResourcesLoaderTests : IDisposable
     [Fact]
     public void ObjectAndGenericLoads_GiveWhateverThePathHolds()
     {
-        _env.WritePng("Texture/o");
-        _env.WriteText("Data/cfg.json", "{}");
+        env.WritePng("Texture/o");
+        env.WriteText("Data/cfg.json", "{}");
         Assert.IsType<Texture>(Loader.SyncLoadObject("Texture/o"));
         Assert.IsType<TextAsset>(Loader.SyncLoadObject("Data/cfg"));
         object? got = null;
@@ -131,7 +131,7 @@ public sealed class ResourcesLoaderTests : IDisposable
         var called = 0;
         Loader.LoadDataAsset("Data/obj", d => called++, false);
         Assert.Equal(0, called);
-        _env.Frame();
+        env.Frame();
         Assert.Equal(1, called);
     }
 
@@ -147,8 +147,8 @@ public sealed class ResourcesLoaderTests : IDisposable
     [Fact]
     public void PathOutsideTheAssetsFolder_IsRefusedAsMissing()
     {
-        File.WriteAllText(Path.Combine(_env.Root, "secret.txt"), "x");
+        File.WriteAllText(Path.Combine(env.Root, "secret.txt"), "x");
         Assert.Null(Loader.SyncLoadTextAsset("../secret"));
-        Assert.Contains("[ResourcesLoader]Load Asset Is Null:../secret", _env.Errors);
+        Assert.Contains("[ResourcesLoader]Load Asset Is Null:../secret", env.Errors);
     }
 }
