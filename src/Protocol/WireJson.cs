@@ -38,9 +38,10 @@ public static class WireJson
         builder.Clear();
         try
         {
-            var json = new JsonTextWriter(writer) { Formatting = Formatting.None, CloseOutput = false };
-            CompactSerializer.Serialize(json, value);
-            json.Flush();
+            using (var json = new JsonTextWriter(writer) { Formatting = Formatting.None, CloseOutput = false })
+            {
+                CompactSerializer.Serialize(json, value);
+            }
             return builder.ToString();
         }
         finally

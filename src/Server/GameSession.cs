@@ -146,7 +146,7 @@ public sealed class GameSession
         }
         finally
         {
-            Interlocked.Exchange(ref watch, null)?.Dispose();
+            if (Interlocked.Exchange(ref watch, null) is { } timer) await timer.DisposeAsync().ConfigureAwait(false);
             ended.TrySetResult();
         }
     }
