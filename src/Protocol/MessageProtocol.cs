@@ -81,7 +81,7 @@ public sealed class MessageProtocol
         if (json is null) throw new ArgumentException("Message body is missing!", nameof(json));
         var type = id > 0 ? MessageType.MSG_REQUEST : MessageType.MSG_NOTIFY;
         ushort? code = dict.TryGetCode(route, out var c) ? c : null;
-        var schemaBody = protobuf.HasSchema(route) ? protobuf.encode(route, null) ?? [] : null;
+        var schemaBody = encodeProtos.Count > 0 && protobuf.HasSchema(route) ? protobuf.encode(route, null) ?? [] : null;
         var bodyLength = schemaBody?.Length ?? Utf8Strict.GetByteCount(json);
 
         var buffer = RentPackage(type, id, route, code, bodyLength, out length, out var offset);
@@ -145,7 +145,7 @@ public sealed class MessageProtocol
         }
     }
 
-    public bool HasServerSchema(string route) => decodeProtos.ContainsKey(route);
+    public bool HasServerSchema(string route) => decodeProtos.Count > 0 && decodeProtos.ContainsKey(route);
 
     /// <summary>Bytes the varint of the value takes.</summary>
     public static int VarintLength(uint value) => Varint.Length(value);
@@ -224,7 +224,11 @@ public sealed class MessageProtocol
         length = PackageProtocol.HEADER_LENGTH + messageLength;
 
         var buffer = ArrayPool<byte>.Shared.Rent(length);
-        PackageProtocol.WriteHeader(buffer, PackageType.PKG_DATA, messageLength);
+        // the header, its length checked above
+        buffer[0] = (byte)PackageType.PKG_DATA;
+        buffer[1] = (byte)(messageLength >> 16);
+        buffer[2] = (byte)(messageLength >> 8);
+        buffer[3] = (byte)messageLength;
         var offset = PackageProtocol.HEADER_LENGTH;
         buffer[offset++] = (byte)(((int)type << 1) | (hasRoute && code is not null ? 1 : 0));
         if (hasId) offset += Varint.Write(buffer.AsSpan(offset), id);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace ProjectApp.Protocol;
 
 /// <summary>
@@ -12,6 +14,7 @@ public static class Varint
     public const int MaxLength = 5;
 
     /// <summary>Bytes the varint of the value takes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Length(uint value)
     {
         var length = 1;
