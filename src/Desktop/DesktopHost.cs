@@ -20,6 +20,9 @@ namespace Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
+    /// <summary>The font the game registers as its default; its chain draws the host's own text too.</summary>
+    private const string DefaultFontName = "framd";
+
     private readonly HostOptions options;
     private volatile bool quitSignal;
 
@@ -52,19 +55,19 @@ public sealed class DesktopHost
         RaylibRenderBackend? render = null;
         RaylibAudioBackend? audio = null;
         ITextMeasurer measurer;
-        RaylibTextMeasurer? measurerOwner = null;
+        Engine.Text.TextEngine? measurerOwner = null;
         IClock clock;
         if (options.Headless)
         {
             clock = new ManualClock();
-            var m = new RaylibTextMeasurer(font);
+            var m = new Engine.Text.TextEngine(font);
             measurer = m;
             measurerOwner = m;
         }
         else
         {
             window = RaylibWindow.Open("marlivane");
-            var backend = new RaylibRenderBackend(window, new RaylibTextRenderer(font));
+            var backend = new RaylibRenderBackend(window, new ShapedTextRenderer(font));
             render = backend;
             measurer = backend;
             audio = new RaylibAudioBackend();
@@ -178,8 +181,10 @@ public sealed class DesktopHost
         Application.ScreenHeight = RaylibWindow.DesignHeight;
     }
 
+    // The default font's chain (every script the texts use), else the UI font file alone.
     private static FontAsset LoadUiFont()
     {
+        if (AssetStore.Exists(DynamicFonts.Folder + DefaultFontName, AssetKind.Text) && DynamicFonts.Load(DefaultFontName) is { } chain) return chain;
         var font = AssetStore.Load<FontAsset>(FontAsset.DefaultUiFontPath);
         if (font != null) return font;
         EngineLog.Error("[Host]the UI font " + FontAsset.DefaultUiFontPath + " is missing from " + AssetStore.Root);
