@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.Scenes;
 using ProjectApp.Core;
+using ProjectApp.Resources;
 
 namespace Benchmarks;
 

@@ -52,6 +52,11 @@ public sealed class HeadlessLaunchTests : IDisposable
             at = next;
         }
         Assert.Equal(4, lines.Count(l => l.StartsWith("[LoadingUICtrl]SetLoadingValue: ", StringComparison.Ordinal)));
+
+        // the modules initialise first of all managers and start before the managers' start ends
+        var start = lines.IndexOf("[GlobalMgr]StartUp Start");
+        Assert.Equal("[ModuleMgr]InitModule", lines[start + 1]);
+        Assert.InRange(lines.IndexOf("[ModuleMgr]StartUpAllModule"), start + 2, lines.IndexOf("[GlobalMgr]StartUp End") - 1);
         Assert.DoesNotContain(lines, l => l.StartsWith("[E]", StringComparison.Ordinal));
     }
 

@@ -1,5 +1,4 @@
 using ProjectApp.Foundation;
-using ProjectApp.Platform;
 
 namespace ProjectApp.Core;
 

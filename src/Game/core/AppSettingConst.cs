@@ -1,4 +1,3 @@
-using ProjectApp.Platform;
 
 namespace ProjectApp.Core;
 

@@ -4,7 +4,7 @@ namespace ProjectApp.Core;
 
 /// <summary>
 /// Reaches services of the subsystems not built yet by class name, so the core does not depend on
-/// them: the raw channel id table and the channel and red-dot dispatchers. A service whose class does
+/// them: the raw channel id table and the channel dispatcher. A service whose class does
 /// not exist is skipped; one that exists without the member called is an error (logged), and the tests
 /// check every entry of <see cref="Calls"/> against the classes present. Found once, on first use; main
 /// thread only.
@@ -13,15 +13,12 @@ internal static class LinkedServices
 {
     public const string ChannelRawMsgName = "ChannelRawMsg";
     public const string ChannelDispatcherName = "ChannelDispatcher";
-    public const string RedDotDispatcherName = "RedDotDispatcher";
 
     /// <summary>Every call made through <see cref="CallOnInstance"/>: class, method and argument count.</summary>
     internal static readonly (string TypeName, string Method, int Arity)[] Calls =
     [
         (ChannelDispatcherName, "Clear", 0),
         (ChannelDispatcherName, "Dispatch", 2),
-        (RedDotDispatcherName, "RemoveAllListeners", 0),
-        (RedDotDispatcherName, "Dispatch", 1),
     ];
 
     private static Dictionary<string, Type>? types;

@@ -19,7 +19,7 @@ public static class MsgIdNameUtil
     private static readonly Type ModelMsgType = typeof(ModelMsg);
     private static readonly Type GameMsgType = typeof(GameMsg);
     private static readonly Type RedDotMsgType = typeof(RedDotMsg);
-    private static readonly Type UICtrlMsgType = typeof(UI.UICtrlMsg);
+    private static readonly Type UICtrlMsgType = typeof(UICtrlMsg);
 
     // table of the native bridge, present once that subsystem is
     private static Type? ChannelRawMsgType => LinkedServices.FindType(LinkedServices.ChannelRawMsgName);
@@ -118,7 +118,7 @@ public static class MsgIdNameUtil
                 GameDispatcher.Instance.Dispatch(id, null);
                 break;
             case "RedDotMsg":
-                LinkedServices.CallOnInstance(LinkedServices.RedDotDispatcherName, "Dispatch", id);
+                RedDotDispatcher.Instance.Dispatch(id);
                 break;
         }
     }

@@ -1,4 +1,4 @@
-using ProjectApp.Data;
+using ProjectApp.Foundation;
 
 namespace ProjectApp.Core;
 

@@ -143,11 +143,13 @@ public abstract class ZCApplication : Component
         Enable();
     }
 
+    /// <summary>Closes every view before the modules and managers go; the application's UI overrides it.</summary>
+    protected virtual void DisposeViews() { }
+
     /// <summary>Views, modules, then every manager in registration order.</summary>
-    private static void DisposeManagers()
+    private void DisposeManagers()
     {
-        // UIMgr is a component singleton: once quitting began (or its object went) it answers none.
-        UIMgr.Instance?.DisposeAllUI();
+        DisposeViews();
         ModuleMgr.Instance.DisposeAllModule();
         GlobalMgr.Instance.DisposeAll();
         GlobalMgr.Instance.Dispose();

@@ -1,18 +1,17 @@
 using ProjectApp.Core;
-using ProjectApp.Net;
 
 namespace ProjectApp.Data;
 
 /// <summary>
 /// What the configuration loader asks of the server link: whether every server address is secure
 /// (the socket manager does not answer that yet, so it is read from the settings), and the connection
-/// state it reports on a broken file (through the socket manager).
+/// state it reports on a broken file (through the socket manager; the application sets the hook at registration).
 /// </summary>
 public static class ConfigNetLink
 {
-    public const int ConfigParseError = (int)NetState.ConfigParseError;
+    public const int ConfigParseError = 11;
 
-    public const int ConfigSerializeError = (int)NetState.ConfigSerializeError;
+    public const int ConfigSerializeError = 12;
 
     public const string WssScheme = "wss://";
 
@@ -25,5 +24,5 @@ public static class ConfigNetLink
     };
 
     /// <summary>Stores the state and announces the change with it.</summary>
-    public static Action<int> SetNetState = static state => WSNetMgr.Instance.SetNetState((NetState)state);
+    public static Action<int> SetNetState = static _ => { };
 }

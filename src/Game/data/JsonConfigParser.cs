@@ -1,8 +1,7 @@
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
-using ProjectApp.Platform;
 
 namespace ProjectApp.Data;
 
@@ -203,7 +202,7 @@ public sealed class JsonConfigParser
         LogUtil.LogErrorFormat("[JsonConfigParser]ConfigPath: {0} ConfigName: {1} " + kind + ": {2}", configPath, configName, e.Message);
         ConfigNetLink.SetNetState(netState);
         AppDispatcher.Instance.Dispatch(AppMsg.ConfigParseError, null);
-        Channel.Current.OnEvent(eventName);
+        ChannelInfo.Current.OnEvent(eventName);
     }
 
     /// <summary>The end of the Local load: logs what was read and drops the cache.</summary>

@@ -13,7 +13,7 @@ namespace ProjectApp.Data;
 /// </summary>
 public class LangueCtrl : BaseCtrl
 {
-    public const string Name = "LangueCtrl";
+    public const string RegisteredName = "LangueCtrl";
 
     public static LangueCtrl? Instance { get; private set; }
 

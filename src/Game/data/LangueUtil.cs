@@ -1,6 +1,5 @@
 using ProjectApp.Core;
 using ProjectApp.Foundation;
-using ProjectApp.Platform;
 
 namespace ProjectApp.Data;
 
@@ -32,7 +31,7 @@ public static class LangueUtil
     /// </summary>
     public static string PickLanguage(IReadOnlyCollection<string> list)
     {
-        var channel = Channel.Current;
+        var channel = ChannelInfo.Current;
         var device = channel.GetLang() ?? string.Empty;
         var found = GetLangue(device, list);
         if (found != null) return found;
@@ -51,7 +50,7 @@ public static class LangueUtil
     /// <summary>The device language up to its first "_" (all of it when it has none).</summary>
     public static string GetDeviceLanguage()
     {
-        var device = Channel.Current.GetLang() ?? string.Empty;
+        var device = ChannelInfo.Current.GetLang() ?? string.Empty;
         var cut = device.IndexOf('_');
         return cut >= 0 ? device[..cut] : device;
     }

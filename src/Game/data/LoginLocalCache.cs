@@ -1,10 +1,9 @@
 using System.Globalization;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Net.Protocol;
-using ProjectApp.Platform;
 using Store = Engine.Prefs.Preferences;
 
 namespace ProjectApp.Data;
@@ -28,7 +27,7 @@ public static class LoginLocalCache
     public static void CheckAppVersion()
     {
         CheckAppDir();
-        var channel = Channel.Current;
+        var channel = ChannelInfo.Current;
         var name = channel.GetVersionName();
         var code = channel.GetVersionCode();
         if (!PrefsUtil.HasKey(PrefsKey.LoginCtrl_beforeVerName)) PrefsUtil.WriteString(PrefsKey.LoginCtrl_beforeVerName, name);

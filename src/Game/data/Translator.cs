@@ -2,10 +2,9 @@ using Engine.Assets;
 using Engine.Logging;
 using Engine.Render;
 using Engine.Scenes;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json;
 using ProjectApp.Foundation;
-using ProjectApp.Platform;
 
 namespace ProjectApp.Data;
 
@@ -94,7 +93,7 @@ public sealed class Translator : Component
     /// <summary>The full device language (cut before "_#script"), then its code, then "en".</summary>
     public static void ChooseLanguage()
     {
-        var channel = Channel.Current;
+        var channel = ChannelInfo.Current;
         CurrentLanguage = channel.GetLanguage();
         CurrentLanguageCountry = CutScript(channel.GetLang() ?? string.Empty);
         EngineLog.Info($"langCode:{CurrentLanguage}, lang:{CurrentLanguageCountry}");

@@ -1,5 +1,4 @@
 using System.Collections;
-using ProjectApp.Core;
 
 namespace ProjectApp.Foundation;
 

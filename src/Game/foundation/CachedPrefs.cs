@@ -1,11 +1,11 @@
+using Engine.App;
 using Engine.Prefs;
-using ProjectApp.Gameplay;
 
 namespace ProjectApp.Foundation;
 
 /// <summary>
-/// A preference bound to a key and a default, read once and cached; written back only on the game's save
-/// notice, so a change is lost if the process dies before the next background or quit. Main thread only.
+/// A preference bound to a key and a default, read once and cached; written back only on the engine's quit
+/// and pause notices, so a change is lost if the process dies before the next background or quit. Main thread only.
 /// </summary>
 public abstract class CachedPrefs<T> where T : struct
 {
@@ -17,7 +17,8 @@ public abstract class CachedPrefs<T> where T : struct
     {
         this.key = key;
         this.defaultValue = defaultValue;
-        GameController.OnAppQuit += SaveCache;
+        Application.Quitting += SaveCache;
+        Application.PauseChanged += SaveOnPause;
     }
 
     public T GetValue() => cache ??= Read(key, defaultValue);
@@ -30,6 +31,11 @@ public abstract class CachedPrefs<T> where T : struct
         if (cache is not { } value) return;
         Write(key, value);
         Preferences.Save();
+    }
+
+    private void SaveOnPause(bool paused)
+    {
+        if (paused) SaveCache();
     }
 
     private protected abstract T Read(string key, T defaultValue);

@@ -1,4 +1,3 @@
-using ProjectApp.Core;
 
 namespace ProjectApp.Foundation;
 

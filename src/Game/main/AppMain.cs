@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Engine.Timing;
 using ProjectApp.Core;
 using ProjectApp.Data;
@@ -9,7 +8,6 @@ namespace ProjectApp.Main;
 /// <summary>The application layer's entry point, called by the launcher by name.</summary>
 public static class AppMain
 {
-    [DynamicDependency(nameof(Main), typeof(AppMain))]
     public static void Main()
     {
         LogUtil.LogFormat("[AppMain]Main Time: {0}", GameTime.UnscaledTime);

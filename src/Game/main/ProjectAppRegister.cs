@@ -1,4 +1,5 @@
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Net;
 using ProjectApp.Resources;
 using ProjectApp.UI;

@@ -1,14 +1,17 @@
+using ProjectApp.Core;
+
 namespace ProjectApp.Net;
 
 /// <summary>
 /// The login controller as far as the launch needs it. The login over the server link is not built yet:
 /// the connection for login does not start, and the launch waits for <c>CtrlMsg.LoginSuccess</c>.
 /// </summary>
-public sealed class LoginCtrl
+public class LoginCtrl : BaseCtrl
 {
-    private static LoginCtrl? instance;
+    public const string RegisteredName = "LoginCtrl";
 
-    public static LoginCtrl Instance => instance ??= new LoginCtrl();
+    /// <summary>The controller registered under <see cref="RegisteredName"/> in this run; none (logged) when none is.</summary>
+    public static LoginCtrl? Instance => ModuleMgr.Instance.GetCtrl(RegisteredName) as LoginCtrl;
 
     /// <summary>Set when a login reply requires or offers a newer app version.</summary>
     public bool IsWaitingAppUpdate { get; private set; }
@@ -20,7 +23,13 @@ public sealed class LoginCtrl
     public bool ConnectLogin() => false;
 
     /// <summary>Completes the login from cached data and posts <c>CtrlMsg.WeakNetworkLogin</c>.</summary>
-    public void OfflineLogin() => Core.CtrlDispatcher.Instance.Dispatch(Core.CtrlMsg.WeakNetworkLogin, null);
+    public void OfflineLogin() => CtrlDispatcher.Instance.Dispatch(CtrlMsg.WeakNetworkLogin, null);
 
-    internal static void ResetStatics() => instance = null;
+    protected override void OnInit()
+    {
+    }
+
+    protected override void OnDispose()
+    {
+    }
 }

@@ -13,7 +13,7 @@ namespace ProjectApp.Net;
 /// under "[Dispatcher]": make it on the main thread (the socket manager's Init does); other threads only queue
 /// on the live one. Listener tables and the batch are main-thread only.
 /// </summary>
-public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
+public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>, IServerMsgDispatcher
 {
     private const int DefaultBatchSize = 10;
 

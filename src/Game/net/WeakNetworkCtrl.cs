@@ -6,11 +6,12 @@ namespace ProjectApp.Net;
 /// The weak-network controller as far as the launch needs it. The login cache is not read yet, so an
 /// offline login is never possible.
 /// </summary>
-public sealed class WeakNetworkCtrl
+public class WeakNetworkCtrl : BaseCtrl
 {
-    private static WeakNetworkCtrl? instance;
+    public const string RegisteredName = "WeakNetworkCtrl";
 
-    public static WeakNetworkCtrl Instance => instance ??= new WeakNetworkCtrl();
+    /// <summary>The controller registered under <see cref="RegisteredName"/> in this run; none (logged) when none is.</summary>
+    public static WeakNetworkCtrl? Instance => ModuleMgr.Instance.GetCtrl(RegisteredName) as WeakNetworkCtrl;
 
     /// <summary>False when offline login is disabled or the network is online; otherwise whether the cached login data is complete (none is kept yet).</summary>
     public bool CanOfflineLogin()
@@ -20,7 +21,13 @@ public sealed class WeakNetworkCtrl
     }
 
     /// <summary>Completes the login from the cached data.</summary>
-    public void OfflineLogin() => LoginCtrl.Instance.OfflineLogin();
+    public void OfflineLogin() => LoginCtrl.Instance?.OfflineLogin();
 
-    internal static void ResetStatics() => instance = null;
+    protected override void OnInit()
+    {
+    }
+
+    protected override void OnDispose()
+    {
+    }
 }

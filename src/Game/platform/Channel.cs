@@ -1,5 +1,6 @@
 using Engine.Scenes;
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Foundation;
 
 namespace ProjectApp.Platform;
@@ -10,11 +11,25 @@ namespace ProjectApp.Platform;
 /// </summary>
 public static class Channel
 {
-    public static BaseChannel Current { get; set; } = new();
+    private static BaseChannel current = new();
+
+    /// <summary>The channel in force; setting it makes it the data folder's channel too.</summary>
+    public static BaseChannel Current
+    {
+        get => current;
+        set
+        {
+            current = value;
+            ChannelInfo.Current = value;
+        }
+    }
 
     public static ChannelType ChannelType { get; private set; } = ChannelType.LocalDebug;
 
     public static bool IsRelease { get; private set; }
+
+    /// <summary>Gives the in-game log viewer the circles that open it; set by the application at registration.</summary>
+    public static Action<int>? SetLogViewerCircles;
 
     public static void PreInit() { }
 
@@ -30,8 +45,7 @@ public static class Channel
         var debug = channel.IsDebug();
         ChannelType = debug ? ChannelType.LocalDebug : ChannelType.NetRelease;
         IsRelease = channel.GetBuildType() == BuildType.Release;
-        var viewer = EngineLauncher.Instance?.Reporter;
-        if (viewer != null) viewer.Circles = IsRelease ? AppConst.ReleaseLogViewerCircles : AppConst.DebugLogViewerCircles;
+        SetLogViewerCircles?.Invoke(IsRelease ? AppConst.ReleaseLogViewerCircles : AppConst.DebugLogViewerCircles);
         AppConst.IsDebug = debug;
     }
 }

@@ -1,5 +1,6 @@
 using Game.Tests.Support;
 using ProjectApp.Core;
+using ProjectApp.Main;
 
 namespace Game.Tests.Core;
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Main;
+using ProjectApp.UI;
 
 namespace Game.Tests.Core;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Game.Tests.Support;
 using ProjectApp.Core;
+using ProjectApp.UI;
 
 namespace Game.Tests.Core;
 

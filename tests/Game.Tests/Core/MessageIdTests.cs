@@ -1,5 +1,6 @@
 using Game.Tests.Support;
 using ProjectApp.Core;
+using ProjectApp.UI;
 
 namespace Game.Tests.Core;
 

@@ -2,6 +2,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Game.Tests.Support;
 using ProjectApp.Core;
+using ProjectApp.Resources;
 
 namespace Game.Tests.Core;
 

@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Timing;
 using Game.Tests.Support;
 using ProjectApp.Core;
+using ProjectApp.Main;
 using ProjectApp.Resources;
 
 namespace Game.Tests.Core;

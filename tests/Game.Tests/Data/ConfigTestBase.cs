@@ -8,6 +8,7 @@ using ProjectApp.Data;
 using ProjectApp.Data.Tables;
 using ProjectApp.Platform;
 using ProjectApp.UI;
+using ProjectApp.Main;
 
 namespace Game.Tests.Data;
 
@@ -59,6 +60,7 @@ public abstract class ConfigTestBase : IDisposable
     private static void ResetAll()
     {
         EngineRuntime.ResetForTests();
+        AppHooks.Link();
         AppConst.ResetDefaults();
         AppConfig.ServerUrls = (string[])AppSettingConst.ServerUrls.Clone();
         AppConfig.UseBuiltInOfflineData = false;

@@ -1,4 +1,5 @@
 using Engine.Prefs;
+using ProjectApp.Core;
 using ProjectApp.Data;
 using Store = Engine.Prefs.Preferences;
 

@@ -5,6 +5,7 @@ using Engine.Render;
 using Game.Tests.Core;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
+using ProjectApp.Main;
 
 namespace Game.Tests.Debug;
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 
 namespace Game.Tests.Foundation;

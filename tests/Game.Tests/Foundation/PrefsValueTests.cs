@@ -1,6 +1,7 @@
+using Engine.App;
+using Engine.Hosting;
 using Engine.Prefs;
 using ProjectApp.Foundation;
-using ProjectApp.Gameplay;
 
 namespace Game.Tests.Foundation;
 
@@ -11,13 +12,13 @@ public sealed class PrefsValueTests : IDisposable
 
     public PrefsValueTests()
     {
+        EngineRuntime.ResetForTests();
         Preferences.Store = new FilePreferenceStore(file);
-        GameController.OnAppQuit = null;
     }
 
     public void Dispose()
     {
-        GameController.OnAppQuit = null;
+        EngineRuntime.ResetForTests();
         Preferences.Store = new MemoryPreferenceStore();
         File.Delete(file);
         File.Delete(file + ".tmp");
@@ -34,9 +35,20 @@ public sealed class PrefsValueTests : IDisposable
         level.SetValue(9);
         Assert.Equal(9, level.GetValue());
         Assert.False(Preferences.HasKey("MaxOpenedLevel"));
-        GameController.OnAppQuit!();
+        Application.NotifyQuit();
         Assert.Equal(9, Preferences.GetInt("MaxOpenedLevel"));
         Assert.Equal(9, Reopened().GetInt("MaxOpenedLevel", 0));
+    }
+
+    [Fact]
+    public void Going_to_the_background_writes_the_cache_and_coming_back_does_not()
+    {
+        var level = new PrefsInt("CurrentLevel", 0);
+        level.SetValue(5);
+        Application.NotifyPause(false);
+        Assert.False(Preferences.HasKey("CurrentLevel"));
+        Application.NotifyPause(true);
+        Assert.Equal(5, Reopened().GetInt("CurrentLevel", 0));
     }
 
     [Fact]
@@ -67,7 +79,7 @@ public sealed class PrefsValueTests : IDisposable
         var unread = new PrefsInt("Level_1_SpeedUpgrade", 100);
         first.SetValue(1);
         second.SetValue(2);
-        GameController.OnAppQuit!();
+        Application.NotifyQuit();
         Assert.Equal(2, Preferences.GetInt("Level_0_SpeedUpgrade"));
         Assert.False(Preferences.HasKey("Level_1_SpeedUpgrade"));
         GC.KeepAlive(unread);
@@ -84,7 +96,7 @@ public sealed class PrefsValueTests : IDisposable
         side.Save();
         Assert.Equal(1, Preferences.GetInt("Level_0_LastSideIsLeft"));
         side.SetValue(false);
-        GameController.OnAppQuit!();
+        Application.NotifyQuit();
         Assert.Equal(0, Preferences.GetInt("Level_0_LastSideIsLeft"));
     }
 
@@ -96,7 +108,7 @@ public sealed class PrefsValueTests : IDisposable
     {
         var end = new PrefsLong("EndRushTime", 0);
         end.SetValue(value);
-        GameController.OnAppQuit!();
+        Application.NotifyQuit();
         Assert.Equal(text, Preferences.GetString("EndRushTime"));
         Assert.Equal(value, new PrefsLong("EndRushTime", 0).GetValue());
     }

@@ -3,7 +3,9 @@ using Engine.Prefs;
 using Engine.Scenes;
 using Engine.UI;
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Foundation;
+using Preferences = Engine.Prefs.Preferences;
 
 namespace Game.Tests.Media;
 

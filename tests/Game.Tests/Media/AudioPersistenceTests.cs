@@ -2,6 +2,8 @@ using Engine.Hosting;
 using Engine.Prefs;
 using Engine.UI;
 using ProjectApp.Core;
+using ProjectApp.Data;
+using Preferences = Engine.Prefs.Preferences;
 
 namespace Game.Tests.Media;
 

@@ -5,6 +5,7 @@ using Engine.Render;
 using Engine.Scenes;
 using Engine.Timing;
 using Game.Tests.Core;
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 
 namespace Game.Tests.Media;
@@ -276,6 +277,30 @@ public sealed class SceneComponentTests : IDisposable
         fit.distance = 1f;
         Assert.Equal(new Vector3(7.2f / 2f, 12.8f / 1f, 0f), obj.Transform.LocalScale);
         Assert.Equal(new Vector3(1, 2, 1), obj.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-500)]
+    [InlineData(2980)]
+    public void Full_sprite_draws_behind_the_rest_of_its_layer(int otherOrder)
+    {
+        MediaTestEnv.SetScreen(720, 1280);
+        var camera = new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var texture = new Texture("t", null, 100, 100);
+        var other = new SceneObject("pin").AddComponent<SpriteRenderer>();
+        other.Sprite = Sprite.WholeTexture(texture);
+        other.SortingOrder = otherOrder;
+        var bg = new SceneObject("bg");
+        bg.AddComponent<SpriteRenderer>().Sprite = Sprite.WholeTexture(texture);
+        bg.AddComponent<SpriteFullAdaptiveMB>();
+        env.Frames(1);
+
+        var list = env.Loop.DrawList;
+        Assert.Equal(2, list.Count);
+        Assert.True(list[0].SortKey < list[1].SortKey);
+        Assert.Equal(SortingLayers.SortKey(0, 0, SpriteFullAdaptiveMB.BackmostOrder), list[0].SortKey);
     }
 
     [Fact]

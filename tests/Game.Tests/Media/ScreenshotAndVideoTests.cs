@@ -3,6 +3,7 @@ using Engine.Render;
 using Engine.Scenes;
 using Game.Tests.Core;
 using ProjectApp.Core;
+using ProjectApp.Resources;
 
 namespace Game.Tests.Media;
 

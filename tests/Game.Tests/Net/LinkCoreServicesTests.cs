@@ -6,9 +6,11 @@ using Game.Tests.Net.Support;
 using Game.Tests.Support;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
-using ProjectApp.Net;
+using ProjectApp.Main;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Net;
 using ProjectApp.Platform;
+using ProjectApp.UI;
 
 namespace Game.Tests.Net;
 

@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Render;
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Resources;
 
 namespace Game.Tests.Resources;

@@ -3,8 +3,10 @@ using Engine.Hosting;
 using Engine.Timing;
 using Game.Tests.Core;
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Foundation;
 using ProjectApp.Resources;
+using ProjectApp.Main;
 
 namespace Game.Tests.Resources;
 
@@ -78,6 +80,7 @@ public sealed class ResourceTestEnv : IDisposable
 
     public static void ResetGameStatics()
     {
+        AppHooks.Link();
         LogUtil.IsEnableLog = true;
         ResMgr.Instance.Dispose();
         LoadPipelineMgr.Instance.Dispose();

@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Timing;
 using ProjectApp.Core;
+using ProjectApp.Main;
 
 namespace Game.Tests.Support;
 
@@ -29,6 +30,8 @@ public static class CoreState
         GPTimerUtil.Forget();
         foreach (var field in typeof(AppRootObjects).GetFields())
             if (!field.IsLiteral) field.SetValue(null, null);
+        // the hooks the application sets at registration, so lower folders reach the services they call
+        AppHooks.Link();
     }
 
     /// <summary>A fresh engine with a stepped clock and a loop to run frames on.</summary>
