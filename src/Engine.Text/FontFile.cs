@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
+using Engine.Assets;
 using Engine.Logging;
 using HarfBuzzSharp;
 using SkiaSharp;
@@ -7,7 +9,8 @@ namespace Engine.Text;
 
 /// <summary>
 /// One font file, read on first use: its HarfBuzz font (shaping, character coverage, metrics) and its Skia
-/// typeface (rasterising). A file that cannot be read or parsed has no glyphs. Main thread only.
+/// typeface (rasterising). A file that cannot be read or is damaged (checked before the native parsers see
+/// it) has no glyphs. Main thread only.
 /// </summary>
 public sealed class FontFile : IDisposable
 {
@@ -84,6 +87,12 @@ public sealed class FontFile : IDisposable
         byte[] bytes;
         try
         {
+            var length = new FileInfo(Path).Length;
+            if (length > AssetFileCheck.MaxFontBytes)
+            {
+                EngineLog.Error("[Font]" + Path + " is damaged (too large: " + length.ToString(CultureInfo.InvariantCulture) + " bytes): left out");
+                return;
+            }
             bytes = File.ReadAllBytes(Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -91,9 +100,10 @@ public sealed class FontFile : IDisposable
             EngineLog.Error("[Font]cannot read " + Path + ": " + e.Message);
             return;
         }
-        if (bytes.Length < 12)
+        // checked in managed code first: the native parsers trust the file
+        if (AssetFileCheck.Font(bytes) is { } fault)
         {
-            EngineLog.Error("[Font]" + Path + " is damaged (too short): left out");
+            EngineLog.Error("[Font]" + Path + " is damaged (" + fault + "): left out");
             return;
         }
         // One native copy shared by HarfBuzz and Skia, freed with this object.

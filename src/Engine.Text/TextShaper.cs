@@ -53,6 +53,14 @@ internal sealed class TextShaper : IDisposable
             return;
         }
         var chain = fonts.ChainOf(block.Font);
+        if (chain.Length == 0)
+        {
+            // No font file at all (each one damaged and replaced by nothing): nothing drawn, half an em a character.
+            var w = text.Length * size * 0.5f;
+            block.AddLine(new TextLine(0, text.Length, 0, 0, w, 0, false));
+            block.EndLayout(new Vector2(w, size));
+            return;
+        }
         var primary = FirstValid(chain);
         var baseline = primary != null
             ? size * primary.Ascender / (float)(primary.Ascender - primary.Descender)

@@ -108,7 +108,19 @@ public sealed class FontChainTests : IDisposable
         Assert.NotEmpty(block.Glyphs.ToArray());
         Assert.All(block.Glyphs.ToArray(), g => Assert.Equal("NotoSans-Regular", Path.GetFileNameWithoutExtension(engine.Fonts[g.Face].Path)));
         Assert.All(block.Glyphs.ToArray(), g => Assert.NotEqual(0, g.GlyphId));
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(bad, StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(bad + " is damaged", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_font_that_stands_for_a_damaged_file_and_has_no_chain_lays_out_empty_lines()
+    {
+        // what the asset store gives for a damaged font: no file
+        using var engine = new TextEngine(new FontAsset("damaged", ""));
+        var block = new TextBlock { Text = "Bowling", Size = 20 };
+        engine.Prepare(block);
+        Assert.Empty(block.Glyphs.ToArray());
+        Assert.Equal(70f, block.Measured.X);
+        Assert.Equal(70f, engine.Measure(null, "Bowling", 20, 0).X);
     }
 
     [Fact]

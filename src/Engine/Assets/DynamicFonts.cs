@@ -15,7 +15,7 @@ public static class DynamicFonts
     /// <summary>
     /// The font of <paramref name="name"/>: its chain's first loadable file, the others as fallbacks. Null,
     /// with an error logged, when the file is missing, unreadable or names no loadable font; a listed font
-    /// that is missing is left out with a warning.
+    /// that is missing or damaged is left out with a warning.
     /// </summary>
     public static FontAsset? Load(string name)
     {
@@ -48,7 +48,7 @@ public static class DynamicFonts
                 var font = AssetStore.Load<FontAsset>(fontPath);
                 if (font == null || font.FilePath.Length == 0)
                 {
-                    EngineLog.Warning("[Font]" + file + " names " + fontPath + ", which is missing: left out");
+                    EngineLog.Warning("[Font]" + file + " names " + fontPath + ", which is missing or damaged: left out");
                     continue;
                 }
                 files.Add(font.FilePath);
