@@ -13,9 +13,9 @@ public static class DynamicFonts
     public const string Folder = "DynamicFont/";
 
     /// <summary>
-    /// The font of <paramref name="name"/>: its chain's first loadable file, the others as fallbacks. Null,
-    /// with an error logged, when the file is missing, unreadable or names no loadable font; a listed font
-    /// that is missing or damaged is left out with a warning.
+    /// The font of <paramref name="name"/>: its chain's first existing file, the others as fallbacks. Null,
+    /// with an error logged, when the file is missing, unreadable or names no existing font; a listed font
+    /// that is missing is left out with a warning. The font files are read when text first needs them.
     /// </summary>
     public static FontAsset? Load(string name)
     {
@@ -45,13 +45,14 @@ public static class DynamicFonts
             {
                 if (entry.Type != JTokenType.String) continue;
                 var fontPath = (string)entry!;
-                var font = AssetStore.Load<FontAsset>(fontPath);
-                if (font == null || font.FilePath.Length == 0)
+                // Only found here: the file is read (and checked) when text first needs it.
+                var fontFile = AssetStore.ResolveFile(fontPath, AssetKind.Font);
+                if (fontFile == null)
                 {
-                    EngineLog.Warning("[Font]" + file + " names " + fontPath + ", which is missing or damaged: left out");
+                    EngineLog.Warning("[Font]" + file + " names " + fontPath + ", which is missing: left out");
                     continue;
                 }
-                files.Add(font.FilePath);
+                files.Add(fontFile);
             }
         }
         if (files.Count == 0)
