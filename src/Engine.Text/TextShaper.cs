@@ -484,6 +484,12 @@ internal sealed class TextShaper : IDisposable
                     ordinal++;
                     lastCluster = cluster;
                 }
+                if (infos[g].Codepoint == 0 && char.IsControl(span[cluster]))
+                {
+                    // tabs and other control characters take their room but draw no missing-glyph box
+                    pen += positions[g].XAdvance * scale;
+                    continue;
+                }
                 ref var glyph = ref block.AddGlyph();
                 glyph.Face = piece.Font.Index;
                 glyph.GlyphId = (int)infos[g].Codepoint;

@@ -76,4 +76,12 @@ public sealed class ShapingTests : IDisposable
             Assert.Equal(font, FontOf(g));
         }
     }
+
+    [Fact]
+    public void Control_characters_take_room_but_draw_no_missing_glyph_box()
+    {
+        var block = Lay("Strike\tspare\u0007!");
+        Assert.Equal("Strikespare!".Length, block.Glyphs.Length);
+        Assert.All(block.Glyphs.ToArray(), g => Assert.NotEqual(0, g.GlyphId));
+    }
 }
