@@ -100,7 +100,7 @@ rename() {
 import sys
 from fontTools.ttLib import TTFont
 src, dst, family, postscript, reserved = sys.argv[1:6]
-font = TTFont(src)
+font = TTFont(src, recalcTimestamp=False)
 names = {1: family, 2: "Regular", 3: postscript, 4: family + " Regular", 6: postscript, 16: family, 17: "Regular"}
 table = font["name"]
 table.names = [n for n in table.names if n.nameID not in names and n.nameID not in (18, 21, 22, 25)]
