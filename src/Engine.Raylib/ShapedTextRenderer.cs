@@ -75,30 +75,11 @@ public sealed unsafe class ShapedTextRenderer : ITextRenderer, ITextLayouter
             position = Vector2.Zero;
         }
         var atlas = Engine.Atlas;
-        var line = -1;
-        float lineX = 0;
         for (var i = 0; i < glyphs.Length; i++)
         {
-            ref readonly var g = ref glyphs[i];
-            if (g.AtlasEntry < 0) continue;
-            ref readonly var e = ref atlas.Entry(g.AtlasEntry);
-            if (e.IsEmpty || e.Page >= pages.Count) continue;
-            if (g.Line != line)
-            {
-                line = g.Line;
-                lineX = position.X + block.LineOffset(line);
-            }
-            var scale = block.Size / e.PixelSize;
-            var x = lineX + g.X + spacing * g.Ordinal + e.OffsetX * scale;
-            var y = position.Y + g.Y + e.OffsetY * scale;
-            if (scale == 1f)
-            {
-                // whole pixels: the atlas holds each glyph at a whole-pixel origin
-                x = MathF.Round(x);
-                y = MathF.Round(y);
-            }
+            if (!atlas.TryPlace(block, glyphs[i], position.X, position.Y, spacing, out var e, out var dest) || e.Page >= pages.Count) continue;
             RL.DrawTexturePro(pages[e.Page], new Rectangle(e.X, e.Y, e.Width, e.Height),
-                new Rectangle(x, y, e.Width * scale, e.Height * scale), Vector2.Zero, 0f, tint);
+                new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, tint);
         }
         if (rotated) Rlgl.PopMatrix();
     }

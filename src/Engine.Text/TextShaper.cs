@@ -460,7 +460,8 @@ internal sealed class TextShaper : IDisposable
         var lineIndex = block.Lines.Length;
         var spacing = block.LetterSpacing;
         var size = state.Size;
-        var baseline = state.Top + state.Baseline;
+        // baselines on whole pixels, as the atlas places glyphs drawn at their raster size
+        var baseline = MathF.Round(state.Top + state.Baseline);
         float pen = 0;
         var ordinal = -1;
         var lastCluster = -1;

@@ -18,7 +18,7 @@ public sealed class AtlasTests : IDisposable
     }
 
     [Fact]
-    public void Each_glyph_is_rasterised_once_per_size_with_its_coverage_in_the_page()
+    public void Each_glyph_is_rasterised_once_per_size_and_position_with_its_coverage_in_the_page()
     {
         var block = new TextBlock { Text = "Strike مرحبا 保龄球 สวัสดี", Size = 28 };
         engine.Prepare(block);
@@ -45,7 +45,8 @@ public sealed class AtlasTests : IDisposable
         var entries = engine.Atlas.EntryCount;
         page.MarkClean();
 
-        var again = new TextBlock { Text = "Strike 保龄球", Size = 28 };
+        // the same glyphs at the same quarter-pixel positions are in the atlas already
+        var again = new TextBlock { Text = "Strike", Size = 28 };
         engine.Prepare(again);
         Assert.Equal(entries, engine.Atlas.EntryCount);
         Assert.False(page.IsDirty);
