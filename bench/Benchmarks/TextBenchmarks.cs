@@ -18,7 +18,7 @@ public class TextShapingBenchmarks
     private const string Sample =
         "Strike! 保龄球全中 مرحبا بالعالم สวัสดีครับ नमस्ते दुनिया 최고 점수 Получите до 100 монет! " +
         "Get up to 500 coins 最多可得金币 احصل على ما يصل إلى عملة รับสูงสุดเหรียญ सिक्के तक पाएँ 코인 획득 " +
-        "Bowling 123 全中 تم النسخ คัดลอกแล้ว कॉपी 복사 Copied";
+        "Bowling 23 全中 تم النسخ คัดลอก";
 
     private TextEngine engine = null!;
     private TextBlock cached = null!;
@@ -30,6 +30,7 @@ public class TextShapingBenchmarks
         var root = ConfigPacker.FindRepoRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no repository");
         AssetStore.Root = Path.Combine(root, "assets");
         font = DynamicFonts.Load("framd") ?? throw new InvalidOperationException("no font chain");
+        if (Sample.Length != 200) throw new InvalidOperationException($"the sample has {Sample.Length} characters");
         engine = new TextEngine(font);
         cached = Block();
         engine.Prepare(cached);
