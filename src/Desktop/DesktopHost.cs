@@ -9,6 +9,7 @@ using Engine.Logging;
 using Engine.Raylib;
 using Engine.Render;
 using Engine.Timing;
+using Engine.UI;
 using ProjectApp.Main;
 
 namespace Desktop;
@@ -33,8 +34,6 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs.
-        using var signals = WatchSignals();
         var dataDir = Path.GetFullPath(options.DataDir ?? HostOptions.DefaultDataDir());
         try
         {
@@ -50,12 +49,23 @@ public sealed class DesktopHost
         if (options.Headless && options.ScreenshotFile != null)
             EngineLog.Warning("[Host]screenshots need a window: --screenshot is ignored with --headless");
 
-        var font = LoadUiFont();
+        // The window opens on a thread of its own where the display allows: the rest of the start-up runs
+        // meanwhile, and the first frame waits for the window. The launch's first-use work runs on a third thread.
         RaylibWindow? window = null;
+        if (!options.Headless)
+        {
+            StartWarmUp();
+            window = RaylibWindow.BeginOpen("marlivane");
+        }
+
+        // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs.
+        using var signals = WatchSignals();
+        var font = LoadUiFont();
         RaylibRenderBackend? render = null;
         RaylibAudioBackend? audio = null;
         ITextMeasurer measurer;
         Engine.Text.TextEngine? measurerOwner = null;
+        Engine.Text.TextEngine textEngine;
         IClock clock;
         if (options.Headless)
         {
@@ -63,16 +73,17 @@ public sealed class DesktopHost
             var m = new Engine.Text.TextEngine(font);
             measurer = m;
             measurerOwner = m;
+            textEngine = m;
         }
         else
         {
-            window = RaylibWindow.Open("marlivane");
-            var backend = new RaylibRenderBackend(window, new ShapedTextRenderer(font));
+            var shaped = new ShapedTextRenderer(font);
+            textEngine = shaped.Engine;
+            var backend = new RaylibRenderBackend(window!, shaped);
             render = backend;
             measurer = backend;
             audio = new RaylibAudioBackend();
             clock = new SystemClock();
-            Application.Dpi = window.Dpi;
         }
 
         var started = false;
@@ -89,8 +100,13 @@ public sealed class DesktopHost
                 DataPath = dataDir,
             });
             started = true;
+            UIStage.TextLayout = textEngine;
+            var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
+            boot.Prepare();
             if (window != null)
             {
+                window.WaitOpen();
+                Application.Dpi = window.Dpi;
                 window.CloseRequested += () =>
                 {
                     EngineLog.Info("[Host]window closed");
@@ -99,7 +115,6 @@ public sealed class DesktopHost
                 window.PauseChanged += Application.NotifyPause;
                 window.FocusChanged += Application.NotifyFocus;
             }
-            var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
             LoopSystems.Register(boot);
 
             var frames = RunLoop(loop, window);
@@ -179,6 +194,23 @@ public sealed class DesktopHost
         window.VSync = Application.VSyncCount > 0;
         Application.ScreenWidth = RaylibWindow.DesignWidth;
         Application.ScreenHeight = RaylibWindow.DesignHeight;
+    }
+
+    private static void StartWarmUp()
+    {
+        var thread = new Thread(static () =>
+        {
+            try
+            {
+                GameEntry.WarmUp();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Warning("[Host]start-up warm-up failed: " + e.Message);
+            }
+        })
+        { IsBackground = true, Name = "warm-up" };
+        thread.Start();
     }
 
     // The default font's chain (every script the texts use), else the UI font file alone.

@@ -9,7 +9,7 @@ namespace Engine.Text;
 /// or measured (dropped once unused for a while), and rasterises their glyphs into the atlas. Fonts, the
 /// shaper and atlas pages are made on first use. Needs no window. Main thread only.
 /// </summary>
-public sealed class TextEngine : ITextLayouter, IDisposable
+public sealed class TextEngine : ITextLayouter, ITextLayout, IDisposable
 {
     /// <summary>Frames a string's block is kept after its last use.</summary>
     private const int KeepFrames = 600;
@@ -17,6 +17,7 @@ public sealed class TextEngine : ITextLayouter, IDisposable
     private readonly Dictionary<StringKey, CachedBlock> strings = new();
     private readonly List<StringKey> stale = new();
     private TextShaper? shaper;
+    private TextBlock? lineScratch;
     private int frame;
 
     public TextEngine(FontAsset defaultFont)
@@ -61,6 +62,31 @@ public sealed class TextEngine : ITextLayouter, IDisposable
             if (w > widest) widest = w;
         }
         return new Vector2(widest, measured.Y);
+    }
+
+    /// <summary>
+    /// Lines of <paramref name="text"/> for a text field that draws each line as a string: broken by the
+    /// shaper (spaces, CJK, clusters, line feeds), without their trailing spaces, each one size tall.
+    /// </summary>
+    public void Layout(string text, FontAsset? font, float size, float spacing, float maxWidth, TextLines lines)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(lines);
+        lines.Clear();
+        var block = lineScratch ??= new TextBlock();
+        block.Text = text;
+        block.Font = font;
+        block.Size = size;
+        block.Width = maxWidth;
+        block.LetterSpacing = spacing;
+        Layout(block);
+        foreach (var line in block.Lines)
+        {
+            var length = line.Length;
+            while (length > 0 && text[line.Start + length - 1] == ' ') length--;
+            var lineText = length == text.Length ? text : text.Substring(line.Start, length);
+            lines.Add(new TextLine(lineText, line.Start, line.Width, size));
+        }
     }
 
     /// <summary>The laid-out block of a plain string (no wrapping), kept while it is in use.</summary>

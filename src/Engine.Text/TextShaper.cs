@@ -48,7 +48,7 @@ internal sealed class TextShaper : IDisposable
         var size = block.Size;
         if (size <= 0 || text.Length == 0)
         {
-            if (text.Length == 0) block.AddLine(new TextLine(0, 0, 0, 0, 0, 0, false));
+            if (text.Length == 0) block.AddLine(new ShapedLine(0, 0, 0, 0, 0, 0, false));
             block.EndLayout(new Vector2(0, Math.Max(0, size)));
             return;
         }
@@ -57,7 +57,7 @@ internal sealed class TextShaper : IDisposable
         {
             // No font file at all (each one damaged and replaced by nothing): nothing drawn, half an em a character.
             var w = text.Length * size * 0.5f;
-            block.AddLine(new TextLine(0, text.Length, 0, 0, w, 0, false));
+            block.AddLine(new ShapedLine(0, text.Length, 0, 0, w, 0, false));
             block.EndLayout(new Vector2(w, size));
             return;
         }
@@ -502,7 +502,7 @@ internal sealed class TextShaper : IDisposable
                 pen += positions[g].XAdvance * scale;
             }
         }
-        block.AddLine(new TextLine(ps + ls, le - ls, firstGlyph, block.GlyphCount - firstGlyph, pen, state.Top, rtl));
+        block.AddLine(new ShapedLine(ps + ls, le - ls, firstGlyph, block.GlyphCount - firstGlyph, pen, state.Top, rtl));
         if (pen > state.MaxWidth) state.MaxWidth = pen;
         state.Top += state.Pitch;
     }

@@ -151,4 +151,22 @@ public sealed class LineLayoutTests : IDisposable
         var arabic = clusters[12..];
         Assert.Equal(arabic.OrderDescending(), arabic);
     }
+
+    [Fact]
+    public void Lines_for_a_text_field_are_the_shaper_s_lines_without_trailing_spaces()
+    {
+        var lines = new TextLines();
+        ITextLayout layout = engine;
+        layout.Layout("Strike and spare\nنعم 100", null, Size, 0f, WidthOf("Strike and") + 1f, lines);
+        Assert.Equal(3, lines.Count);
+        Assert.Equal(("Strike and", 0), (lines[0].Text, lines[0].Start));
+        Assert.Equal(("spare", 11), (lines[1].Text, lines[1].Start));
+        Assert.Equal(("نعم 100", 17), (lines[2].Text, lines[2].Start));
+        Assert.Equal(WidthOf("Strike and"), lines[0].Width, 0.01f);
+        Assert.Equal(3 * Size, lines.Height, 0.01f);
+        // one line that fits is the text itself
+        layout.Layout("Strike", null, Size, 0f, 0f, lines);
+        Assert.Equal(1, lines.Count);
+        Assert.Equal(WidthOf("Strike"), layout.Measure(null, "Strike", Size, 0f).X, 0.01f);
+    }
 }

@@ -16,7 +16,7 @@ public sealed class TextBlock
     private float letterSpacing;
     private string? language;
     private ShapedGlyph[] glyphs = new ShapedGlyph[16];
-    private TextLine[] lines = new TextLine[2];
+    private ShapedLine[] lines = new ShapedLine[2];
     private int glyphCount;
     private int lineCount;
     private bool dirty = true;
@@ -107,7 +107,7 @@ public sealed class TextBlock
     /// <summary>True once every glyph has its atlas entry (set by the renderer; cleared by a new layout).</summary>
     public bool Rasterised { get; set; }
 
-    public ReadOnlySpan<TextLine> Lines => lines.AsSpan(0, lineCount);
+    public ReadOnlySpan<ShapedLine> Lines => lines.AsSpan(0, lineCount);
 
     public ReadOnlySpan<ShapedGlyph> Glyphs => glyphs.AsSpan(0, glyphCount);
 
@@ -147,7 +147,7 @@ public sealed class TextBlock
     /// <summary>Glyphs added so far in this layout.</summary>
     public int GlyphCount => glyphCount;
 
-    public void AddLine(in TextLine line)
+    public void AddLine(in ShapedLine line)
     {
         if (lineCount == lines.Length) Array.Resize(ref lines, lines.Length * 2);
         lines[lineCount++] = line;
