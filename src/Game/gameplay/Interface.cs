@@ -28,4 +28,17 @@ public class Interface
     public virtual void ShowTopPanel() { }
 
     public virtual void CloseEvent(bool enable) { }
+
+    /// <summary>A paying pin's amount label at a world point.</summary>
+    public virtual void ShowFlyLabel(string amountText, Vector3 position) { }
+
+    /// <summary>A dying ball's praise label ("Normal" when true, else "Perfect").</summary>
+    public virtual void ShowPraise(Level lane, bool normal) { }
+
+    // the timed modes' offers, shown by their buttons
+    public virtual void ShowRushButton() { }
+
+    public virtual void ShowBonusButton() { }
+
+    public virtual void ShowBombButton() { }
 }

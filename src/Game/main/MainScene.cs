@@ -128,8 +128,9 @@ public sealed class MainScene : BaseScene
         AppFacade.SetLoadingStep(LaunchStep.ConnectLogin_30, AppConst.IsLoadingProgressDelayed);
         var login = LoginCtrl.Instance;
         login?.CheckAppVersion();
-        login?.ConnectLogin();
-        if (AppConfig.IsWeakNetworkEnabled) AttemptWeakNetworkMode();
+        // no connection could start (no login link in this build): go on with the offline login
+        if (login != null && !login.ConnectLogin()) login.OfflineLogin();
+        else if (AppConfig.IsWeakNetworkEnabled) AttemptWeakNetworkMode();
     }
 
     private void AttemptWeakNetworkMode() =>
