@@ -128,8 +128,9 @@ public sealed class MainScene : BaseScene
         AppFacade.SetLoadingStep(LaunchStep.ConnectLogin_30, AppConst.IsLoadingProgressDelayed);
         var login = LoginCtrl.Instance;
         login?.CheckAppVersion();
-        // no connection could start (no login link in this build): go on with the offline login
-        if (login != null && !login.ConnectLogin()) login.OfflineLogin();
+        var started = login?.ConnectLogin() ?? false;
+        // asked to go on without a login link: the offline login moves the launch on
+        if (!started && login != null && AppConfig.ContinueWithoutLogin) login.OfflineLogin();
         else if (AppConfig.IsWeakNetworkEnabled) AttemptWeakNetworkMode();
     }
 
