@@ -14,6 +14,8 @@ public sealed class FlipCardUICtrl
     private readonly Action<object?> onOpen;
     private readonly Action<object?> onClose;
 
+    static FlipCardUICtrl() => Engine.Hosting.EngineRuntime.RegisterReset(static () => instance = null);
+
     private FlipCardUICtrl()
     {
         onOpen = Open;
