@@ -373,9 +373,7 @@ public partial class Level : Component
         needShowFlyLabel = true;
         throwStarted = false;
 
-        var setObj = SceneObject.Instantiate(map.AllSkittleSets[SkittleSetTemplate], SkittlesGeneratorPoint);
-        setObj.Transform.LocalPosition = Vector3.Zero;
-        mySkittleSet = setObj.GetComponent<SkittleSet>();
+        mySkittleSet = TakeSet(map);
 
         if (!map.IsFirstDiaond.GetValue() || map.GuideStep.GetValue() <= 1)
         {
@@ -559,6 +557,34 @@ public partial class Level : Component
             emotionCountdown--;
             return false;
         }
+    }
+
+    // the lane's one set object, reused for every ball once its pins are on the floor
+    private SkittleSet? spareSet;
+
+    private SkittleSet? TakeSet(MapController map)
+    {
+        var set = spareSet;
+        spareSet = null;
+        if (set == null || !set.IsAlive)
+        {
+            set = SceneObject.Instantiate(map.AllSkittleSets[SkittleSetTemplate], SkittlesGeneratorPoint).GetComponent<SkittleSet>();
+            if (set == null) return null;
+        }
+        else
+        {
+            set.Transform.SetParent(SkittlesGeneratorPoint, false);
+            set.SceneObject.SetActive(true);
+        }
+        set.Transform.LocalPosition = Vector3.Zero;
+        return set;
+    }
+
+    /// <summary>Takes back a set whose pins went to the floor, for the next ball.</summary>
+    public void KeepSet(SkittleSet set)
+    {
+        set.SceneObject.SetActive(false);
+        spareSet = set;
     }
 
     /// <summary>Hands the pin set to the floor at the normal point.</summary>

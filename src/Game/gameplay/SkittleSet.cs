@@ -78,12 +78,14 @@ public sealed class SkittleSet : Component
         mySkittles.Add(pin);
     }
 
-    /// <summary>Hands every pin to the floor and removes the set object.</summary>
+    /// <summary>Hands every pin to the floor and removes the set object (its lane keeps it for the next ball).</summary>
     public void Launch(Transform floor)
     {
         Transform.SetParent(floor, true);
         foreach (var pin in mySkittles) pin.PutToFloor(floor);
         mySkittles.Clear();
-        SceneObject.Destroy(SceneObject);
+        var lane = floor.SceneObject.GetComponent<Level>() ?? floor.Parent?.SceneObject.GetComponent<Level>();
+        if (lane != null) lane.KeepSet(this);
+        else SceneObject.Destroy(SceneObject);
     }
 }
