@@ -230,6 +230,28 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal(4, refreshes.Updates);
     }
 
+    [Fact]
+    public void Count_up_shows_21_steps_and_ends_on_the_exact_target()
+    {
+        var (loop, clock) = CoreState.StartEngine();
+        var host = new SceneObject("host");
+        var label = host.AddComponent<Engine.UI.Widgets.WidgetText>();
+        var seen = new List<string>();
+        var states = 0;
+        NumberFormat.CountUp(label, label, BigInteger.Parse("123456789012"), 0.05f, _ => states++);
+        for (var i = 0; i < 200; i++)
+        {
+            if (seen.Count == 0 || seen[^1] != label.Text) seen.Add(label.Text);
+            clock.Advance(0.01);
+            loop.Frame();
+        }
+        Assert.Equal(21, seen.Count);
+        Assert.Equal(21, states);
+        Assert.Equal("0", seen[0]);
+        Assert.Equal("12345678<color=#ffe10eff>e4</color>", seen[^1]);
+        Assert.Equal("61728394<color=#ffe10eff>e3</color>", seen[10]); // 10 × (target / 20)
+    }
+
     private sealed class CountingInterface : Interface
     {
         public int Updates;
