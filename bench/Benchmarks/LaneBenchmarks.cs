@@ -12,17 +12,18 @@ using ProjectApp.Gameplay;
 namespace Benchmarks;
 
 /// <summary>
-/// A frame of the game scene with ten bought lanes throwing by themselves (speed 200, ten pins each),
-/// against the same loop with no scene; and one pin's hit-to-pay path (a bank pin hit at 0.2: cracked,
-/// paid, given back to the pool).
+/// A frame of the game scene with ten bought lanes of ten pins: at speed 100 every ball waits for a swipe
+/// (the reference), at speed 200 every ball throws itself. And one pin's hit-to-pay path (a bank pin hit
+/// at 0.2: cracked, paid, given back to the pool).
 /// </summary>
 [MemoryDiagnoser]
 public class LaneBenchmarks
 {
     private GameLoop loop = null!;
     private ManualClock clock = null!;
-    private GameLoop bareLoop = null!;
-    private ManualClock bareClock = null!;
+
+    [Params(100, 200)]
+    public int Speed { get; set; }
     private MapController map = null!;
     private Level lane = null!;
 
@@ -30,10 +31,7 @@ public class LaneBenchmarks
     public void Setup()
     {
         EngineRuntime.ResetForTests();
-        bareClock = new ManualClock();
-        bareLoop = new GameLoop(bareClock, null, null, null);
         clock = new ManualClock();
-        GameTime.Reset(clock);
         loop = new GameLoop(clock, null, null, null);
         AssetStore.Root = Path.Combine(ConfigPacker.FindRepoRoot(AppContext.BaseDirectory)!, "assets");
         Preferences.Store = new MemoryPreferenceStore();
@@ -42,7 +40,7 @@ public class LaneBenchmarks
         for (var i = 0; i < 10; i++)
         {
             Preferences.SetInt($"Level_{i}_buyed", 1);
-            Preferences.SetInt($"Level_{i}_SpeedUpgrade", 200);
+            Preferences.SetInt($"Level_{i}_SpeedUpgrade", Speed);
             Preferences.SetInt($"Level_{i}_CountUpgrade", 10);
         }
         RandomPosUtil.Random = new Random(3);
@@ -50,13 +48,6 @@ public class LaneBenchmarks
         map.InitData();
         lane = map.AllLevels[0];
         for (var i = 0; i < 3000; i++) TenLaneFrame(); // every pool and list at its working size
-    }
-
-    [Benchmark(Baseline = true)]
-    public void BareFrame()
-    {
-        bareClock.Advance(1 / 60.0);
-        bareLoop.Frame();
     }
 
     [Benchmark]

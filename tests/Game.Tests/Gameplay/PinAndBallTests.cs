@@ -117,6 +117,22 @@ public sealed class PinAndBallTests
     }
 
     [Fact]
+    public void A_kicked_pin_that_falls_through_the_floor_goes_back_to_the_pool_having_paid_once()
+    {
+        using var f = new LaneFixture(seed: SeedTenPins);
+        f.ShowScene();
+        f.Frames(2);
+        var lane = f.Lane(0);
+        var pin = PlacePin(f, (int)SkittleKind.Bowling);
+        lane.ballSpeed = 0.25f;
+        pin.Hit(lane.MyBall!);
+        Assert.True(f.FramesUntil(() => !pin.SceneObject.ActiveSelf, 600), "the fallen pin never left");
+        Assert.True(pin.Transform.Position.Y < lane.Transform.Position.Y - Skittle.FallenDepth + 1f);
+        Assert.Single(f.Hud.Added);
+        Assert.True(f.Map.SkittlePools!.IdleCount((int)SkittleKind.Bowling) >= 1);
+    }
+
+    [Fact]
     public void An_unhit_pin_leaving_to_the_right_pays_without_a_label_and_a_diamond_never_pays()
     {
         using var f = new LaneFixture(seed: SeedTenPins);
