@@ -162,6 +162,7 @@ public sealed class Ball : Component, IPoolable<Ball>
         if (myRenderer == null || !myRenderer.Enabled) return;
         myRenderer.Enabled = false;
         if (mCollider != null) mCollider.Enabled = false;
+        MapController.PlaySound(MapController.BombSound);
         var map = MapController.Instance;
         if (map?.BombEffectTemplate != null)
         {

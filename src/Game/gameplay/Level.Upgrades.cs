@@ -86,6 +86,7 @@ public partial class Level
         UpdateUpgradesValues();
         game.RaiseChangeCoins();
         Interface.Instance.UpdateGameInterface();
+        MapController.PlaySound(MapController.CoinSound);
     }
 
     public void UpdateLockView()
@@ -138,6 +139,7 @@ public partial class Level
         if (game == null || game.Coins < lineCost) return;
         var map = Map;
         map.PlayLevelUpParticles();
+        MapController.PlaySound(MapController.CoinSound);
         game.Coins -= lineCost;
         lineBuyed.SetValue(true);
         FakeActivityUsed = true;

@@ -427,6 +427,7 @@ public partial class Level : Component
         if (MyBall == null) return;
         rollFactor = GetUpgradeParam(UpgradeType.Speed) * 0.1f;
         MyBall.Throw();
+        MapController.PlaySound(MapController.RollSound);
         rollingBall = MyBall;
         MyBall.Transform.SetParent(Transform, true);
     }

@@ -24,6 +24,12 @@ public sealed class MapController : Component
 
     public const string BallLayerName = "Ball";
 
+    public const string RollSound = "game_roll";
+    public const string ClackSound = "game_clack";
+    public const string BreakSound = "game_break";
+    public const string BombSound = "game_bomb";
+    public const string CoinSound = "game_coin";
+
     /// <summary>Sorting layer of the lanes' doors, buttons and labels, above every pin.</summary>
     public const string LaneUILayer = "LaneUI";
 
@@ -240,6 +246,9 @@ public sealed class MapController : Component
         if (on) OnBombModeStart?.Invoke();
         else OnBombModeEnd?.Invoke();
     }
+
+    /// <summary>A game sound on a free effect channel, in scaled time (silent without an audio manager).</summary>
+    public static void PlaySound(string name) => Data.AudioMgr.Instance?.PlayGameAudio(name, 0f, false, false);
 
     public void CloseEvent(bool enable) => Interface.Instance.CloseEvent(enable);
 

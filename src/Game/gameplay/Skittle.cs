@@ -206,6 +206,7 @@ public sealed class Skittle : Component, IPoolable<Skittle>
         hitClock = 0f;
         if (MyType == SkittleKind.Bowling)
         {
+            MapController.PlaySound(MapController.ClackSound);
             endPending = true;
             return;
         }
@@ -236,6 +237,7 @@ public sealed class Skittle : Component, IPoolable<Skittle>
     private void React(float p, Level? lane, MapController? map)
     {
         var r = SkittleReaction.Of(MyType, p);
+        MapController.PlaySound(r.Break >= 0 || r.MelonBreak ? MapController.BreakSound : MapController.ClackSound);
         if (r.Cheer) lane?.PlayHuman(HumanAnimState.Win);
         var despawned = false;
         if (r.MelonBreak && map != null)
