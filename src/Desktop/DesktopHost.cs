@@ -9,6 +9,7 @@ using Engine.Logging;
 using Engine.Raylib;
 using Engine.Render;
 using Engine.Timing;
+using Engine.UI;
 using ProjectApp.Main;
 
 namespace Desktop;
@@ -94,6 +95,7 @@ public sealed class DesktopHost
                 DataPath = dataDir,
             });
             started = true;
+            UIStage.TextLayout = new MeasuredTextLayout(measurer);
             var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
             boot.Prepare();
             if (window != null)
