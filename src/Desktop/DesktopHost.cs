@@ -91,6 +91,8 @@ public sealed class DesktopHost
         {
             // The game registers its first-scene hooks before the first scene loads.
             GameEntry.Register();
+            ProjectApp.Core.AppConfig.ContinueWithoutLogin = options.Offline;
+            Engine.UI.Widgets.WidgetText.Measurer = measurer;
             var loop = EngineRuntime.Start(new EngineOptions
             {
                 Clock = clock,
