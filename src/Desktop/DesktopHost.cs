@@ -43,7 +43,8 @@ public sealed class DesktopHost
             return 1;
         }
 
-        EngineLog.Info("[Host]marlivane " + (options.Headless ? "headless" : "windowed") + ", data folder " + dataDir);
+        EngineLog.Info("[Host]marlivane " + (options.Headless ? "headless" : "windowed") + ", " + (options.ReleaseBuild ? "release" : "debug") +
+            " build, data folder " + dataDir);
         if (options.Headless && options.ScreenshotFile != null)
             EngineLog.Warning("[Host]screenshots need a window: --screenshot is ignored with --headless");
 
@@ -76,6 +77,7 @@ public sealed class DesktopHost
         try
         {
             // The game registers its first-scene hooks before the first scene loads.
+            ProjectApp.Platform.Desktop.DesktopNativeLayer.IsReleaseBuild = options.ReleaseBuild;
             GameEntry.Register();
             var loop = EngineRuntime.Start(new EngineOptions
             {

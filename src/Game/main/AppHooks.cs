@@ -1,6 +1,9 @@
+using ProjectApp.Core;
 using ProjectApp.Data;
+using ProjectApp.Foundation;
 using ProjectApp.Net;
 using ProjectApp.Platform;
+using ProjectApp.Platform.Desktop;
 using ProjectApp.Resources;
 
 namespace ProjectApp.Main;
@@ -20,5 +23,9 @@ public static class AppHooks
             var viewer = EngineLauncher.Instance?.Reporter;
             if (viewer != null) viewer.Circles = circles;
         };
+        JsonEncryptUtil.ChannelEncrypt = static (path, text, key) => Channel.Current.Encrypt(path, text, key);
+        JsonEncryptUtil.ChannelDecrypt = static (path, text, key) => Channel.Current.Decrypt(path, text, key);
+        // the desktop run never selects the phone's forms
+        AppSettingConst.PlatformModules = static () => [new WindowPlatformOS(), new DesktopChannel()];
     }
 }
