@@ -53,7 +53,12 @@ public static class Channel
         InitNetMode();
         InitReleaseFlag();
         InitLogFile();
+        LogUtil.Log("[Channel]" + Current + " " + CurrentNetMode + ", release " + (IsRelease ? "True" : "False") + ", log viewer circles " +
+                    LogViewerCircles.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", log files " + (AppConst.IsWriteLogFile ? "on" : "off"));
     }
+
+    /// <summary>The circles that open the log viewer, as the release flag chose them.</summary>
+    public static int LogViewerCircles { get; private set; }
 
     public static void InitNetMode()
     {
@@ -64,7 +69,8 @@ public static class Channel
     public static void InitReleaseFlag()
     {
         IsRelease = Current.GetBuildType() == BuildType.Release;
-        SetLogViewerCircles?.Invoke(IsRelease ? AppConst.ReleaseLogViewerCircles : AppConst.DebugLogViewerCircles);
+        LogViewerCircles = IsRelease ? AppConst.ReleaseLogViewerCircles : AppConst.DebugLogViewerCircles;
+        SetLogViewerCircles?.Invoke(LogViewerCircles);
     }
 
     public static void InitLogFile() => AppConst.IsWriteLogFile = Current.IsDebug();

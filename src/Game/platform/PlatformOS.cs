@@ -32,6 +32,7 @@ public class PlatformOS : IPlatformModule
         CallBackApi = root.AddComponent<PlatformCallbackMB>();
         Current = given ?? new AndroidPlatformOS();
         CurrentType = Current.GetPlatformType();
+        LogUtil.Log("[PlatformOS]" + Current.GetType().Name + " " + CurrentType);
     }
 
     public static PlatformType GetCurrentType() => CurrentType;
