@@ -179,7 +179,7 @@ public sealed class DesktopNativeLayer : INativeBridge
         if (Refused.Contains(name))
         {
             LogUtil.Log(Tag + name + " refused: this machine has no such service");
-            return null;
+            return signature.Result switch { 'b' => false, 'i' => 0, _ => null };
         }
         if (HandOvers.Contains(name))
         {
