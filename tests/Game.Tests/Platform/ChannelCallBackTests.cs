@@ -229,3 +229,26 @@ public sealed class ChannelCallBackTests : IDisposable
         while (Engine.Timing.GameTime.FrameCount < frame) env.Frames(1);
     }
 }
+
+[Collection("core")]
+public sealed class ChannelWatchAllocationTests : IDisposable
+{
+    private readonly PlatformEnv env = new();
+
+    public void Dispose() => env.Dispose();
+
+    [Fact]
+    public void Frames_with_the_reachability_watch_running_allocate_nothing()
+    {
+        Channel.Current = PlatformEnv.Started(new ProjectApp.Platform.Desktop.DesktopChannel(env.Layer()));
+        Assert.NotNull(Channel.GetCallBackApi()!.EngineNetState);
+        ChannelDispatcher.Instance!.AddListener(ChannelRawMsg.OnNetworkDisconnected, _ => { });
+        env.Frames(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        env.Frames(150);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+    }
+}
