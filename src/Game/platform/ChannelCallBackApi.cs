@@ -204,7 +204,7 @@ public sealed class ChannelCallBackApi : Component
     private void LogAndPost(string name, string text, string? arg, uint id)
     {
         BridgeLog.Callback(name, arg);
-        LogUtil.Log(Tag + text + arg);
+        if (LogUtil.IsEnableLog) LogUtil.Log(Tag + text + arg);
         Post(id, arg);
     }
 

@@ -53,6 +53,7 @@ public sealed class DesktopNativeLayer : INativeBridge
     private static readonly string[] TunnelPrefixes = ["tun", "tap", "wg", "ppp", "utun", "ipsec"];
 
     private readonly Dictionary<string, object?[]> kept = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string?> bareNames = new(StringComparer.Ordinal);
     private readonly Queue<(string Method, object?[] Args)> recentCalls = new();
     private readonly Func<string, string?> variable;
     private readonly Func<IReadOnlyList<NetInterfaceFact>> interfaceSource;
@@ -171,7 +172,11 @@ public sealed class DesktopNativeLayer : INativeBridge
 
     private object? Answer(string method, object?[] args)
     {
-        var name = Unprefix(method);
+        if (!bareNames.TryGetValue(method, out var name))
+        {
+            name = Unprefix(method);
+            bareNames[method] = name;
+        }
         if (name == null || !Methods.TryGetValue(name, out var signature))
             throw new MissingMethodException(Tag + "no native method " + method);
         Check(method, signature.Args, args);
@@ -179,7 +184,7 @@ public sealed class DesktopNativeLayer : INativeBridge
         if (Refused.Contains(name))
         {
             LogUtil.Log(Tag + name + " refused: this machine has no such service");
-            return signature.Result switch { 'b' => false, 'i' => 0, _ => null };
+            return signature.Result switch { 'b' => BoxedFalse, 'i' => BoxedValues.Int(0), _ => null };
         }
         if (HandOvers.Contains(name))
         {
@@ -190,17 +195,23 @@ public sealed class DesktopNativeLayer : INativeBridge
         return Query(name, args);
     }
 
+    // answers that are the same every time are handed out in one box
+    private static readonly object BoxedTrue = true;
+    private static readonly object BoxedFalse = false;
+
+    private static object Bool(bool value) => value ? BoxedTrue : BoxedFalse;
+
     private object? Query(string name, object?[] args) => name switch
     {
         "lang" => ChannelInfo.DesktopLocale(variable) ?? AppConst.DefaultLanguage,
         "dev_fac" => "desktop",
-        "sdk_int" => 26,
+        "sdk_int" => BoxedValues.Int(26),
         "dev_model" => RuntimeInformation.RuntimeIdentifier,
-        "isRoot" => false,
-        "isProxy" => IsProxy(),
-        "isVPN" => IsVPN(),
+        "isRoot" => BoxedFalse,
+        "isProxy" => Bool(IsProxy()),
+        "isVPN" => Bool(IsVPN()),
         "pg" => AppConfig.AppId,
-        "ver_code" => AppConst.VersionCode,
+        "ver_code" => BoxedValues.Int(AppConst.VersionCode),
         "ver" => AppConst.VersionName,
         "os_ver" => Environment.OSVersion.VersionString,
         "channel" => string.Empty,
@@ -210,14 +221,14 @@ public sealed class DesktopNativeLayer : INativeBridge
         "idfa" => Id("idfa_id"),
         "ids" => GetIds(),
         "hash" => string.Empty,
-        "debug" => !IsReleaseBuild,
-        "buildType" => (int)(IsReleaseBuild ? BuildType.Release : BuildType.Debug),
+        "debug" => Bool(!IsReleaseBuild),
+        "buildType" => BoxedValues.Int((int)(IsReleaseBuild ? BuildType.Release : BuildType.Debug)),
         "network" => IsNetworkAvailable() ? "lan" : "none",
-        "isNetworkAvailable" => IsNetworkAvailable(),
+        "isNetworkAvailable" => Bool(IsNetworkAvailable()),
         "getCountry" => Country(),
         "getAdWords" => string.Empty,
         "getAppName" => Application.ProductName,
-        "checkAppInstalled" => false,
+        "checkAppInstalled" => BoxedFalse,
         "copy" => CopyText(args),
         "openWebPage" => OpenPage(args),
         "toast" => ShowToast(args),
