@@ -37,6 +37,9 @@ public static class BridgeLog
 
     public static string? FilePath => path;
 
+    /// <summary>Whether lines are being written (callers skip building them otherwise).</summary>
+    public static bool IsOpen => queue != null;
+
     /// <summary>Starts writing to the folder's "Log/native_bridge.jsonl" (appending); a later call moves to the new folder.</summary>
     public static void Open(string dataFolder)
     {

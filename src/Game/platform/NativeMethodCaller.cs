@@ -70,7 +70,7 @@ public sealed class NativeMethodCaller
         {
             var bridge = Bridge ?? throw new InvalidOperationException("no native bridge on this platform");
             var result = bridge.Call<T>(GetNativeMethodName(name), args);
-            BridgeLog.Call(name, args, result);
+            if (BridgeLog.IsOpen) BridgeLog.Call(name, args, result);
             return result;
         }
         catch (Exception e)

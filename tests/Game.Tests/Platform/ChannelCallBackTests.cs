@@ -82,6 +82,22 @@ public sealed class ChannelCallBackTests : IDisposable
         Assert.Equal("ChannelRawMsg.OnVideoAdRewarded", MsgIdNameUtil.GetMsgName("ChannelRawMsg", 20));
     }
 
+    [Fact]
+    public void The_message_router_posts_raw_and_parsed_channel_ids_on_the_channel_dispatcher()
+    {
+        env.ListenToAll();
+        var parsed = new List<object?>();
+        ChannelDispatcher.Instance!.AddListener(ChannelMsg.OnLoginBindToken, parsed.Add);
+
+        MsgIdNameUtil.Dispatch("ChannelRawMsg.OnSendAdwords");
+        MsgIdNameUtil.Dispatch("ChannelMsg", ChannelMsg.OnLoginBindToken);
+        env.Frames(1);
+
+        Assert.Equal(new[] { (ChannelRawMsg.OnSendAdwords, (object?)null) }, env.Messages);
+        Assert.Single(parsed);
+        Assert.Equal(typeof(ChannelRawMsg), MsgIdNameUtil.GetMsgType(ChannelRawMsg.Category));
+    }
+
     [Theory]
     [InlineData("shareSuccess", "yes")]
     [InlineData("shareSuccess", null)]
