@@ -47,6 +47,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public int LoadClip(string filePath)
     {
         if (!IsDeviceReady || disposed || string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return -1;
+        // the native decoders trust the file: check it in managed code first
+        if (Engine.Assets.AssetFileCheck.CheckFile(filePath, Engine.Assets.AssetKind.AudioClip) is { } fault)
+        {
+            EngineLog.Warning("[Audio]" + filePath + " is damaged (" + fault + "): silent");
+            return -1;
+        }
         var probe = RL.LoadMusicStream(filePath);
         if (!RL.IsMusicValid(probe))
         {

@@ -283,7 +283,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
                 return RL.LoadTextureFromImage(image);
             }
         }
-        if (texture.FilePath is { } path && File.Exists(path)) return RL.LoadTexture(path);
+        if (texture.FilePath is { } path && File.Exists(path))
+        {
+            // the native decoder trusts the file: check it in managed code first
+            if (Engine.Assets.AssetFileCheck.CheckFile(path, Engine.Assets.AssetKind.Texture) is { } fault)
+            {
+                EngineLog.Error("[Render]" + path + " is damaged (" + fault + ")");
+                return default;
+            }
+            return RL.LoadTexture(path);
+        }
         return default;
     }
 

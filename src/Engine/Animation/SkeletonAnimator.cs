@@ -50,6 +50,9 @@ public sealed class SkeletonAnimator : DrawableComponent
     /// <summary>Advance with real time instead of the scaled frame time.</summary>
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>While set, the frame update holds the pose where it is; the state's time scale is left alone.</summary>
+    public bool Stopped { get; set; }
+
     public override bool WantsDraw => Skeleton != null && IsActiveAndEnabled;
 
     protected internal override void Start()
@@ -65,7 +68,10 @@ public sealed class SkeletonAnimator : DrawableComponent
         Advance(0f);
     }
 
-    protected internal override void Update() => Advance(UseUnscaledTime ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
+    protected internal override void Update()
+    {
+        if (!Stopped) Advance(UseUnscaledTime ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
+    }
 
     /// <summary>Advances the state by <paramref name="dt"/>, poses the skeleton and updates bone positions.</summary>
     public void Advance(float dt)
@@ -123,6 +129,8 @@ public sealed class SkeletonAnimator : DrawableComponent
         var objectAngle = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
         var s = t.LossyScale;
         var key = SortKey(view);
+        // slots step the order one by one, except inside a sorting group, where the group's order must hold
+        var step = InSortingGroup ? 0 : 1;
         var tint = skeleton.Color;
         var slots = skeleton.Slots;
         for (var i = 0; i < slots.Count; i++)
@@ -140,7 +148,7 @@ public sealed class SkeletonAnimator : DrawableComponent
             var det = bw.M11 * bw.M22 - bw.M12 * bw.M21;
             var size = new Vector2(att.Width * bs.X * s.X, att.Height * bs.Y * s.Y * MathF.Sign(det == 0f ? 1f : det));
             var color = Multiply(tint, slot.Color);
-            view.AddSprite(list, key + i, sprite, world, size, objectAngle + boneAngle + att.Rotation, sprite.Pivot, false, false, color);
+            view.AddSprite(list, key + i * step, sprite, world, size, objectAngle + boneAngle + att.Rotation, sprite.Pivot, false, false, color);
         }
     }
 

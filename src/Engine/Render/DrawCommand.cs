@@ -11,6 +11,9 @@ public struct DrawCommand
     /// <summary>Sorting layer then order; equal keys keep submission order.</summary>
     public int SortKey;
 
+    /// <summary>Order among commands of equal <see cref="SortKey"/>: a member's own layer and order inside a sorting group.</summary>
+    public int SubKey;
+
     /// <summary>Destination in design-surface pixels (top-left origin).</summary>
     public RectF Dest;
 

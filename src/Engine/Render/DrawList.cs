@@ -2,7 +2,8 @@ namespace Engine.Render;
 
 /// <summary>
 /// The frame's draw commands in a reused array. Cleared at the start of each frame; sorted by
-/// <see cref="DrawCommand.SortKey"/> (stable) before the back end draws it. Main thread only.
+/// <see cref="DrawCommand.SortKey"/>, then <see cref="DrawCommand.SubKey"/> (stable) before the back end draws it.
+/// Main thread only.
 /// </summary>
 public sealed class DrawList
 {
@@ -13,6 +14,9 @@ public sealed class DrawList
     public int Count => count;
 
     public ref DrawCommand this[int index] => ref items[order[index]];
+
+    /// <summary>Given to every command added while it is set (the render system sets it per drawn component).</summary>
+    public int SubKey { get; set; }
 
     public void Clear() => count = 0;
 
@@ -28,6 +32,7 @@ public sealed class DrawList
         c = default;
         c.Kind = kind;
         c.SortKey = sortKey;
+        c.SubKey = SubKey;
         c.Color = Color32.White;
         order[count] = count;
         count++;
@@ -41,8 +46,9 @@ public sealed class DrawList
         {
             var idx = order[i];
             var key = items[idx].SortKey;
+            var sub = items[idx].SubKey;
             var j = i - 1;
-            while (j >= 0 && items[order[j]].SortKey > key)
+            while (j >= 0 && (items[order[j]].SortKey > key || (items[order[j]].SortKey == key && items[order[j]].SubKey > sub)))
             {
                 order[j + 1] = order[j];
                 j--;

@@ -40,8 +40,25 @@ public abstract class DrawableComponent : Component, IWorldDrawable
         }
     }
 
-    /// <summary>The key that orders this component's commands through <paramref name="view"/>.</summary>
-    protected int SortKey(in CameraView view) => SortingLayers.SortKey(view.Rank, sortingLayerId, SortingOrder);
+    /// <summary>
+    /// The key that orders this component's commands through <paramref name="view"/>: the enclosing sorting
+    /// group's layer and order when there is one, else its own.
+    /// </summary>
+    protected int SortKey(in CameraView view)
+    {
+        var group = Group;
+        return group == null
+            ? SortingLayers.SortKey(view.Rank, sortingLayerId, SortingOrder)
+            : SortingLayers.SortKey(view.Rank, group.LayerId, group.SortingOrder);
+    }
+
+    /// <summary>Inside a sorting group, the component's own layer and order; 0 outside one.</summary>
+    internal int GroupSubKey => Group == null ? 0 : SortingLayers.SortKey(0, sortingLayerId, SortingOrder);
+
+    /// <summary>Whether an enabled sorting group encloses this component.</summary>
+    protected bool InSortingGroup => Group != null;
+
+    private SortingGroup? Group => SortingGroup.NoneEnabled ? null : SortingGroup.Above(Transform);
 
     protected internal override void OnEnable() => RenderSystem.Add(this);
 

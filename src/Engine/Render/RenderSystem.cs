@@ -57,9 +57,11 @@ public sealed class RenderSystem : ILoopSystem
             {
                 var d = Drawables[i];
                 if (!d.WantsDraw || (mask & (1u << d.DrawLayer)) == 0) continue;
+                list.SubKey = d is DrawableComponent drawn ? drawn.GroupSubKey : 0;
                 d.Draw(in view, list);
             }
         }
+        list.SubKey = 0;
         Cameras.Clear();
     }
 }

@@ -1,4 +1,5 @@
 using System.Net.NetworkInformation;
+using ProjectApp.Foundation;
 
 namespace ProjectApp.Core;
 
@@ -20,7 +21,8 @@ public static class MainThreadUtil
     /// <summary>Any thread.</summary>
     public static bool IsMainThread() => Thread.CurrentThread == MainThread;
 
-    public static string GetDeviceId() => Environment.MachineName;
+    /// <summary>A stable id made once and kept in the data folder.</summary>
+    public static string GetDeviceId() => DeviceIdStore.Get();
 
     public static string GetDeviceModel() => Environment.OSVersion.VersionString;
 

@@ -10,7 +10,4 @@ public static class ConfigAssetSource
 {
     /// <summary>The text of the packaged asset, or null when there is none.</summary>
     public static Func<string, string?> LoadText = AssetStore.LoadText;
-
-    /// <summary>Releases a loaded configuration asset; the asset store keeps nothing, so this does nothing.</summary>
-    public static Action<string> Unload = static _ => { };
 }

@@ -19,7 +19,14 @@ public static class Documentation
         }
         catch (Exception e)
         {
-            EngineLog.Error("NewDocumentation is error. " + e.Message);
+            LogFailure(e);
         }
+    }
+
+    /// <summary>The fixed line, then the exception on a line of its own.</summary>
+    internal static void LogFailure(Exception e)
+    {
+        EngineLog.Error("NewDocumentation is error.");
+        EngineLog.Error(e.GetType().Name + ": " + e.Message);
     }
 }

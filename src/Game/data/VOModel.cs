@@ -2,6 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
+using ProjectApp.Resources;
 
 namespace ProjectApp.Data;
 
@@ -36,7 +37,7 @@ public abstract class VOModel<TModel, TVO> : BaseVOModel
         _ = new JsonConfigParser(assetPath, VOName, IsLocal(), OnConfigParsed);
     }
 
-    public override void UnloadConfigAsset() => ConfigAssetSource.Unload(assetPath);
+    public override void UnloadConfigAsset() => ResMgr.Instance.UnloadAsset(assetPath);
 
     public override void Dispose()
     {

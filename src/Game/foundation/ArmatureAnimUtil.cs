@@ -35,7 +35,7 @@ public static class ArmatureAnimUtil
     public static void PlayAnim(SkeletonAnimator armature, string name, int playCount)
     {
         var state = armature.State!;
-        state.TimeScale = 1f;
+        armature.Stopped = false;
         state.SetAnimation(Track, name, playCount <= 0);
         for (var i = 1; i < playCount; i++) state.AddAnimation(Track, name, false, 0f);
     }
@@ -43,11 +43,11 @@ public static class ArmatureAnimUtil
     /// <summary>Starts <paramref name="name"/> in place of the animations of layer 0 (no cross-fade in this runtime).</summary>
     public static void FadeInAnim(SkeletonAnimator armature, string name, int playCount) => PlayAnim(armature, name, playCount);
 
-    /// <summary>Stops the animation where it is.</summary>
-    public static void Stop(SkeletonAnimator armature) => armature.State!.TimeScale = 0f;
+    /// <summary>Stops the animation where it is; the time scale is kept.</summary>
+    public static void Stop(SkeletonAnimator armature) => armature.Stopped = true;
 
-    /// <summary>Plays on from where the animation stopped; the count is not used.</summary>
-    public static void Resume(SkeletonAnimator armature, int playCount) => armature.State!.TimeScale = 1f;
+    /// <summary>Plays on from where the animation stopped, at the kept time scale; the count is not used.</summary>
+    public static void Resume(SkeletonAnimator armature, int playCount) => armature.Stopped = false;
 
     /// <summary>The current entry when it plays the named animation; null otherwise.</summary>
     public static TrackEntry? GetAnimState(SkeletonAnimator armature, string name)
@@ -60,7 +60,7 @@ public static class ArmatureAnimUtil
     public static bool IsPlaying(SkeletonAnimator armature, string name)
     {
         var entry = GetAnimState(armature, name);
-        return entry != null && !entry.HasEnded && armature.State!.TimeScale != 0f && entry.TimeScale != 0f
+        return entry != null && !entry.HasEnded && !armature.Stopped && entry.TimeScale != 0f
             && (entry.Loop || !entry.IsComplete);
     }
 

@@ -103,9 +103,12 @@ public sealed class BigDecimal
 
     public ulong toULong() => value == null ? 0 : ulong.Parse(value, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
-    public double toDouble() => value == null ? 0 : double.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture);
+    /// <summary>The platform's default floating-point parse (group separators allowed: "1,000" is 1000), invariant culture.</summary>
+    public double toDouble() => value == null ? 0 : double.Parse(value, FloatStyles, CultureInfo.InvariantCulture);
 
-    public float toFloat() => value == null ? 0 : float.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture);
+    public float toFloat() => value == null ? 0 : float.Parse(value, FloatStyles, CultureInfo.InvariantCulture);
+
+    private const NumberStyles FloatStyles = NumberStyles.Float | NumberStyles.AllowThousands;
 
     /// <summary>Text equality: "1.0" and "1" are not Equals.</summary>
     public bool Equals(BigDecimal other)

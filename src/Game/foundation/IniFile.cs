@@ -25,12 +25,11 @@ public sealed class IniFile
 
     public IniFile(string data) => Parse(data);
 
-    /// <summary>Decodes the bytes (after the encoding's byte-order mark, when they start with it) and parses them.</summary>
+    /// <summary>Decodes the bytes and parses them; a leading byte-order mark is dropped whatever the encoding declares.</summary>
     public void LoadBytes(byte[] bytes, Encoding encoding)
     {
-        var preamble = encoding.Preamble;
-        var skip = preamble.Length > 0 && bytes.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
-        Parse(encoding.GetString(bytes, skip, bytes.Length - skip));
+        var text = encoding.GetString(bytes);
+        Parse(text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text);
     }
 
     /// <summary>Reads the file, creating it empty when it does not exist.</summary>

@@ -1,3 +1,6 @@
+using Engine.Render;
+using Engine.Scenes;
+
 namespace ProjectApp.Foundation;
 
 /// <summary>Layer masks from layer names.</summary>
@@ -7,4 +10,7 @@ public static class LayerUtil
     public static int Get(string layerName) => 1 << (LayerConst.NameToLayer(layerName) & 31);
 
     public static int AddLayer(int mask, string layerName) => mask | Get(layerName);
+
+    /// <summary>Adds a sorting group (the subtree draws as one unit) and returns it.</summary>
+    public static SortingGroup AddSortingGroup(SceneObject obj) => obj.AddComponent<SortingGroup>();
 }

@@ -5,8 +5,8 @@ namespace ProjectApp.Foundation;
 /// <summary>Network details of the device.</summary>
 public static class NetInfoUtil
 {
-    /// <summary>The device's unique id, used when no interface has a physical address; the main-thread helpers install theirs.</summary>
-    public static Func<string> DeviceIdSource = () => string.Empty;
+    /// <summary>The device's unique id, used when no interface has a physical address.</summary>
+    public static Func<string> DeviceIdSource = DeviceIdStore.Get;
 
     /// <summary>Always 0: no lookup is made.</summary>
     public static uint GetIPAddress() => 0;

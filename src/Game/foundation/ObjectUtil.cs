@@ -1,3 +1,4 @@
+using Engine.Render;
 using Engine.Scenes;
 using Engine.Tweening;
 
@@ -81,6 +82,24 @@ public static class ObjectUtil
         if (names.Contains(node.Name)) found.Add(node);
         if (found.Count == names.Count) return;
         for (var i = 0; i < node.ChildCount; i++) CollectByNames(names, node.GetChild(i), found);
+    }
+
+    /// <summary>Sets the sorting order of every drawn component on the active objects of the subtree.</summary>
+    public static void SetSortingOrder(SceneObject obj, int order)
+    {
+        var drawn = ListPool<DrawableComponent>.Get();
+        obj.GetComponentsInChildren(drawn);
+        foreach (var d in drawn) d.SortingOrder = order;
+        ListPool<DrawableComponent>.Release(drawn);
+    }
+
+    /// <summary>A new object named after the sprite that shows it at the sorting order.</summary>
+    public static SpriteRenderer CreateSprite(Sprite sprite, int order)
+    {
+        var renderer = new SceneObject(sprite.Name).AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = order;
+        return renderer;
     }
 
     /// <summary>Ends the process at once (abort).</summary>

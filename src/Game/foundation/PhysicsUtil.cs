@@ -86,15 +86,52 @@ public static class PhysicsUtil
     // the pointer is in screen pixels from the top-left corner; the camera counts from the bottom-left
     private static int ShapesUnderPointer(Camera camera, int layerMask, ref PhysicsShape2D[] buffer, bool grow)
     {
-        var pointer = Engine.Input.Input.PointerPosition;
-        var world = camera.ScreenToWorldPoint(new Vector3(pointer.X, Application.ScreenHeight - pointer.Y, 0f));
-        var point = new Vector2(world.X, world.Y);
+        if (!PointerOnPlane(camera, out var point)) return 0;
         var count = World.OverlapPointAll(point, buffer, layerMask);
         while (grow && count == buffer.Length)
         {
             buffer = new PhysicsShape2D[buffer.Length * 2];
             count = World.OverlapPointAll(point, buffer, layerMask);
         }
-        return count;
+        return DropBehindCamera(camera, buffer, count);
+    }
+
+    /// <summary>
+    /// Where the pointer's ray meets the physics plane (world z = 0). An orthographic ray runs along the view axis,
+    /// so any depth gives the point; a perspective ray starts at the camera and may never reach the plane.
+    /// </summary>
+    private static bool PointerOnPlane(Camera camera, out Vector2 point)
+    {
+        var pointer = Engine.Input.Input.PointerPosition;
+        var screen = new Vector2(pointer.X, Application.ScreenHeight - pointer.Y);
+        if (camera.Orthographic)
+        {
+            var w = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
+            point = new Vector2(w.X, w.Y);
+            return true;
+        }
+        var origin = camera.Transform.Position;
+        var direction = camera.ScreenToWorldPoint(new Vector3(screen, 1f)) - origin;
+        point = default;
+        if (MathF.Abs(direction.Z) < 1e-6f) return false;
+        var t = -origin.Z / direction.Z;
+        if (t <= 0f) return false;
+        var hit = origin + t * direction;
+        point = new Vector2(hit.X, hit.Y);
+        return true;
+    }
+
+    // a collider behind the camera is not on the pointer's ray
+    private static int DropBehindCamera(Camera camera, PhysicsShape2D[] buffer, int count)
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var shape = buffer[i];
+            if (shape.Owner is Component c && camera.WorldToCameraPoint(c.Transform.Position).Z < 0f) continue;
+            buffer[kept++] = shape;
+        }
+        Array.Clear(buffer, kept, count - kept);
+        return kept;
     }
 }

@@ -22,4 +22,15 @@ public static class PlatformUtil
         AppPlatform.Linux => Linux,
         _ => null,
     };
+
+    // Fixed by the build target (the desktop build): nothing reads them.
+    public static bool IsDesktopBuild() => true;
+
+    public static bool IsStandaloneBuild() => true;
+
+    public static bool IsMobileBuild() => false;
+
+    public static bool IsWebBuild() => false;
+
+    public static bool IsEditorBuild() => false;
 }

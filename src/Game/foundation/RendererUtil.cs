@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Scenes;
 
 namespace ProjectApp.Foundation;
@@ -36,4 +37,9 @@ public static class RendererUtil
 
     /// <summary>Plain reference identity (a destroyed object still equals itself).</summary>
     public static bool IsSame(object? a, object? b) => ReferenceEquals(a, b);
+
+    /// <summary>Plays the animator's state with that name hash.</summary>
+    public static void PlayAnim(Animator animator, int stateHash) => animator.Play(stateHash);
+
+    public static Engine.Render.SortingGroup AddSortingGroup(SceneObject obj) => LayerUtil.AddSortingGroup(obj);
 }

@@ -17,5 +17,11 @@ public static class SceneObjectUtil
         return obj;
     }
 
+    public static SceneObject SetSortingOrder(SceneObject obj, int order)
+    {
+        ObjectUtil.SetSortingOrder(obj, order);
+        return obj;
+    }
+
     public static void DestroyLater(SceneObject obj, float delaySeconds) => ObjectUtil.DestroyObject(obj, delaySeconds);
 }

@@ -11,19 +11,25 @@ namespace ProjectApp.Foundation;
 /// </summary>
 public sealed class SpriteFullAdaptiveMB : Component
 {
-    /// <summary>Draw order of the stretched sprite among transparent things.</summary>
+    /// <summary>
+    /// The sprite draws just before the ordinary transparent things (queue 3000). Draw order here is sorting
+    /// layer then order, so the sprite takes the lowest order of its layer and draws behind all the rest of it.
+    /// </summary>
     public const int RenderQueue = 2980;
+
+    /// <summary>The lowest order the draw list tells apart.</summary>
+    public const int BackmostOrder = short.MinValue;
 
     public float distance = 1f;
 
     private SpriteRenderer? spriteRenderer;
 
-    public int SortingOrder => RenderQueue;
+    public int SortingOrder => BackmostOrder;
 
     protected override void Awake()
     {
         spriteRenderer = GetComponent<SpriteRenderer>()!;
-        spriteRenderer.SortingOrder = RenderQueue;
+        spriteRenderer.SortingOrder = BackmostOrder;
         Fit();
     }
 

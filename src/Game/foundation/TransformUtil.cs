@@ -208,4 +208,7 @@ public static class TransformUtil
         while (degrees > 360f) degrees -= 360f;
         return degrees;
     }
+
+    /// <summary>Keeps the graphic's red, green and blue and sets its alpha.</summary>
+    public static void SetAlpha(Engine.Render.SpriteRenderer graphic, float alpha) => GraphicUtil.SetAlpha(graphic, alpha);
 }

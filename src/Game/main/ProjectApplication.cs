@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.App;
+using Engine.Render;
 using Engine.Routines;
 using Engine.Scenes;
 using ProjectApp.Core;
@@ -182,15 +183,23 @@ public sealed class ProjectApplication : ZCApplication
     private void SetResolution(float width, float height, bool fullScreen) => StartRoutine(SetResolutionRoutine(width, height, fullScreen));
 
     // The render surface follows the requested size as a scale of the screen. Full screen is a phone's
-    // no-status-bar mode: a desktop window is left as the player sized it.
+    // no-status-bar mode: a desktop window is left as the player sized it. The enabled cameras are off
+    // for the one frame around the change.
     private static IEnumerator SetResolutionRoutine(float width, float height, bool fullScreen)
     {
         yield return Wait.EndOfFrame;
+        var cameras = new List<Camera>();
+        Camera.GetAll(cameras);
+        foreach (var camera in cameras) camera.Enabled = false;
         var screen = ScreenConst.ScreenSize;
         var size = new Vector2((int)width, (int)height);
         Application.RenderScale = screen.X > 0 ? size.X / screen.X : 1f;
         if (Application.IsMobilePlatform) Application.FullScreen = fullScreen;
         yield return Wait.EndOfFrame;
+        foreach (var camera in cameras)
+        {
+            if (camera.IsAlive) camera.Enabled = true;
+        }
     }
 
     protected override void OnDestroy()

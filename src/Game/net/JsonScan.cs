@@ -24,7 +24,7 @@ internal static class JsonScan
 
     /// <summary>
     /// Reads the envelope's top-level "code" (0 when absent) and, only when that code is not 0, its "message"
-    /// (none when absent; the raw text when it is not a string). Raises <see cref="FormatException"/> when the
+    /// ("null" when absent or null; the raw text when it is not a string). Raises <see cref="FormatException"/> when the
     /// bytes are not one JSON object or "code" is not a 32-bit integer.
     /// </summary>
     public static int ReadEnvelope(ReadOnlySpan<byte> json, out string? message)
@@ -72,7 +72,8 @@ internal static class JsonScan
             }
             else if (code != 0)
             {
-                throw new FormatException("The reply has a code but no message");
+                // a failed reply without a message still reaches its waiter, as a null message would
+                message = "null";
             }
             return code;
         }

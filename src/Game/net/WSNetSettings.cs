@@ -33,9 +33,10 @@ public static class WSNetSettings
     private static volatile string? trustedThumbprint;
 
     /// <summary>
-    /// SHA-256 thumbprint (hex; case, spaces and colons ignored) of one server certificate the client accepts even
-    /// though no trusted chain leads to it, such as the local game server's self-signed certificate. Every other
-    /// certificate must pass the normal chain and name checks.
+    /// SHA-256 thumbprint (hex; case, spaces and colons ignored) of the one server certificate the client accepts,
+    /// such as the local game server's self-signed certificate. While it is set, exactly that certificate is
+    /// accepted, trusted by the system or not, and every other one is refused; while it is null, the normal chain
+    /// and name checks decide.
     /// </summary>
     public static string? TrustedCertificateSha256
     {
@@ -50,12 +51,12 @@ public static class WSNetSettings
         TrustedCertificateSha256 = certificate.GetCertHashString(HashAlgorithmName.SHA256);
     }
 
-    /// <summary>The TLS check of every socket: the normal result, or exactly the trusted certificate.</summary>
+    /// <summary>The TLS check of every socket: exactly the pinned certificate when one is pinned, else the normal result.</summary>
     public static bool ValidateServerCertificate(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
     {
-        if (errors == SslPolicyErrors.None) return true;
         var pinned = trustedThumbprint;
-        if (pinned is null || certificate is null) return false;
+        if (pinned is null) return errors == SslPolicyErrors.None;
+        if (certificate is null) return false;
         return string.Equals(certificate.GetCertHashString(HashAlgorithmName.SHA256), pinned, StringComparison.OrdinalIgnoreCase);
     }
 

@@ -17,6 +17,10 @@ public sealed class WebSocketClient
     private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(1);
 
     private readonly ClientWebSocket ws = new();
+    // the opening request runs through a handler of its own, so the connect time-out bounds the TCP and TLS
+    // set-up and the request time-out the whole opening request
+    private readonly SocketsHttpHandler handler;
+    private readonly HttpMessageInvoker invoker;
     private readonly Channel<Outgoing> sendQueue =
         Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
     private readonly CancellationTokenSource connectCts = new();
@@ -33,7 +37,12 @@ public sealed class WebSocketClient
     public WebSocketClient(Uri uri)
     {
         Uri = uri;
-        ws.Options.RemoteCertificateValidationCallback = WSNetSettings.ValidateServerCertificate;
+        handler = new SocketsHttpHandler
+        {
+            ConnectTimeout = WSNetSettings.ConnectTimeout,
+            SslOptions = { RemoteCertificateValidationCallback = WSNetSettings.ValidateServerCertificate },
+        };
+        invoker = new HttpMessageInvoker(handler);
         clock = WSNetSettings.Clock;
         PingInterval = WSNetSettings.PingInterval;
         CloseAfterNoMessage = WSNetSettings.CloseAfterNoMessage;
@@ -75,7 +84,7 @@ public sealed class WebSocketClient
     };
 
     /// <summary>Starts connecting; <see cref="Opened"/> or <see cref="Errored"/> follows (the latter after the
-    /// connect time-out at the latest).</summary>
+    /// request time-out at the latest).</summary>
     public void Open()
     {
         if (Interlocked.Exchange(ref started, 1) != 0 || Volatile.Read(ref finished) != 0) return;
@@ -119,25 +128,27 @@ public sealed class WebSocketClient
         connectCts.Cancel();
         if (opened) sendQueue.Writer.TryWrite(new Outgoing(null, 0, code, reason));
         sendQueue.Writer.TryComplete();
-        if (!opened) ws.Dispose();
+        if (!opened) DisposeSocket();
         Raise(Closed, code, reason);
     }
 
     private async Task ConnectAsync()
     {
-        var timeout = WSNetSettings.ConnectTimeout;
-        connectCts.CancelAfter(timeout);
+        var requestTimeout = WSNetSettings.RequestTimeout;
+        connectCts.CancelAfter(requestTimeout);
         try
         {
-            await ws.ConnectAsync(Uri, connectCts.Token).ConfigureAwait(false);
+            await ws.ConnectAsync(Uri, invoker, connectCts.Token).ConfigureAwait(false);
             connectCts.CancelAfter(Timeout.InfiniteTimeSpan);
         }
         catch (Exception e)
         {
             if (Volatile.Read(ref finished) != 0) return;
-            Fail(connectCts.IsCancellationRequested
-                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "Connect timed out after {0} s", timeout.TotalSeconds)
-                : Describe(e));
+            Fail(HasTimeout(e)
+                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "Connect timed out after {0} s", handler.ConnectTimeout.TotalSeconds)
+                : connectCts.IsCancellationRequested
+                    ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "Request timed out after {0} s", requestTimeout.TotalSeconds)
+                    : Describe(e));
             return;
         }
         Volatile.Write(ref lastReceiveTicks, clock.GetTimestamp());
@@ -149,7 +160,7 @@ public sealed class WebSocketClient
         if (Volatile.Read(ref finished) != 0)
         {
             ws.Abort();
-            ws.Dispose();
+            DisposeSocket();
             return;
         }
         StartIdleWatch();
@@ -293,7 +304,23 @@ public sealed class WebSocketClient
             }
         }
         ws.Abort();
+        DisposeSocket();
+    }
+
+    // the handler reports its connect time-out as a TimeoutException inside the failure
+    private static bool HasTimeout(Exception? e)
+    {
+        for (; e != null; e = e.InnerException)
+        {
+            if (e is TimeoutException) return true;
+        }
+        return false;
+    }
+
+    private void DisposeSocket()
+    {
         ws.Dispose();
+        invoker.Dispose();
     }
 
     private void Fail(string text)
@@ -302,7 +329,7 @@ public sealed class WebSocketClient
         StopIdleWatch();
         sendQueue.Writer.TryComplete();
         ws.Abort();
-        if (!opened) ws.Dispose();
+        if (!opened) DisposeSocket();
         Raise(Errored, text);
     }
 

@@ -242,8 +242,30 @@ public sealed class ResMgr : BaseMgr<ResMgr>
         CollectGarbage();
     }
 
-    /// <summary>Every asset the engine holds in memory.</summary>
-    public object[] GetAllLoadedObjects() => LoadedAssets.GetAll();
+    /// <summary>
+    /// Every engine object held in memory: the resident assets, then every scene object of the loaded scenes
+    /// (inactive ones and the kept ones too) with its components, depth-first from the roots.
+    /// </summary>
+    public object[] GetAllLoadedObjects()
+    {
+        var all = new List<object>(LoadedAssets.GetAll());
+        var roots = new List<SceneObject>();
+        SceneManager.GetAllRootObjects(roots);
+        foreach (var root in roots) AddTree(root, all);
+        return all.ToArray();
+    }
+
+    private static void AddTree(SceneObject obj, List<object> all)
+    {
+        if (obj.IsDestroyed) return;
+        all.Add(obj);
+        foreach (var c in obj.Components)
+        {
+            if (c.IsAlive) all.Add(c);
+        }
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++) AddTree(t.GetChild(i).SceneObject, all);
+    }
 
     // asset paths
 

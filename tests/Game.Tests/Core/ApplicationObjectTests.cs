@@ -78,6 +78,27 @@ public class ApplicationObjectTests : IDisposable
     }
 
     [Fact]
+    public void A_resolution_change_switches_the_enabled_cameras_off_for_one_frame()
+    {
+        using var run = new LaunchRun(data);
+        run.Frames(2);
+        var probe = new SceneObject("probe camera").AddComponent<Engine.Render.Camera>();
+        var idle = new SceneObject("idle camera").AddComponent<Engine.Render.Camera>();
+        idle.Enabled = false;
+        var enabled = new List<Engine.Render.Camera>();
+        Engine.Render.Camera.GetAll(enabled);
+        Assert.Contains(probe, enabled);
+
+        ProjectApplication.Instance!.IsHDMode = false;
+        run.Frames(1);
+        Assert.Equal(0.9f, Application.RenderScale, 4);
+        Assert.All(enabled, c => Assert.False(c.Enabled));
+        run.Frames(1);
+        Assert.All(enabled, c => Assert.True(c.Enabled));
+        Assert.False(idle.Enabled);
+    }
+
+    [Fact]
     public void Quit_posts_its_message_then_disposes_every_manager_in_order_without_errors()
     {
         using var run = new LaunchRun(data);

@@ -125,4 +125,13 @@ public class BuildStampTests : ConfigTestBase
         Assert.Equal("{\"a\":\"编译\"}", TessoltDocData.Decrypt(bytes, key, iv));
         Assert.NotEqual(AppSettingConst.AesKey, key);
     }
+
+    [Fact]
+    public void A_failed_set_up_logs_the_fixed_line_alone_and_the_exception_after_it()
+    {
+        StartEngine(AssetsRoot);
+        Documentation.LogFailure(new InvalidOperationException("no scene"));
+
+        Assert.Equal(["NewDocumentation is error.", "InvalidOperationException: no scene"], Log.Errors.TakeLast(2));
+    }
 }

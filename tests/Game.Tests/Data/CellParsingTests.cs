@@ -98,4 +98,23 @@ public class CellParsingTests : ConfigTestBase
 
         Assert.ThrowsAny<Exception>(AppCommonVOStatic.InitStaticField);
     }
+
+    [Theory]
+    [InlineData("7", 7)]
+    [InlineData("7.0", 7)]
+    [InlineData("-3.0", -3)]
+    [InlineData("7e0", 7)]
+    [InlineData("\"7\"", 7)]
+    [InlineData("1.5", 0)]
+    [InlineData("\"7.0\"", 0)]
+    [InlineData("1e12", 0)]
+    public void A_whole_number_setting_reads_a_json_number_by_its_value(string json, int expected)
+    {
+        var t = AppCommonVOModel.Instance;
+        t.BuildIndexes(new List<AppCommonVO> { new() { id = 1, staticKey = "rankLimit", staticValue = JToken.Parse(json) } });
+
+        AppCommonVOStatic.InitStaticField();
+
+        Assert.Equal(expected, AppCommonVOStatic.rankLimit);
+    }
 }

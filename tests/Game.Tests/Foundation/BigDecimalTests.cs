@@ -212,4 +212,24 @@ public class BigDecimalTests
         Assert.True(BigDecimal.Equals(new BigDecimal("1"), new BigDecimal("1")));
         Assert.Equal(0, new BigDecimal("5").GetHashCode());
     }
+
+    [Theory]
+    [InlineData("1,000", 1000.0)]
+    [InlineData("1,234,567.5", 1234567.5)]
+    [InlineData(" -2.5e3 ", -2500.0)]
+    [InlineData("0.125", 0.125)]
+    public void ToDouble_and_toFloat_read_what_the_standard_parse_reads(string text, double expected)
+    {
+        Assert.Equal(expected, new BigDecimal(text).toDouble());
+        Assert.Equal((float)expected, new BigDecimal(text).toFloat());
+    }
+
+    [Theory]
+    [InlineData("1.2.3")]
+    [InlineData("abc")]
+    public void ToDouble_passes_on_the_format_error(string text)
+    {
+        Assert.Throws<FormatException>(() => new BigDecimal(text).toDouble());
+        Assert.Throws<FormatException>(() => new BigDecimal(text).toFloat());
+    }
 }

@@ -87,6 +87,27 @@ public sealed class IniFileTests : IDisposable
         Assert.Equal("8", new IniFile(Encoding.UTF8.GetBytes("v=8"), Encoding.UTF8).Get("v"));
     }
 
+    [Theory]
+    [InlineData("utf-8 declaring a mark")]
+    [InlineData("utf-8 without a mark")]
+    [InlineData("utf-16")]
+    public void A_leading_byte_order_mark_is_dropped_whatever_the_encoding_declares(string name)
+    {
+        var encoding = name switch
+        {
+            "utf-8 declaring a mark" => Encoding.UTF8,
+            "utf-8 without a mark" => EncodingConst.UTF8NoBom,
+            _ => Encoding.Unicode,
+        };
+        byte[] bytes = [.. encoding.GetBytes("\uFEFF"), .. encoding.GetBytes("[音频]\n音量=8\n")];
+        var path = Path.Combine(dir, "marked.ini");
+        File.WriteAllBytes(path, bytes);
+
+        Assert.Equal("8", new IniFile(bytes, encoding).Get("音频", "音量"));
+        Assert.Equal("8", new IniFile(path, encoding).Get("音频", "音量"));
+        Assert.Equal(["音频"], new IniFile(bytes, encoding).GetSections().Keys);
+    }
+
     [Fact]
     public void Key_value_reader_splits_at_every_equals()
     {

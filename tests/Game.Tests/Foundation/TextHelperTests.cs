@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using Engine.App;
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 
 namespace Game.Tests.Foundation;
@@ -136,6 +137,28 @@ public sealed class TextHelperTests : IDisposable
         Assert.True(InputCheckMgr.Instance.IsEmail("ann.lee+pins@bowl-club.example.com"));
         Assert.False(InputCheckMgr.Instance.IsEmail("ann@"));
         Assert.False(InputCheckMgr.Instance.IsEmail("x ann@example.com"));
+    }
+
+    [Theory]
+    [InlineData(0.01f, 100)]
+    [InlineData(0.1f, 1000)]
+    [InlineData(0.3f, 3000)]
+    [InlineData(0.5f, 5000)]
+    public void Sub_millisecond_constants_are_whole_ticks(float ms, long ticks)
+    {
+        var constants = new Dictionary<float, TimeSpan>
+        {
+            [0.01f] = TimeConst.Ms001, [0.1f] = TimeConst.Ms01, [0.3f] = TimeConst.Ms03, [0.5f] = TimeConst.Ms05,
+        };
+        Assert.Equal(ticks, constants[ms].Ticks);
+    }
+
+    [Fact]
+    public void Input_checks_are_a_manager_singleton()
+    {
+        var first = InputCheckMgr.Instance;
+        Assert.IsAssignableFrom<IManager>(first);
+        Assert.Same(first, InputCheckMgr.Instance);
     }
 
     [Theory]

@@ -140,6 +140,38 @@ public sealed class AnimationHelperTests : IDisposable
     }
 
     [Fact]
+    public void Armature_stop_and_play_keep_the_time_scale_set_on_it()
+    {
+        var armature = Thrower();
+        ArmatureAnimUtil.SetTimeScale(armature, 0.5f);
+        ArmatureAnimUtil.PlayLoop(armature, "Idle");
+        Assert.Equal(0.5f, ArmatureAnimUtil.GetTimeScale(armature));
+        env.Frames(2);
+
+        ArmatureAnimUtil.Stop(armature);
+        Assert.Equal(0.5f, ArmatureAnimUtil.GetTimeScale(armature));
+        Assert.False(ArmatureAnimUtil.IsPlaying(armature, "Idle"));
+        var held = ArmatureAnimUtil.GetAnimState(armature, "Idle")!.TrackTime;
+        env.Frames(10);
+        Assert.Equal(held, ArmatureAnimUtil.GetAnimState(armature, "Idle")!.TrackTime);
+
+        ArmatureAnimUtil.Resume(armature, 0);
+        Assert.True(ArmatureAnimUtil.IsPlaying(armature, "Idle"));
+        var before = ArmatureAnimUtil.GetAnimState(armature, "Idle")!.TrackTime;
+        var frame = Engine.Timing.GameTime.DeltaTime;
+        Assert.True(frame > 0f);
+        env.Frames(10);
+        var advanced = ArmatureAnimUtil.GetAnimState(armature, "Idle")!.TrackTime - before;
+        Assert.Equal(10 * frame * 0.5f, advanced, 3);
+
+        // a new play clears the stop and still keeps the scale
+        ArmatureAnimUtil.Stop(armature);
+        ArmatureAnimUtil.PlayAnim(armature, "Throw", 1);
+        Assert.True(ArmatureAnimUtil.IsPlaying(armature, "Throw"));
+        Assert.Equal(0.5f, ArmatureAnimUtil.GetTimeScale(armature));
+    }
+
+    [Fact]
     public void Clip_length_is_zero_for_every_missing_input()
     {
         Assert.Equal(0f, AnimatorUtil.GetClipLength(null, "Run"));

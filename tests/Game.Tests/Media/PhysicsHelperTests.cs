@@ -133,6 +133,48 @@ public sealed class PhysicsHelperTests : IDisposable
         Assert.True(PhysicsUtil.IsPointerOn(camera, -1, back));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collider_behind_the_camera_is_not_under_the_pointer(bool orthographic)
+    {
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+        camera.Orthographic = orthographic;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var front = Box("front", Vector3.Zero, size: 2f);
+        var behind = Box("behind", new Vector3(0, 0, -20), size: 50f);
+        env.Frames(1);
+        Engine.Input.Input.State.SetPointer(new Vector2(360, 640), false);
+
+        Assert.True(PhysicsUtil.IsPointerOn(camera, -1, front));
+        Assert.False(PhysicsUtil.IsPointerOn(camera, -1, behind));
+        Assert.True(PhysicsUtil.IsPointerOnBuffered(new PhysicsShape2D[4], camera, -1, front));
+    }
+
+    [Fact]
+    public void A_perspective_pointer_ray_meets_the_plane_where_it_points()
+    {
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+        camera.Orthographic = false;
+        camera.FieldOfView = 60f;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        // 150 pixels right of centre: at 10 units the half height of 640 pixels is 10 · tan 30° ≈ 5.77 units
+        var x = 150f / 640f * 10f * MathF.Tan(MathF.PI / 6f);
+        var off = Box("off", new Vector3(x, 0, 0), size: 0.4f);
+        var centre = Box("centre", Vector3.Zero, size: 0.4f);
+        env.Frames(1);
+
+        Engine.Input.Input.State.SetPointer(new Vector2(510, 640), false);
+        Assert.True(PhysicsUtil.IsPointerOn(camera, -1, off));
+        Engine.Input.Input.State.SetPointer(new Vector2(360, 640), false);
+        Assert.True(PhysicsUtil.IsPointerOn(camera, -1, centre));
+        Assert.False(PhysicsUtil.IsPointerOn(camera, -1, off));
+
+        // turned away from the plane, the ray never reaches it
+        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        Assert.False(PhysicsUtil.IsPointerOn(camera, -1, centre));
+    }
+
     [Fact]
     public void Placement_chains_return_the_same_component()
     {

@@ -279,6 +279,30 @@ public sealed class SceneComponentTests : IDisposable
         Assert.Equal(new Vector3(1, 2, 1), obj.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-500)]
+    [InlineData(2980)]
+    public void Full_sprite_draws_behind_the_rest_of_its_layer(int otherOrder)
+    {
+        MediaTestEnv.SetScreen(720, 1280);
+        var camera = new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var texture = new Texture("t", null, 100, 100);
+        var other = new SceneObject("pin").AddComponent<SpriteRenderer>();
+        other.Sprite = Sprite.WholeTexture(texture);
+        other.SortingOrder = otherOrder;
+        var bg = new SceneObject("bg");
+        bg.AddComponent<SpriteRenderer>().Sprite = Sprite.WholeTexture(texture);
+        bg.AddComponent<SpriteFullAdaptiveMB>();
+        env.Frames(1);
+
+        var list = env.Loop.DrawList;
+        Assert.Equal(2, list.Count);
+        Assert.True(list[0].SortKey < list[1].SortKey);
+        Assert.Equal(SortingLayers.SortKey(0, 0, SpriteFullAdaptiveMB.BackmostOrder), list[0].SortKey);
+    }
+
     [Fact]
     public void Full_sprite_without_a_sprite_keeps_a_finite_scale_and_warns()
     {

@@ -346,6 +346,49 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
         foreach (var client in accepted) client.Dispose();
     }
 
+    [Fact]
+    public async Task An_opening_request_left_unanswered_fails_after_the_request_time_out()
+    {
+        // TLS completes, then the upgrade request is never answered
+        var folder = Path.Combine(Path.GetTempPath(), "stall-" + Guid.NewGuid().ToString("N"));
+        using var certificate = ServerCertificate.LoadOrCreate(folder);
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var held = new List<IDisposable>();
+        var serving = Task.Run(async () =>
+        {
+            try
+            {
+                while (true)
+                {
+                    var client = await listener.AcceptTcpClientAsync();
+                    var tls = new System.Net.Security.SslStream(client.GetStream());
+                    held.Add(tls);
+                    held.Add(client);
+                    await tls.AuthenticateAsServerAsync(certificate);
+                }
+            }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or IOException)
+            {
+            }
+        });
+        WSNetSettings.TrustedCertificateSha256 = certificate.GetCertHashString(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        WSNetSettings.ConnectTimeout = TimeSpan.FromSeconds(20);
+        WSNetSettings.RequestTimeout = TimeSpan.FromMilliseconds(500);
+        var socket = new IndexedWebSocket(0, "wss://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port + "/zq3-test/websocket/");
+        var failed = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        socket.OnError += (_, text) => failed.TrySetResult(text);
+
+        socket.Open();
+        var error = await failed.Task.WaitAsync(LinkHarness.Timeout);
+
+        Assert.Equal("Request timed out after 0.5 s", error);
+        listener.Stop();
+        await serving.WaitAsync(LinkHarness.Timeout);
+        foreach (var d in held) d.Dispose();
+        Directory.Delete(folder, true);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -69,6 +69,25 @@ public sealed class RecordRegistryTests : NetTestBase
         Assert.Equal(nameof(S2C_test_echo), record.type);
     }
 
+    [Theory]
+    [InlineData("{\"code\":2}", "null")]
+    [InlineData("{\"code\":2,\"message\":null}", "null")]
+    [InlineData("{\"message\":null,\"code\":-1,\"data\":null}", "null")]
+    [InlineData("{\"code\":2,\"message\":\"null\"}", "null")]
+    [InlineData("{\"code\":2,\"message\":7}", "7")]
+    public void Failed_reply_without_a_message_text_is_delivered_with_the_text_null(string json, string err)
+    {
+        Mgr.RegisterReceive(nameof(S2C_test_echo), typeof(S2C_test_echo));
+
+        Receive(json, nameof(S2C_test_echo));
+
+        var record = Single<S2C_test_echo>();
+        Assert.Equal(err, record.err);
+        Assert.Equal(json, record.rawJson);
+        Assert.Equal(NetState.None, Mgr.netState);
+        Assert.Empty(appMessages);
+    }
+
     [Fact]
     public void Successful_reply_fills_data_by_field_name_and_has_no_error()
     {
@@ -99,7 +118,6 @@ public sealed class RecordRegistryTests : NetTestBase
     [Theory]
     [InlineData("{\"code\":0,\"data\":\"not an object\"}")]
     [InlineData("{\"code\":\"0\"}")]
-    [InlineData("{\"code\":2}")]
     [InlineData("[1]")]
     public void Reply_that_does_not_fit_before_the_game_is_shown_is_a_parse_error(string json)
     {

@@ -181,6 +181,16 @@ public sealed class AssetLoaderTests : IDisposable
     }
 
     [Fact]
+    public void GenericGetOrLoad_DoesNotLeaveANullInTheCacheForLaterTypedLookups()
+    {
+        var loader = new AssetLoader();
+        var generic = loader.GetOrLoadAsset<object>("Texture/a", AssetType.Generic);
+        var typed = loader.GetOrLoadAsset<Texture>("Texture/a", AssetType.Texture);
+        Assert.NotNull(typed);
+        Assert.Same(generic, typed);
+    }
+
+    [Fact]
     public void WarmLookups_AllocateNothing()
     {
         var loader = new AssetLoader();

@@ -113,6 +113,28 @@ public sealed class ResMgrTests : IDisposable
     }
 
     [Fact]
+    public void AllLoadedObjects_HoldsAssetsAndEverySceneObjectWithItsComponents()
+    {
+        env.WritePng("Texture/big");
+        var t = Mgr.SyncLoadTexture("Texture/big")!;
+        var lane = new SceneObject("lane");
+        var pin = new SceneObject("pin");
+        pin.Transform.SetParent(lane.Transform, false);
+        pin.SetActive(false);
+        var renderer = pin.AddComponent<SpriteRenderer>();
+        var kept = new SceneObject("kept");
+        SceneObject.KeepAcrossLoads(kept);
+
+        var all = Mgr.GetAllLoadedObjects();
+        Assert.Contains(t, all);
+        Assert.Contains(lane, all);
+        Assert.Contains(pin, all);
+        Assert.Contains(renderer, all);
+        Assert.Contains(kept, all);
+        Assert.Equal(all.Length, all.Distinct().Count());
+    }
+
+    [Fact]
     public void LowMemory_IsHeardExactlyOnce_AndUnloadForgetsResidentAssets()
     {
         env.WritePng("Texture/big");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Core;
@@ -113,12 +114,18 @@ public static class AppCommonVOStatic
             ?? throw new InvalidDataException($"[AppCommonVOStatic]{name} is not a JSON array");
     }
 
-    // The value as text: a JSON text as it is, anything else as compact JSON.
+    // The value as text: a JSON text as it is, a JSON float as the number's own text (7.0 is "7"),
+    // anything else as compact JSON.
     private static string Render(AppCommonVOModel t, string name)
     {
         var token = t.GetStaticValue(name);
         if (token == null || token.Type == JTokenType.Null)
             throw new InvalidDataException($"[AppCommonVOStatic]{name} has no value");
-        return token.Type == JTokenType.String ? (string)token! : token.ToString(Formatting.None);
+        return token.Type switch
+        {
+            JTokenType.String => (string)token!,
+            JTokenType.Float => ((double)token).ToString(CultureInfo.InvariantCulture),
+            _ => token.ToString(Formatting.None),
+        };
     }
 }

@@ -1,12 +1,10 @@
 using System.Text.RegularExpressions;
 
-namespace ProjectApp.Foundation;
+namespace ProjectApp.Core;
 
-/// <summary>Checks of user-entered names and mail addresses. Keeps no state.</summary>
-public sealed partial class InputCheckMgr
+/// <summary>Checks of user-entered names and mail addresses. Not registered at start-up; keeps no state.</summary>
+public sealed partial class InputCheckMgr : BaseMgr<InputCheckMgr>
 {
-    public static InputCheckMgr Instance { get; } = new();
-
     /// <summary>Not null, no "@", and not empty after trimming.</summary>
     public bool IsValidName(string? text) =>
         text != null && !text.Contains('@', StringComparison.Ordinal) && text.Trim().Length > 0;
