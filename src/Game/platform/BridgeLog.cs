@@ -2,13 +2,16 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
+using ProjectApp.Foundation;
+using ProjectApp.Platform.Records;
 
 namespace ProjectApp.Platform;
 
 /// <summary>
 /// One JSON line per native call and per raised callback in "Log/native_bridge.jsonl" under the data folder:
 /// {"t":ms,"call":name,"args":[…],"result":…} or {"t":ms,"callback":name,"arg":…}. Lines are made on the
-/// caller's thread and written by a background thread; secrets go through the log's redaction point.
+/// caller's thread and written by a background thread; every value goes through the log's redaction
+/// point (<see cref="LogRedact"/>), so secrets are masked.
 /// Nothing is written until <see cref="Open"/>.
 /// </summary>
 public static class BridgeLog
@@ -29,11 +32,12 @@ public static class BridgeLog
     private static int pending;
     private static bool hooked;
 
-    /// <summary>The redaction of one value under a key (a secret key masks it); set to the log's redaction point.</summary>
-    public static Func<string, object?, object?> MaskValue { get; set; } = static (_, value) => value;
-
-    /// <summary>The redaction of a text that may hold JSON with secret members; set to the log's redaction point.</summary>
-    public static Func<string, string> MaskText { get; set; } = static text => text;
+    // the login's token and the login record's secret members are masked by the log's redaction point
+    static BridgeLog()
+    {
+        foreach (var secret in SecretArgs.Values) LogRedact.MarkSecret(secret.Key);
+        LogRedact.MarkSecretMembers(typeof(FirebaseUserInfo));
+    }
 
     public static string? FilePath => path;
 
@@ -88,7 +92,7 @@ public static class BridgeLog
             w.WriteStartArray();
             var secret = SecretArgs.TryGetValue(name, out var s) ? s : (Index: -1, Key: string.Empty);
             if (args != null)
-                for (var i = 0; i < args.Length; i++) WriteValue(w, i == secret.Index ? MaskValue(secret.Key, args[i]) : args[i]);
+                for (var i = 0; i < args.Length; i++) WriteValue(w, i == secret.Index ? LogRedact.Value(secret.Key, args[i]) : args[i]);
             w.WriteEndArray();
             w.WritePropertyName("result");
             WriteValue(w, result);
@@ -129,7 +133,7 @@ public static class BridgeLog
                 w.WriteNull();
                 break;
             case string text:
-                w.WriteValue(MaskText(text));
+                w.WriteValue(LogRedact.Json(text));
                 break;
             case bool or int or long or double or float:
                 w.WriteValue(value);
@@ -138,7 +142,7 @@ public static class BridgeLog
                 w.WriteValue(Convert.ToInt32(e, CultureInfo.InvariantCulture));
                 break;
             default:
-                w.WriteValue(MaskText(Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty));
+                w.WriteValue(LogRedact.Json(Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty));
                 break;
         }
     }

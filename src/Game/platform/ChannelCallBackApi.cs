@@ -204,14 +204,15 @@ public sealed class ChannelCallBackApi : Component
     private void LogAndPost(string name, string text, string? arg, uint id)
     {
         BridgeLog.Callback(name, arg);
-        if (LogUtil.IsEnableLog) LogUtil.Log(Tag + text + arg);
+        // arguments carry login and store JSON: logged through the redaction point
+        if (LogUtil.IsEnableLog) LogUtil.Log(Tag + text + LogRedact.Json(arg));
         Post(id, arg);
     }
 
     private static void LogOnly(string name, string text, string? arg)
     {
         BridgeLog.Callback(name, arg);
-        LogUtil.Log(Tag + text + arg);
+        if (LogUtil.IsEnableLog) LogUtil.Log(Tag + text + LogRedact.Json(arg));
     }
 
     private static bool TryParseBool(string name, string? text, out bool value)

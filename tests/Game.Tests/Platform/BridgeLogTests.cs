@@ -84,3 +84,46 @@ public sealed class BridgeLogTests : IDisposable
         Assert.Equal("", File.ReadAllText(Path.Combine(env.Data, "Log", "native_bridge.jsonl")));
     }
 }
+
+[Collection("core")]
+public sealed class BridgeLogSecretTests : IDisposable
+{
+    private readonly PlatformEnv env = new();
+
+    public BridgeLogSecretTests() => BridgeLog.Open(env.Data);
+
+    public void Dispose() => env.Dispose();
+
+    [Fact]
+    public void The_login_token_argument_is_logged_masked()
+    {
+        var channel = PlatformEnv.Started(new DesktopChannel(env.Layer()));
+
+        channel.OnLoginSuccess(77L, "tok-5e3c", "wss://x.example");
+        BridgeLog.Flush();
+
+        var text = File.ReadAllText(BridgeLog.FilePath!);
+        Assert.Contains("\"call\":\"onLoginSuccess\",\"args\":[77,\"<hidden>\",\"wss://x.example\"]", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("tok-5e3c", text, StringComparison.Ordinal);
+        Assert.DoesNotContain(env.Log.Lines, l => l.Message.Contains("tok-5e3c", StringComparison.Ordinal));
+        Assert.Equal("tok-5e3c", channel.NativeLayer.Kept["onLoginSuccess"][1]); // the native side gets it whole
+    }
+
+    [Fact]
+    public void The_login_records_firebase_token_is_masked_in_both_logs_and_kept_in_the_message()
+    {
+        var channel = PlatformEnv.Started(new BaseChannel());
+        env.ListenToAll();
+
+        channel.GoogleLogin();
+        env.Frames(1);
+        BridgeLog.Flush();
+
+        var text = File.ReadAllText(BridgeLog.FilePath!);
+        Assert.Contains("firebase_token\\\":\\\"<hidden>\\\"", text, StringComparison.Ordinal);
+        Assert.DoesNotContain(BaseChannel.TestFirebaseToken, text, StringComparison.Ordinal);
+        Assert.Contains(env.Infos, l => l.StartsWith("[ChannelCB]响应登入后绑定Token info: ", StringComparison.Ordinal) && l.Contains("\"firebase_token\":\"<hidden>\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(env.Log.Lines, l => l.Message.Contains(BaseChannel.TestFirebaseToken, StringComparison.Ordinal));
+        Assert.Contains(BaseChannel.TestFirebaseToken, (string)Assert.Single(env.Messages).Payload!, StringComparison.Ordinal);
+    }
+}

@@ -1,3 +1,5 @@
+using ProjectApp.Foundation;
+
 namespace ProjectApp.Platform.Records;
 
 /// <summary>The result of a social login as the native layer reports it.</summary>
@@ -11,5 +13,7 @@ public sealed class FirebaseUserInfo
     public string? sex;
     public string? mobile;
     public string? email;
+    /// <summary>The login service's token: never logged in clear.</summary>
+    [Secret]
     public string? firebase_token;
 }
