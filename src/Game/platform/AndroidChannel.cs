@@ -76,7 +76,7 @@ public class AndroidChannel : BaseChannel
 
     public override int GetVersionCode() => caller.CallReturnApi<int>("ver_code");
 
-    public override string GetVersionName() => caller.CallReturnApi<string>("ver")!;
+    public override string? GetVersionName() => caller.CallReturnApi<string>("ver");
 
     public override string? GetOSVersion() => caller.CallReturnApi<string>("os_ver");
 
