@@ -75,7 +75,8 @@ public sealed class DesktopNativeLayer : INativeBridge
         interfaceSource = interfaces;
         this.dataFolder = dataFolder;
         this.interfaces = interfaces();
-        if (watchChanges) NetworkChange.NetworkAddressChanged += OnAddressChanged;
+        // the change watch opens a system socket: started off the main thread
+        if (watchChanges) ThreadPool.QueueUserWorkItem(static layer => NetworkChange.NetworkAddressChanged += layer.OnAddressChanged, this, preferLocal: false);
         PublishReachability();
     }
 
