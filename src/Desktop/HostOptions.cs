@@ -6,11 +6,12 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--build debug|release] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--offline] [--build debug|release] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
         "  --data DIR         folder for saved data (default: the per-user data folder + /marlivane)\n" +
+        "  --offline          go on without a login link (offline login) when none can start\n" +
         "  --build KIND       debug (default) or release: the build the native stand-in reports\n" +
         "  --help             show this text";
 
@@ -24,6 +25,8 @@ public sealed class HostOptions
     public string? DataDir { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool Offline { get; private set; }
 
     /// <summary>The build the desktop's native stand-in reports: false debug (default), true release.</summary>
     public bool ReleaseBuild { get; private set; }
@@ -44,6 +47,9 @@ public sealed class HostOptions
                     break;
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--offline":
+                    o.Offline = true;
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, a, out var n, out error)) return null;

@@ -1,6 +1,8 @@
 using ProjectApp.Core;
 using ProjectApp.Data;
+using ProjectApp.Features.Reward;
 using ProjectApp.Foundation;
+using ProjectApp.Gameplay;
 using ProjectApp.Net;
 using ProjectApp.Platform;
 using ProjectApp.Platform.Desktop;
@@ -18,6 +20,9 @@ public static class AppHooks
     {
         ResMgr.PermanentAssetsLoaded = static () => AudioMgr.Instance?.InitPermanentAudioClip();
         ConfigNetLink.SetNetState = static state => WSNetMgr.Instance.SetNetState((NetState)state);
+        ZQCommonGlobalCtrl.ShowSceneHook = static () => MapController.OnShowScene();
+        Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
+        Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;
         Channel.SetLogViewerCircles = static circles =>
         {
             var viewer = EngineLauncher.Instance?.Reporter;
