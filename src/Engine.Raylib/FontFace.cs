@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Assets;
 using Engine.Logging;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -32,13 +33,15 @@ internal sealed unsafe class FontFace : IDisposable
     {
         FilePath = filePath;
         PixelSize = pixelSize;
-        try
+        // no file: the built-in font (what stands in for a damaged one)
+        if (filePath.Length > 0)
         {
-            fileData = File.ReadAllBytes(filePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error("[Font]cannot read " + filePath + ": " + e.Message);
+            var bytes = ReadFile(filePath);
+            // checked in managed code first: the native loader trusts the file and a damaged one can end the process
+            if (bytes != null && AssetFileCheck.Font(bytes) is { } fault)
+                EngineLog.Error("[Font]" + filePath + " is damaged (" + fault + "): drawing with the built-in font");
+            else
+                fileData = bytes;
         }
         for (var c = FirstPreloaded; c <= LastPreloaded; c++) missing.Add(c);
         LoadMissingMetrics();
@@ -46,9 +49,25 @@ internal sealed unsafe class FontFace : IDisposable
 
     public string FilePath { get; }
 
+    private static byte[]? ReadFile(string filePath)
+    {
+        try
+        {
+            var length = new FileInfo(filePath).Length;
+            if (length <= AssetFileCheck.MaxFontBytes) return File.ReadAllBytes(filePath);
+            EngineLog.Error("[Font]" + filePath + " is damaged (too large: " + length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes): drawing with the built-in font");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error("[Font]cannot read " + filePath + ": " + e.Message);
+            return null;
+        }
+    }
+
     public int PixelSize { get; }
 
-    /// <summary>False when the file could not be read: measuring falls back to a fixed advance.</summary>
+    /// <summary>False when the file is missing, unreadable or damaged: measuring falls back to a fixed advance.</summary>
     public bool IsValid => fileData != null;
 
     /// <summary>Codepoints known to this face (metrics loaded).</summary>

@@ -26,7 +26,20 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public RaylibAudioBackend()
     {
-        RL.InitAudioDevice();
+        // Without a sound card the sound library and Raylib each explain the failure at length; the one line
+        // below is what the game says about it.
+        using (AlsaErrors.Silence())
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
+            try
+            {
+                RL.InitAudioDevice();
+            }
+            finally
+            {
+                RL.SetTraceLogLevel(RaylibWindow.TraceLevel);
+            }
+        }
         IsDeviceReady = RL.IsAudioDeviceReady();
         EngineLog.Info(IsDeviceReady ? "[Audio]sound device ready" : "[Audio]no sound device: sound is off");
     }
@@ -47,6 +60,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public int LoadClip(string filePath)
     {
         if (!IsDeviceReady || disposed || string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return -1;
+        // the native decoders trust the file: check it in managed code first
+        if (Engine.Assets.AssetFileCheck.CheckFile(filePath, Engine.Assets.AssetKind.AudioClip) is { } fault)
+        {
+            EngineLog.Warning("[Audio]" + filePath + " is damaged (" + fault + "): silent");
+            return -1;
+        }
         var probe = RL.LoadMusicStream(filePath);
         if (!RL.IsMusicValid(probe))
         {

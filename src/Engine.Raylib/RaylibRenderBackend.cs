@@ -36,7 +36,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public RaylibRenderBackend(RaylibWindow window, ITextRenderer text)
     {
-        if (!RaylibWindow.IsOpen) throw new InvalidOperationException("the render back end needs the open window");
+        ArgumentNullException.ThrowIfNull(window);
+        if (!RaylibWindow.IsOpen && !window.IsOpening) throw new InvalidOperationException("the render back end needs the open window");
         this.window = window;
         this.text = text;
     }
@@ -48,6 +49,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     public int UploadedCount => textures.Count + targets.Count;
 
     public Vector2 Measure(FontAsset? font, string text, float size, float spacing) => this.text.Measure(font, text, size, spacing);
+
+    /// <summary>The text renderer's block layouter, when it shapes text.</summary>
+    public ITextLayouter? Layouter => text as ITextLayouter;
 
     public void Draw(DrawList list, Color32 clearColor)
     {
@@ -62,7 +66,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         for (var i = 0; i < list.Count; i++)
         {
             ref var c = ref list[i];
-            if (c.Kind == DrawKind.Text && c.Text is { Length: > 0 } && c.Size > 0) text.Prepare(c.Font, c.Text, c.Size);
+            if (c.Kind != DrawKind.Text) continue;
+            if (c.Block != null) text.Prepare(c.Block);
+            else if (c.Text is { Length: > 0 } && c.Size > 0) text.Prepare(c.Font, c.Text, c.Size);
         }
         text.EndPrepare(frame);
 
@@ -150,7 +156,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
                 DrawSprite(ref c, true);
                 break;
             case DrawKind.Text:
-                if (c.Text is { Length: > 0 } && c.Size > 0)
+                if (c.Block != null)
+                {
+                    var origin = new Vector2(c.PivotX * c.Dest.Width, c.PivotY * c.Dest.Height);
+                    text.Draw(c.Block, new Vector2(c.Dest.X, c.Dest.Y), c.Rotation, origin, c.Color);
+                }
+                else if (c.Text is { Length: > 0 } && c.Size > 0)
                 {
                     var origin = new Vector2(c.PivotX * c.Dest.Width, c.PivotY * c.Dest.Height);
                     text.Draw(c.Font, c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.Size, c.Spacing, c.Rotation, origin, c.Color);
@@ -283,7 +294,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
                 return RL.LoadTextureFromImage(image);
             }
         }
-        if (texture.FilePath is { } path && File.Exists(path)) return RL.LoadTexture(path);
+        if (texture.FilePath is { } path && File.Exists(path))
+        {
+            // the native decoder trusts the file: check it in managed code first
+            if (Engine.Assets.AssetFileCheck.CheckFile(path, Engine.Assets.AssetKind.Texture) is { } fault)
+            {
+                EngineLog.Error("[Render]" + path + " is damaged (" + fault + ")");
+                return default;
+            }
+            return RL.LoadTexture(path);
+        }
         return default;
     }
 

@@ -78,7 +78,7 @@ public sealed class GameServer : IAsyncDisposable
     public async Task<int> StartAsync(CancellationToken cancellationToken = default)
     {
         if (app is not null) throw new InvalidOperationException("Already started");
-        Certificate = ServerCertificate.LoadOrCreate(Options.DataFolder);
+        Certificate = ServerCertificate.LoadOrCreate(Options.DataFolder, WriteLog);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();

@@ -38,6 +38,24 @@ public static class Marlivane
         return Start(xvfb, new[] { "-a", "-s", VirtualScreen, "dotnet", DllPath }.Concat(args), env);
     }
 
+    /// <summary>Runs with a pseudo-terminal as its standard output (through script(1)); the terminal's text is the result's stdout.</summary>
+    public static Result RunOnTerminal(IEnumerable<string> args)
+    {
+        var script = FindOnPath("script");
+        if (script == null) Assert.Fail("script(1) is not installed: the terminal test needs it (apt-get install bsdutils)");
+        var command = string.Join(' ', new[] { "dotnet", DllPath }.Concat(args).Select(a => "'" + a.Replace("'", "'\\''", StringComparison.Ordinal) + "'"));
+        return Start(script, ["-qec", command, "/dev/null"], null);
+    }
+
+    /// <summary>Runs a copy of the executable (another folder with its own assets), headless or under a virtual screen.</summary>
+    public static Result RunCopy(string dllPath, IEnumerable<string> args, bool windowed)
+    {
+        if (!windowed) return Start("dotnet", new[] { dllPath }.Concat(args), null);
+        var xvfb = FindOnPath("xvfb-run");
+        if (xvfb == null) Assert.Fail("xvfb-run is not installed: the window tests need it (apt-get install xvfb xauth; scripts/test.sh does this)");
+        return Start(xvfb, new[] { "-a", "-s", VirtualScreen, "dotnet", dllPath }.Concat(args), null);
+    }
+
     /// <summary>
     /// Runs headless without a frame budget, waits for the start-up line, sends SIGTERM and collects
     /// the result.

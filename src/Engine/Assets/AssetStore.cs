@@ -10,7 +10,9 @@ namespace Engine.Assets;
 /// <summary>
 /// Loads packaged assets by path without extension ("Preset/VersionMgr/AppInfo") and kind, from
 /// <see cref="Root"/> (the streaming-assets folder unless set). Nothing is cached: loading twice gives two
-/// objects. A missing asset gives null; an unreadable one logs an error and gives null. Paths that would
+/// objects. A missing asset gives null; an unreadable one logs an error and gives null. Font, image, sound and
+/// shader files are checked in managed code first (<see cref="AssetFileCheck"/>): a damaged font, sound or shader
+/// is logged with its path and replaced by the built-in one; a damaged image gives null. Paths that would
 /// leave the root ("..", rooted paths) are refused. Main thread only.
 /// </summary>
 public static class AssetStore
@@ -23,6 +25,9 @@ public static class AssetStore
     private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3"];
     private static readonly string[] ShaderExtensions = [".glsl", ".shader"];
     private static readonly List<AssetRequest> Pending = new();
+
+    /// <summary>Largest text, bytes or template file loaded; a larger one is unreadable.</summary>
+    public const long MaxTextBytes = 64L << 20;
     private static string? root;
 
     /// <summary>The assets folder; defaults to <see cref="Application.StreamingAssetsPath"/>. Settable for tests.</summary>
@@ -72,14 +77,31 @@ public static class AssetStore
         var file = ResolveFile(path, kind);
         if (file == null) return null;
         var name = Path.GetFileNameWithoutExtension(file);
+        if (kind is AssetKind.Text or AssetKind.Bytes or AssetKind.Template && new FileInfo(file).Length is var size && size > MaxTextBytes)
+        {
+            EngineLog.Error($"[AssetStore] Loading '{path}' ({kind}) failed: too large ({size} bytes, at most {MaxTextBytes}).");
+            return null;
+        }
+        Texture? texture = null;
+        var fault = kind switch
+        {
+            AssetKind.Texture or AssetKind.Sprite => CheckTexture(name, file, out texture),
+            AssetKind.Font or AssetKind.AudioClip or AssetKind.Shader => AssetFileCheck.CheckFile(file, kind),
+            _ => null,
+        };
+        if (fault != null)
+        {
+            EngineLog.Error($"[AssetStore] '{file}' is damaged ({fault}); {BuiltInName(kind)}.");
+            return BuiltIn(name, kind);
+        }
         try
         {
             return kind switch
             {
                 AssetKind.Text or AssetKind.Bytes => new TextAsset(name, File.ReadAllBytes(file), file),
                 AssetKind.Template => SceneTemplate.Parse(File.ReadAllText(file), name),
-                AssetKind.Texture => LoadTexture(name, file),
-                AssetKind.Sprite => LoadTexture(name, file) is { } tex ? Sprite.WholeTexture(tex) : null,
+                AssetKind.Texture => texture,
+                AssetKind.Sprite => Sprite.WholeTexture(texture!),
                 AssetKind.Font => new FontAsset(name, file),
                 AssetKind.AudioClip => new AudioClip(name, file),
                 AssetKind.Shader => new Shader(name, file, File.ReadAllText(file)),
@@ -92,6 +114,26 @@ public static class AssetStore
             return null;
         }
     }
+
+    /// <summary>
+    /// What stands in for a damaged file: the back end's own font, a silent clip, the built-in program. A damaged
+    /// image gives null, as an unreadable one always did.
+    /// </summary>
+    private static object? BuiltIn(string name, AssetKind kind) => kind switch
+    {
+        AssetKind.Font => new FontAsset(name, ""),
+        AssetKind.AudioClip => new AudioClip(name, ""),
+        AssetKind.Shader => new Shader(name, null, ""),
+        _ => null,
+    };
+
+    private static string BuiltInName(AssetKind kind) => kind switch
+    {
+        AssetKind.Font => "using the built-in font",
+        AssetKind.AudioClip => "silent",
+        AssetKind.Shader => "using the built-in program",
+        _ => "not loaded",
+    };
 
     /// <summary>Typed load: TextAsset, SceneTemplate, Texture, Sprite, FontAsset, AudioClip, Shader, or byte[].</summary>
     public static T? Load<T>(string path) where T : class
@@ -164,21 +206,30 @@ public static class AssetStore
         Shader.Reset();
     }
 
-    /// <summary>Reads width and height from a PNG header; the pixels are left to the back end.</summary>
+    /// <summary>Checks the whole PNG (chunks, checksums, compressed pixels) and reads its size; the decoding is left to the back end.</summary>
     public static Texture? LoadTexture(string name, string file)
     {
-        Span<byte> head = stackalloc byte[24];
-        using (var fs = File.OpenRead(file))
+        var fault = CheckTexture(name, file, out var texture);
+        return fault == null ? texture : throw new InvalidDataException(fault);
+    }
+
+    private static string? CheckTexture(string name, string file, out Texture? texture)
+    {
+        texture = null;
+        byte[] data;
+        try
         {
-            if (fs.ReadAtLeast(head, 24, throwOnEndOfStream: false) < 24) throw new InvalidDataException("not a PNG file (too short)");
+            var length = new FileInfo(file).Length;
+            if (length > AssetFileCheck.MaxImageBytes) return $"too large ({length} bytes, at most {AssetFileCheck.MaxImageBytes})";
+            data = File.ReadAllBytes(file);
         }
-        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-        if (!head[..8].SequenceEqual(signature) || head[12] != 'I' || head[13] != 'H' || head[14] != 'D' || head[15] != 'R')
-            throw new InvalidDataException("not a PNG file");
-        var width = (head[16] << 24) | (head[17] << 16) | (head[18] << 8) | head[19];
-        var height = (head[20] << 24) | (head[21] << 16) | (head[22] << 8) | head[23];
-        if (width <= 0 || height <= 0) throw new InvalidDataException("PNG with no pixels");
-        return new Texture(name, file, width, height);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "cannot be read: " + e.Message;
+        }
+        var fault = AssetFileCheck.Png(data, out var w, out var h);
+        if (fault == null) texture = new Texture(name, file, w, h);
+        return fault;
     }
 
     private static bool IsSafe(string path)

@@ -7,6 +7,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine.Hosting;
 
@@ -22,15 +23,18 @@ public sealed partial class GameLoop
 
     private double fixedAccumulator;
 
+    /// <summary>A loop on the clock it owns; it becomes <see cref="Current"/> and frame time starts over on it.</summary>
     public GameLoop(IClock clock, IRenderBackend? render, IInputBackend? input, IAudioBackend? audio)
     {
-        Clock = clock;
+        Clock = clock ?? throw new ArgumentNullException(nameof(clock));
         Render = render;
         InputBackend = input;
         Audio = audio ?? new NullAudioBackend();
         Current = this;
+        GameTime.Reset();
     }
 
+    /// <summary>The one clock of the process: <see cref="GameTime"/>, timers, socket time-outs and wall time read it.</summary>
     public IClock Clock { get; }
 
     /// <summary>Null when headless: the draw list is built but not drawn.</summary>
@@ -83,6 +87,7 @@ public sealed partial class GameLoop
         // input
         InputBackend?.Poll(Engine.Input.Input.State);
         Engine.Input.Input.OnPolled();
+        UIStage.ProcessInput();
         LoopSystems.Run(LoopStage.Input, dt);
         AssetStore.CompletePending();
 
@@ -103,11 +108,13 @@ public sealed partial class GameLoop
         TweenEngine.Update(dt, GameTime.UnscaledDeltaTime);
         LoopSystems.Run(LoopStage.Tweens, dt);
 
+        UIStage.Update(GameTime.UnscaledDeltaTime);
         LoopSystems.Run(LoopStage.UI, dt);
 
         // draw
         DrawList.Clear();
         LoopSystems.Run(LoopStage.Draw, dt);
+        UIStage.Draw(DrawList);
         DrawList.Sort();
         Render?.Draw(DrawList, ClearColor);
 

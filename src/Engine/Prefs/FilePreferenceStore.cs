@@ -11,13 +11,23 @@ namespace Engine.Prefs;
 /// Preferences kept in one JSON file ({"int":{..},"float":{..},"string":{..}}), read when opened and written
 /// atomically: a temporary file next to it is written and flushed to disk, then renamed over the file, so a
 /// crash leaves either the old or the new file, never a torn one. A left-over temporary file is ignored
-/// and removed. A file that cannot be read is logged, moved aside as "&lt;file&gt;.bad" (numbered when that
-/// exists) and the store starts empty. Main thread only.
+/// and removed. The file is read strictly (UTF-8 that must decode, JSON without comments, raw control
+/// characters or bare fractions); one that cannot be read is logged, moved aside as "&lt;file&gt;.bad"
+/// (numbered after the earlier ones, the newest <see cref="MaxBadCopies"/> kept) and the store starts empty.
+/// Main thread only.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
     /// <summary>Seconds of real time the automatic save waits after a failed write before it tries again.</summary>
     public const double RetryDelaySeconds = 5.0;
+
+    /// <summary>Unreadable files kept aside at most; the oldest go first.</summary>
+    public const int MaxBadCopies = 3;
+
+    /// <summary>A larger file is not one this store wrote: it is unreadable.</summary>
+    public const long MaxFileBytes = 16L << 20;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Func<double> realTime;
     private double failedAt = double.NaN;
@@ -102,10 +112,11 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         if (!File.Exists(FilePath)) return;
         try
         {
-            var text = File.ReadAllText(FilePath, Encoding.UTF8);
-            Parse(text);
+            var length = new FileInfo(FilePath).Length;
+            if (length > MaxFileBytes) throw new InvalidDataException($"too large: {length} bytes");
+            Parse(ReadStrict(File.ReadAllBytes(FilePath)));
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or OverflowException or InvalidDataException)
+        catch (Exception e) when (e is JsonException or System.Text.Json.JsonException or DecoderFallbackException or FormatException or InvalidCastException or OverflowException or InvalidDataException)
         {
             Values.Clear();
             var bad = SetAside();
@@ -117,6 +128,22 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             EngineLog.Error($"[Preferences] Reading '{FilePath}' failed: {e.Message}; starting empty.");
         }
         IsDirty = false;
+    }
+
+    /// <summary>The file's text when it is valid UTF-8 and strict JSON (a leading byte-order mark allowed).</summary>
+    private static string ReadStrict(byte[] bytes)
+    {
+        var body = bytes.AsMemory();
+        if (body.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) body = body[3..];
+        var text = StrictUtf8.GetString(body.Span);
+        using (System.Text.Json.JsonDocument.Parse(body, new System.Text.Json.JsonDocumentOptions
+               {
+                   CommentHandling = System.Text.Json.JsonCommentHandling.Disallow,
+                   AllowTrailingCommas = false,
+               }))
+        {
+        }
+        return text;
     }
 
     private void Parse(string text)
@@ -165,11 +192,16 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         throw new InvalidDataException($"'{key}' is not a number");
     }
 
-    /// <summary>Moves the unreadable file aside without overwriting an earlier one; returns the new name.</summary>
+    /// <summary>
+    /// Moves the unreadable file aside under a number after every earlier copy, first removing the oldest
+    /// copies so at most <see cref="MaxBadCopies"/> remain; returns the new name.
+    /// </summary>
     private string SetAside()
     {
-        var bad = FilePath + ".bad";
-        for (var n = 1; File.Exists(bad); n++) bad = FilePath + ".bad." + n.ToString(CultureInfo.InvariantCulture);
+        var copies = BadCopies();
+        for (var i = 0; i <= copies.Count - MaxBadCopies; i++) TryDelete(copies[i].Path);
+        var next = copies.Count == 0 ? 0 : copies[^1].Number + 1;
+        var bad = next == 0 ? FilePath + ".bad" : FilePath + ".bad." + next.ToString(CultureInfo.InvariantCulture);
         try
         {
             File.Move(FilePath, bad);
@@ -179,6 +211,24 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             EngineLog.Error($"[Preferences] Could not move '{FilePath}' aside: {e.Message}");
         }
         return bad;
+    }
+
+    /// <summary>The copies set aside so far, oldest (lowest number; the plain ".bad" is 0) first.</summary>
+    private List<(int Number, string Path)> BadCopies()
+    {
+        var copies = new List<(int Number, string Path)>();
+        var dir = Path.GetDirectoryName(FilePath)!;
+        var prefix = Path.GetFileName(FilePath) + ".bad";
+        if (!Directory.Exists(dir)) return copies;
+        foreach (var path in Directory.EnumerateFiles(dir, prefix + "*"))
+        {
+            var rest = Path.GetFileName(path)[prefix.Length..];
+            if (rest.Length == 0) copies.Add((0, path));
+            else if (rest[0] == '.' && int.TryParse(rest.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+                copies.Add((n, path));
+        }
+        copies.Sort(static (a, b) => a.Number.CompareTo(b.Number));
+        return copies;
     }
 
     private static void TryDelete(string path)

@@ -1,4 +1,5 @@
 using Engine.Timing;
+using ProjectApp.Foundation;
 
 namespace ProjectApp.Core;
 
@@ -17,7 +18,12 @@ public static class AppConst
     public const float LowResolutionScale = 0.9f;
     public const int LogFilterType = 7;
 
-    public static string AppId = string.Empty;
+    /// <summary>Held in <see cref="CipherSettings"/>, where the salted frames read its length.</summary>
+    public static string AppId
+    {
+        get => CipherSettings.AppId;
+        set => CipherSettings.AppId = value;
+    }
     public static bool IsDebug;
     public static string VersionName = string.Empty;
     public static string OSVersion = string.Empty;
@@ -61,6 +67,9 @@ public static class AppConst
     public static int ReleaseLogViewerCircles;
     public static List<string> DisabledModules = new();
     public static bool IsRelease;
+
+    /// <summary>Whether the log capture writes log files; the channel's debug answer decides it at start-up.</summary>
+    public static bool IsWriteLogFile;
     public static ChannelType ChannelType;
     public static string[] AppVersionParts = Array.Empty<string>();
     public static string[] DefaultAssetVersion = Array.Empty<string>();
@@ -118,6 +127,7 @@ public static class AppConst
         ReleaseLogViewerCircles = 50;
         DisabledModules = new List<string>();
         IsRelease = false;
+        IsWriteLogFile = true;
         ChannelType = ChannelType.LocalDebug;
         AppVersionParts = Array.Empty<string>();
         DefaultAssetVersion = new[] { "0", "0", "0" };

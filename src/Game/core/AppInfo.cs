@@ -34,7 +34,7 @@ public static class AppInfo
         }
         catch (JsonReaderException e)
         {
-            throw new InvalidDataException("[AppInfo]AppInfo is not a JSON object: " + e.Message, e);
+            throw new InvalidDataException("[AppInfo]AppInfo (" + PresetPath + ") is not a JSON object: " + e.Message, e);
         }
 
         AppInfoData.AppName = ReadText(json, "AppName");
@@ -48,7 +48,16 @@ public static class AppInfo
         LogUtil.LogFormat("[AppInfo]AppInfo:\n{0}", text);
     }
 
-    private static string? LoadPresetText() => Engine.Assets.AssetStore.LoadText(PresetPath);
+    // A preset that is there but cannot be read (the store has logged why) or holds no text is damaged,
+    // not missing: its default version would look like a version change and empty the data folders.
+    private static string? LoadPresetText()
+    {
+        var text = Engine.Assets.AssetStore.LoadText(PresetPath);
+        if (!string.IsNullOrWhiteSpace(text)) return text;
+        if (Engine.Assets.AssetStore.Exists(PresetPath, Engine.Assets.AssetKind.Text))
+            throw new InvalidDataException("[AppInfo]AppInfo (" + PresetPath + ") " + (text == null ? "cannot be read" : "is empty"));
+        return null;
+    }
 
     private static string? ReadText(JObject json, string key)
     {

@@ -40,7 +40,7 @@ public static class AppSettingInit
         AppConfig.CrashReportIdA = AppSettingConst.CrashReportIdA;
         AppConfig.CrashReportIdB = AppSettingConst.CrashReportIdB;
         AppConfig.IsWeakNetworkEnabled = AppSettingConst.IsWeakNetworkEnabled;
-        AppConfig.PlatformModules = AppSettingConst.PlatformModules;
+        CopyPlatformModules();
         AppConfig.IsNativeBuildType = AppSettingConst.IsNativeBuildType;
         AppConfig.IsOfflineLoginEnabled = AppSettingConst.IsOfflineLoginEnabled;
         AppConfig.EnableHookAction = AppSettingConst.HookEnable;
@@ -49,12 +49,17 @@ public static class AppSettingInit
         ApplySettingsFile();
     }
 
+    /// <summary>New platform objects from the settings, for the next bootstrap (at each application enable).</summary>
+    public static void CopyPlatformModules() => AppConfig.PlatformModules = AppSettingConst.PlatformModules();
+
     private static void CopyAppId() => AppConst.AppId = AppConfig.AppId;
 
     private static void CopyAesKey()
     {
         AESKeyConst.Key = AppConfig.AesKey;
         AESKeyConst.IV = AppConfig.AesIV;
+        CipherSettings.XorKey = AppConfig.XorKey;
+        CipherSettings.RsaPublicKeyBlob = AppConfig.RsaPublicKeyBlob;
     }
 
     // Reads the key overrides; any fault keeps the built-in value and says why (never the value itself).

@@ -112,9 +112,10 @@ public sealed class TessoltDocData : Component, ILoopSystem
                 ?? throw new FileNotFoundException("no build information", path);
             mData = JObject.Parse(DecryptString(asset.Text.Trim(), null));
         }
-        catch (Exception)
+        catch (Exception e)
         {
             EngineLog.Error("[Documentation]  OnLoadedTextAsset is error.");
+            EngineLog.Error("[Documentation]" + (AssetStore.ResolveFile(path, AssetKind.Bytes) ?? path) + " cannot be read (" + e.Message + "): the built-in record");
         }
         if (mData == null)
         {

@@ -40,9 +40,7 @@ public sealed class EngineLauncher : Component
     {
         LogUtil.EnableLog(AssistSetting.EnableLog, static o => JsonConvert.SerializeObject(o));
         if (!AssistSetting.UseLogViewer) return;
-        var template = AssetStore.Load<SceneTemplate>(LogViewerTemplatePath)
-                       ?? throw new FileNotFoundException("[EngineLauncher]log viewer template missing: " + LogViewerTemplatePath);
-        var obj = template.Instantiate(Transform);
+        var obj = PresetTemplate.Instantiate(LogViewerTemplatePath, nameof(EngineLauncher), Transform);
         obj.Name = nameof(InGameLogViewer);
         obj.SetActive(AssistSetting.EnableLog);
         reporter = obj.GetComponent<InGameLogViewer>()

@@ -1,6 +1,7 @@
 using System.Net.Security;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using Engine.Timing;
 
 namespace ProjectApp.Net;
 
@@ -30,15 +31,17 @@ public static class WSNetSettings
     /// <summary>The largest package body the client accepts; a header announcing more closes the connection.</summary>
     public static int MaxPackageBodyLength = PackageReader.DefaultMaxBodyLength;
 
-    /// <summary>The clock of the no-message watch, taken by each socket when it is created.</summary>
-    public static TimeProvider Clock = TimeProvider.System;
+    /// <summary>The clock of the connect time-out and the no-message watch, taken by each socket when it is
+    /// created: the game loop's clock.</summary>
+    public static TimeProvider Clock => GameTime.Clock.Provider;
 
     private static volatile string? trustedThumbprint;
 
     /// <summary>
-    /// SHA-256 thumbprint (hex; case, spaces and colons ignored) of one server certificate the client accepts even
-    /// though no trusted chain leads to it, such as the local game server's self-signed certificate. Every other
-    /// certificate must pass the normal chain and name checks.
+    /// SHA-256 thumbprint (hex; case, spaces and colons ignored) of the one server certificate the client accepts,
+    /// such as the local game server's self-signed certificate. While it is set, exactly that certificate is
+    /// accepted, trusted by the system or not, and every other one is refused; while it is null, the normal chain
+    /// and name checks decide.
     /// </summary>
     public static string? TrustedCertificateSha256
     {
@@ -53,12 +56,12 @@ public static class WSNetSettings
         TrustedCertificateSha256 = certificate.GetCertHashString(HashAlgorithmName.SHA256);
     }
 
-    /// <summary>The TLS check of every socket: the normal result, or exactly the trusted certificate.</summary>
+    /// <summary>The TLS check of every socket: exactly the pinned certificate when one is pinned, else the normal result.</summary>
     public static bool ValidateServerCertificate(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
     {
-        if (errors == SslPolicyErrors.None) return true;
         var pinned = trustedThumbprint;
-        if (pinned is null || certificate is null) return false;
+        if (pinned is null) return errors == SslPolicyErrors.None;
+        if (certificate is null) return false;
         return string.Equals(certificate.GetCertHashString(HashAlgorithmName.SHA256), pinned, StringComparison.OrdinalIgnoreCase);
     }
 
@@ -70,7 +73,6 @@ public static class WSNetSettings
         PingInterval = DefaultPingInterval;
         CloseAfterNoMessage = DefaultCloseAfterNoMessage;
         MaxPackageBodyLength = PackageReader.DefaultMaxBodyLength;
-        Clock = TimeProvider.System;
         trustedThumbprint = null;
     }
 

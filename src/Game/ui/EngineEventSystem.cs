@@ -1,6 +1,7 @@
 using System.Runtime.ExceptionServices;
 using Engine.Assets;
 using Engine.Scenes;
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 
 namespace ProjectApp.UI;
@@ -38,12 +39,10 @@ public sealed class EngineEventSystem : Component
         }
     }
 
-    /// <summary>Instantiates the template under this object. A missing template is an error for the caller.</summary>
+    /// <summary>Instantiates the template under this object. A missing or damaged template is an error for the caller.</summary>
     public void Init()
     {
-        var template = AssetStore.Load<SceneTemplate>(TemplatePath)
-                       ?? throw new FileNotFoundException("[EngineEventSystem]template missing: " + TemplatePath);
-        eventObj = template.Instantiate(Transform);
+        eventObj = PresetTemplate.Instantiate(TemplatePath, nameof(EngineEventSystem), Transform);
         eventSystem = eventObj.GetComponent<UIEventSystem>();
         inputModule = eventObj.GetComponent<StandaloneInputModule>();
         LogUtil.Log("[EngineEventSystem]Init");

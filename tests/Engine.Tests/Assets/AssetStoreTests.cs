@@ -18,7 +18,7 @@ public class AssetStoreTests : EngineTestBase
         Directory.CreateDirectory(Path.Combine(dir, "Textures"));
         File.WriteAllText(Path.Combine(dir, "Preset", "VersionMgr", "AppInfo.json"), "\uFEFF{\"AppName\":\"x\"}");
         File.WriteAllBytes(Path.Combine(dir, "Data.bytes"), [1, 2, 3]);
-        File.WriteAllBytes(Path.Combine(dir, "Audio", "ui_ButtonDefault.wav"), [0]);
+        File.WriteAllBytes(Path.Combine(dir, "Audio", "ui_ButtonDefault.wav"), SilentWav());
         File.WriteAllBytes(Path.Combine(dir, "Textures", "logo.png"), Png(37, 12));
         File.WriteAllText(Path.Combine(dir, "Textures", "broken.png"), "not a png");
         AssetStore.Root = dir;
@@ -30,14 +30,26 @@ public class AssetStoreTests : EngineTestBase
         Directory.Delete(dir, true);
     }
 
-    private static byte[] Png(int w, int h)
+    private static byte[] Png(int w, int h) => PngEncoder.EncodeRgb24(new byte[w * h * 3], w, h);
+
+    /// <summary>A short silent 16-bit mono WAV.</summary>
+    private static byte[] SilentWav()
     {
-        var b = new byte[33];
-        byte[] sig = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
-        sig.CopyTo(b, 0);
-        b[16] = (byte)(w >> 24); b[17] = (byte)(w >> 16); b[18] = (byte)(w >> 8); b[19] = (byte)w;
-        b[20] = (byte)(h >> 24); b[21] = (byte)(h >> 16); b[22] = (byte)(h >> 8); b[23] = (byte)h;
-        return b;
+        const int samples = 441;
+        var data = new byte[44 + samples * 2];
+        "RIFF"u8.CopyTo(data);
+        BitConverter.TryWriteBytes(data.AsSpan(4), data.Length - 8);
+        "WAVEfmt "u8.CopyTo(data.AsSpan(8));
+        BitConverter.TryWriteBytes(data.AsSpan(16), 16);
+        BitConverter.TryWriteBytes(data.AsSpan(20), (short)1);
+        BitConverter.TryWriteBytes(data.AsSpan(22), (short)1);
+        BitConverter.TryWriteBytes(data.AsSpan(24), 44100);
+        BitConverter.TryWriteBytes(data.AsSpan(28), 88200);
+        BitConverter.TryWriteBytes(data.AsSpan(32), (short)2);
+        BitConverter.TryWriteBytes(data.AsSpan(34), (short)16);
+        "data"u8.CopyTo(data.AsSpan(36));
+        BitConverter.TryWriteBytes(data.AsSpan(40), samples * 2);
+        return data;
     }
 
     [Fact]

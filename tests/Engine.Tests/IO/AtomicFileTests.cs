@@ -31,4 +31,13 @@ public class AtomicFileTests : IDisposable
         Assert.ThrowsAny<Exception>(() => AtomicFile.WriteAllText(path, "new", Encoding.UTF8));
         Assert.Equal("old content", File.ReadAllText(path));
     }
+
+    [Fact]
+    public void The_folder_is_flushed_and_a_missing_folder_is_an_io_error()
+    {
+        Directory.CreateDirectory(dir);
+        Assert.Equal(!OperatingSystem.IsWindows(), AtomicFile.FlushDirectory(dir));
+        if (!OperatingSystem.IsWindows())
+            Assert.Throws<IOException>(() => AtomicFile.FlushDirectory(Path.Combine(dir, "missing")));
+    }
 }

@@ -79,6 +79,77 @@ public class FilePreferenceStoreTests : EngineTestBase
         Assert.Equal(2, new FilePreferenceStore(PrefsFile).GetInt("a", 0));
     }
 
+    // Text the lenient reader took (loading changed keys and values); strict JSON refuses each.
+    [Theory]
+    [InlineData("{\"string\":{\"name\":\"two\nlines\"}}")] // raw newline inside a string
+    [InlineData("{\"float\":{\"volume\":.75}}")]
+    [InlineData("{\"float\":{\"volume\":1.}}")]
+    [InlineData("{\"int\":{\"a\":1} // note\n}")]
+    [InlineData("{/* note */\"int\":{\"a\":1}}")]
+    [InlineData("{\"int\":{\"a\":1,}}")]
+    [InlineData("{'int':{'a':1}}")]
+    [InlineData("{int:{a:1}}")]
+    [InlineData("{\"float\":{\"volume\":NaN}}")]
+    [InlineData("{\"int\":{\"a\":01}}")]
+    [InlineData("{\"int\":{\"a\":1}}{\"int\":{\"b\":2}}")]
+    [InlineData("{\"string\":{\"name\":\"tab\there\"}}")]
+    public void Text_that_is_not_strict_json_is_unreadable(string content)
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(PrefsFile, content);
+
+        var store = new FilePreferenceStore(PrefsFile);
+        Assert.False(store.HasKey("a") || store.HasKey("b") || store.HasKey("volume") || store.HasKey("name"));
+        Assert.Single(Errors, e => e.Contains("unreadable") && e.Contains(PrefsFile));
+        Assert.Equal(content, File.ReadAllText(PrefsFile + ".bad"));
+    }
+
+    [Fact]
+    public void Every_latin1_character_in_a_value_makes_the_file_unreadable_not_silently_changed()
+    {
+        Directory.CreateDirectory(dir);
+        var latin1 = System.Text.Encoding.Latin1;
+        var refused = 0;
+        for (var c = 0x80; c <= 0xFF; c++)
+        {
+            Logs.Clear();
+            var text = "{\"string\":{\"name\":\"caf" + (char)c + "\"}}";
+            File.WriteAllBytes(PrefsFile, latin1.GetBytes(text));
+            var store = new FilePreferenceStore(PrefsFile);
+            Assert.False(store.HasKey("name"), $"U+{c:X4} was read as {store.GetString("name", "")}");
+            Assert.Single(Errors, e => e.Contains("unreadable"));
+            refused++;
+        }
+        Assert.Equal(128, refused);
+        Assert.Equal(FilePreferenceStore.MaxBadCopies, Directory.GetFiles(dir, "prefs.json.bad*").Length);
+    }
+
+    [Fact]
+    public void Valid_utf8_with_a_byte_order_mark_still_reads()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(PrefsFile, "{\"string\":{\"name\":\"café 中文\"},\"float\":{\"v\":0.75,\"n\":\"NaN\"}}", new System.Text.UTF8Encoding(true));
+        var store = new FilePreferenceStore(PrefsFile);
+        Assert.Equal("café 中文", store.GetString("name", ""));
+        Assert.Equal(0.75f, store.GetFloat("v", 0));
+        Assert.True(float.IsNaN(store.GetFloat("n", 0)));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Only_the_newest_bad_copies_are_kept_across_many_starts()
+    {
+        Directory.CreateDirectory(dir);
+        for (var start = 0; start < 10; start++)
+        {
+            File.WriteAllText(PrefsFile, "broken " + start);
+            _ = new FilePreferenceStore(PrefsFile);
+        }
+        var kept = Directory.GetFiles(dir, "prefs.json.bad*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["broken 7", "broken 8", "broken 9"], kept);
+        Assert.True(File.Exists(PrefsFile + ".bad.9"));
+    }
+
     [Fact]
     public void Unchanged_set_does_not_dirty_and_a_failed_write_stays_dirty()
     {

@@ -71,4 +71,31 @@ public class AppInfoTests : IDisposable
         Assert.Null(AppInfoData.AppVersion);
         Assert.Equal(3, AppInfoData.BundleVersionCode);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  \n")]
+    public void An_empty_preset_file_is_damaged_not_missing(string content)
+    {
+        // its default version would read as a version change and empty the data folders
+        var root = Directory.CreateTempSubdirectory("appinfo").FullName;
+        var before = Engine.Assets.AssetStore.Root;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "Preset/VersionMgr"));
+            File.WriteAllText(Path.Combine(root, "Preset/VersionMgr/AppInfo.json"), content);
+            Engine.Assets.AssetStore.Root = root;
+            AppInfoData.AppVersion = "1.0.2";
+
+            var e = Assert.Throws<InvalidDataException>(AppInfo.Init);
+
+            Assert.Contains("Preset/VersionMgr/AppInfo", e.Message, StringComparison.Ordinal);
+            Assert.Equal("1.0.2", AppInfoData.AppVersion);
+        }
+        finally
+        {
+            Engine.Assets.AssetStore.Root = before;
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

@@ -28,6 +28,23 @@ public class AppSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Init_installs_the_cipher_settings_the_foundation_helpers_read()
+    {
+        CipherSettings.AesKey = CipherSettings.AesIV = CipherSettings.XorKey = CipherSettings.RsaPublicKeyBlob = null;
+        Assert.Throws<InvalidOperationException>(() => AESUtil.Encrypt("hello"));
+        Assert.Throws<InvalidOperationException>(() => XorCipherUtil.key);
+
+        AppSettingInit.Init();
+
+        Assert.Equal(AppConfig.AesKey, CipherSettings.AesKey);
+        Assert.Equal(AppConfig.AesIV, CipherSettings.AesIV);
+        Assert.Equal(AppConfig.AppId, CipherSettings.AppId);
+        Assert.Equal(AESUtil.Encrypt("hello", AppConfig.AesKey, AppConfig.AesIV), AESUtil.Encrypt("hello"));
+        Assert.Equal(Convert.FromHexString(AppConfig.XorKey), XorCipherUtil.key);
+        Assert.Equal(Convert.FromBase64String(AppConfig.RsaPublicKeyBlob), RSAPublicDecryptor.keyBlob);
+    }
+
+    [Fact]
     public void Init_copies_the_constants_and_the_app_id()
     {
         Assert.Equal(string.Empty, AppConst.AppId);
@@ -43,7 +60,10 @@ public class AppSettingsTests : IDisposable
         Assert.False(AppConfig.IsWeakNetworkEnabled);
         Assert.False(AppConfig.IsOfflineLoginEnabled);
         Assert.True(AppConfig.IsNativeBuildType);
-        Assert.Null(AppConfig.PlatformModules);
+        // the application's desktop objects (the hooks are linked as at registration)
+        Assert.Collection(AppConfig.PlatformModules!,
+            m => Assert.IsType<ProjectApp.Platform.WindowPlatformOS>(m),
+            m => Assert.IsType<ProjectApp.Platform.Desktop.DesktopChannel>(m));
         Assert.NotNull(AppConfig.EnableHookAction);
         Assert.Matches("^[0-9a-f]{10}$", AppConfig.CrashReportIdA);
         Assert.Matches("^[0-9a-f]{10}$", AppConfig.CrashReportIdB);

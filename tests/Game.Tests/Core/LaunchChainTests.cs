@@ -141,6 +141,31 @@ public class LaunchChainTests : IDisposable
         Assert.Throws<FileNotFoundException>(() => new LaunchRun(data, assetsPath: assets));
     }
 
+    // Damaged the way a disk or a bad edit leaves them: each stops the launch with one line naming the file
+    // and the fault, never a raw parser exception.
+    [Theory]
+    [InlineData("Preset/EngineEventSystem/EngineEventSystem.json", "")]
+    [InlineData("Preset/EngineEventSystem/EngineEventSystem.json", "{\"name\":\"E\",\"compo")]
+    [InlineData("Preset/EngineEventSystem/EngineEventSystem.json", "\u0001\u00ff garbage")]
+    [InlineData("Preset/EngineEventSystem/EngineEventSystem.json", "{\"name\":\"E\",\"components\":[{\"type\":\"ProjectApp.UI.UIEventSystem\",\"fields\":{\"Enabled\":\"yes\"}}]}")]
+    [InlineData("Preset/EngineEventSystem/EngineEventSystem.json", "{\"name\":\"E\",\"components\":[{\"type\":\"ProjectApp.UI.UIEventSystem\",\"fields\":{\"Enabled\":[1,2}}]}")]
+    [InlineData("Preset/LogViewer/LogViewer.json", "[1,2,3]")]
+    [InlineData("Preset/LogViewer/LogViewer.json", "{\"name\":\"L\",\"components\":[{\"type\":\"ProjectApp.Debug.InGameLogViewer\",\"fields\":{\"Enabled\":\"x\"}}]}")]
+    public void A_damaged_template_stops_the_launch_with_one_clear_line(string file, string content)
+    {
+        var assets = Path.Combine(data, "assets");
+        CopyDirectory(LaunchRun.AssetsRoot, assets);
+        File.WriteAllText(Path.Combine(assets, file), content);
+        using var log = new CapturedLog();
+
+        var e = Assert.Throws<InvalidDataException>(() => new LaunchRun(data, assetsPath: assets));
+
+        var path = Path.ChangeExtension(file, null).Replace('\\', '/');
+        Assert.StartsWith("[", e.Message, StringComparison.Ordinal);
+        Assert.Contains("template " + path + " is damaged: ", e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
     [Fact]
     public void Without_an_app_info_preset_the_defaults_are_used()
     {

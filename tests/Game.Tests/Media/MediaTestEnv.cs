@@ -22,9 +22,30 @@ public sealed class MediaTestEnv : IDisposable
         if (assetsPath == null)
         {
             Directory.CreateDirectory(Path.Combine(AssetsPath, "Audio"));
-            foreach (var name in SoundNames) File.WriteAllBytes(Path.Combine(AssetsPath, "Audio", name + ".wav"), [0]);
+            foreach (var name in SoundNames) File.WriteAllBytes(Path.Combine(AssetsPath, "Audio", name + ".wav"), SilentWav());
         }
         Start();
+    }
+
+
+    /// <summary>A short silent 16-bit mono WAV.</summary>
+    public static byte[] SilentWav()
+    {
+        const int samples = 441;
+        var data = new byte[44 + samples * 2];
+        "RIFF"u8.CopyTo(data);
+        BitConverter.TryWriteBytes(data.AsSpan(4), data.Length - 8);
+        "WAVEfmt "u8.CopyTo(data.AsSpan(8));
+        BitConverter.TryWriteBytes(data.AsSpan(16), 16);
+        BitConverter.TryWriteBytes(data.AsSpan(20), (short)1);
+        BitConverter.TryWriteBytes(data.AsSpan(22), (short)1);
+        BitConverter.TryWriteBytes(data.AsSpan(24), 44100);
+        BitConverter.TryWriteBytes(data.AsSpan(28), 88200);
+        BitConverter.TryWriteBytes(data.AsSpan(32), (short)2);
+        BitConverter.TryWriteBytes(data.AsSpan(34), (short)16);
+        "data"u8.CopyTo(data.AsSpan(36));
+        BitConverter.TryWriteBytes(data.AsSpan(40), samples * 2);
+        return data;
     }
 
     public string Root { get; }

@@ -22,6 +22,7 @@ public static class CoreState
         IntEventDispatcher.Instance.Dispose();
         GlobalMgr.Instance.Dispose();
         MainThreadDispatcher.ResetStatics();
+        ChannelDispatcher.ResetStatics();
         TimerMgr.ResetStatics();
         TickMgr.ResetStatics();
         ThreadMgr.ResetStatics();
@@ -39,7 +40,6 @@ public static class CoreState
     {
         Reset();
         var clock = new ManualClock();
-        GameTime.Reset(clock);
         var loop = new GameLoop(clock, null, null, null);
         return (loop, clock);
     }
