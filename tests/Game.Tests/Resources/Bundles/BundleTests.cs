@@ -268,3 +268,50 @@ public sealed class PackedBundleTests : IDisposable
         Assert.Empty(manifest.GetAllDependencies("c.bytes"));
     }
 }
+
+public sealed class ResMgrBundleTests : IDisposable
+{
+    private readonly ResourceTestEnv env;
+
+    public ResMgrBundleTests()
+    {
+        Game.Tests.Core.GameStatics.Reset();
+        env = new ResourceTestEnv();
+        AssetPacker.WriteBundle(env.AssetsPath + ResMgr.PackedBundleFolder + "prefab.bytes", new Dictionary<string, byte[]>
+        {
+            ["main.json"] = Encoding.UTF8.GetBytes("{ \"name\": \"Main\" }"),
+            ["names_0.txt"] = Encoding.UTF8.GetBytes("stored text"),
+        }, PakLoader.BundleOffset);
+    }
+
+    public void Dispose()
+    {
+        env.Dispose();
+        Game.Tests.Core.GameStatics.Reset();
+    }
+
+    [Theory]
+    [InlineData("Prefab/main", "Main(Clone)")]
+    [InlineData("Prefab/MAIN/extra", "Main(Clone)")]
+    [InlineData("main", null)]
+    [InlineData("Prefab/absent", null)]
+    public void A_packed_bundle_opens_at_48_and_instantiates_by_the_paths_second_piece(string path, string? made)
+    {
+        var bundle = ResMgr.OpenPackedBundle("prefab.bytes");
+        Assert.NotNull(bundle);
+        Assert.Equal(made, ResMgr.InstantiateFromBundle(bundle!, path)?.Name);
+        Assert.Equal(made == null ? 1 : 0, env.Errors.Count());
+    }
+
+    [Theory]
+    [InlineData("icon_x", "stored text")]
+    [InlineData("icon_y", null)]
+    public void The_name_mapped_load_reads_the_name_table(string name, string? text)
+    {
+        var res = ResMgr.Instance;
+        res.NameTable = new ETextureMapData { assetNameMap = new() { ["icon_x"] = "names_0" } };
+        res.NameTableBundle = ResMgr.OpenPackedBundle("prefab.bytes");
+        Assert.Equal(text, ResourcesLoader.Instance!.DecryptSyncLoad<TextAsset>(name)?.Text);
+        if (text == null) Assert.Contains("[ResourcesLoader]Load Asset Is Null:" + name, env.Errors);
+    }
+}
