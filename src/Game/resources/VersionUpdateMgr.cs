@@ -176,16 +176,18 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
 
     private static bool SplitLine(string line, int index, string which, out string name, out string hash, out string size)
     {
-        var fields = line.Split('=');
-        if (fields.Length < 3)
+        var first = line.IndexOf('=', StringComparison.Ordinal);
+        var second = first < 0 ? -1 : line.IndexOf('=', first + 1);
+        if (second < 0)
         {
             LogUtil.LogWarning("[VersionUpdateMgr]Skipped malformed " + which + " list line " + (index + 1).ToString(CultureInfo.InvariantCulture) + ": " + line);
             name = hash = size = string.Empty;
             return false;
         }
-        name = fields[0];
-        hash = fields[1];
-        size = fields[2];
+        var third = line.IndexOf('=', second + 1);
+        name = line[..first];
+        hash = line[(first + 1)..second];
+        size = third < 0 ? line[(second + 1)..] : line[(second + 1)..third];
         return true;
     }
 
