@@ -22,10 +22,11 @@ public static class Program
                     i++;
                     break;
                 case "--data" when i + 1 < args.Length:
-                    options.DataFolder = args[++i];
+                    // a relative folder is taken from where the command was typed
+                    options.DataFolder = Path.GetFullPath(args[++i]);
                     break;
                 case "--help":
-                    Console.WriteLine("Usage: Server [--port N (0: a free port; default 7443)] [--data DIR]");
+                    Console.WriteLine("Usage: Server [--port N (0: a free port; default 7443)] [--data DIR (default: the per-user data folder)]");
                     return 0;
                 default:
                     await Console.Error.WriteLineAsync("[GameServer]Unknown or incomplete option: " + args[i]);
