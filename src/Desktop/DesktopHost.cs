@@ -100,6 +100,8 @@ public sealed class DesktopHost
             }
             var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
             LoopSystems.Register(boot);
+            var preview = options.Preview is { } item ? new PreviewSystem(item) : null;
+            if (preview != null) LoopSystems.Register(preview);
 
             var frames = RunLoop(loop, window);
             EngineLog.Info("[Host]quit after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
@@ -118,6 +120,7 @@ public sealed class DesktopHost
                 }
             }
             LoopSystems.Unregister(boot);
+            if (preview != null) LoopSystems.Unregister(preview);
             return result;
         }
         finally

@@ -6,11 +6,12 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--preview PACKAGE/ITEM] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
         "  --data DIR         folder for saved data (default: the per-user data folder + /marlivane)\n" +
+        "  --preview P/I      show item I of UI package P on top of everything\n" +
         "  --help             show this text";
 
     /// <summary>Frames to run before quitting; null runs until the window closes or the game quits.</summary>
@@ -21,6 +22,9 @@ public sealed class HostOptions
     public string? ScreenshotFile { get; private set; }
 
     public string? DataDir { get; private set; }
+
+    /// <summary>"PACKAGE/ITEM" of a UI package item to show on top.</summary>
+    public string? Preview { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -53,6 +57,15 @@ public sealed class HostOptions
                 case "--screenshot":
                     if (!TakeValue(args, ref i, a, out var file, out error)) return null;
                     o.ScreenshotFile = file;
+                    break;
+                case "--preview":
+                    if (!TakeValue(args, ref i, a, out var item, out error)) return null;
+                    if (item!.IndexOf('/', StringComparison.Ordinal) <= 0)
+                    {
+                        error = "--preview needs PACKAGE/ITEM, not '" + item + "'";
+                        return null;
+                    }
+                    o.Preview = item;
                     break;
                 case "--data":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
