@@ -150,7 +150,7 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>
     private static FontAsset? LoadFont(string name)
     {
         var path = FontFolder + name;
-        var font = ResourcesLoader.Instance?.SyncLoadFont(path);
+        var font = AssetStore.Exists(path, AssetKind.Font) ? ResourcesLoader.Instance?.SyncLoadFont(path) : null;
         if (font == null) LogUtil.LogWarningFormat("[UIMgr]Font not found: {0}", path);
         return font;
     }
