@@ -39,7 +39,6 @@ public class UIFrameBenchmarks
     {
         EngineRuntime.ResetForTests();
         clock = new ManualClock();
-        GameTime.Reset(clock);
         loop = new GameLoop(clock, null, null, null);
         labels = Enumerable.Range(0, 100).Select(i => "Item " + i).ToArray();
         if (WithUI) BuildView();

@@ -239,6 +239,23 @@ public class UIObject
         }
     }
 
+    /// <summary>A point of the parent's child space in local space; false when the transform cannot be undone.</summary>
+    internal bool ParentToLocal(Vector2 p, out Vector2 local)
+    {
+        if (scaleX == 1f && scaleY == 1f && rotation == 0f)
+        {
+            local = pivotAsAnchor ? new Vector2(p.X - x + pivotX * width, p.Y - y + pivotY * height) : new Vector2(p.X - x, p.Y - y);
+            return true;
+        }
+        if (Matrix3x2.Invert(LocalMatrix, out var inv))
+        {
+            local = Vector2.Transform(p, inv);
+            return true;
+        }
+        local = default;
+        return false;
+    }
+
     /// <summary>Maps local points to the UI root's space.</summary>
     public Matrix3x2 RootMatrix
     {

@@ -11,6 +11,8 @@ public static class UIObjectFactory
 {
     private static readonly Dictionary<string, Func<UIComponent>> Creators = new(StringComparer.Ordinal);
 
+    static UIObjectFactory() => Engine.Hosting.EngineRuntime.RegisterReset(Reset);
+
     /// <summary>Registers the class to build for the item at <paramref name="url"/> (replacing an earlier one).</summary>
     public static void SetPackageItemExtension(string url, Func<UIComponent> creator)
     {

@@ -126,6 +126,8 @@ public sealed class UIPackage
     private readonly Dictionary<string, UIPackageItem> itemsByName = new(StringComparer.Ordinal);
     private readonly List<UIPackageItem> items = new();
 
+    static UIPackage() => Engine.Hosting.EngineRuntime.RegisterReset(RemoveAllPackages);
+
     private UIPackage(string id, string name, string assetPath, IReadOnlyList<UIDependencyFile> dependencies)
     {
         Id = id;

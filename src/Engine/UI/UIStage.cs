@@ -187,12 +187,7 @@ public static partial class UIStage
     // p is in the parent's child space
     private static UIObject? HitTree(UIObject o, Vector2 p)
     {
-        if (!o.Touchable || !o.IsShown || o is UIGroup) return null;
-        var m = o.LocalMatrix;
-        Vector2 local;
-        if (m.M11 == 1f && m.M12 == 0f && m.M21 == 0f && m.M22 == 1f) local = p - m.Translation;
-        else if (Matrix3x2.Invert(m, out var inv)) local = Vector2.Transform(p, inv);
-        else return null;
+        if (!o.Touchable || !o.IsShown || !o.ParentToLocal(p, out var local)) return null;
         if (o is UIComponent c)
         {
             var inside = local.X >= 0 && local.Y >= 0 && local.X < c.Width && local.Y < c.Height;
