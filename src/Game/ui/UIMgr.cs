@@ -79,11 +79,10 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>
 
         if (EngineEventSystem.Instance is { } es)
         {
-            if (es.SceneObject.Transform.Parent?.SceneObject is { } parent)
-            {
-                parent.Name = AppRootObjects.EventSystemRootName;
-                AppRootObjects.EventSystemRoot = parent;
-            }
+            // the event object's parent is the launcher's "[EngineEventSystem]" object
+            var parent = es.SceneObject;
+            parent.Name = AppRootObjects.EventSystemRootName;
+            AppRootObjects.EventSystemRoot = parent;
             eventObj = es.eventObj;
             eventSystem = es.eventSystem;
             inputModule = es.inputModule;
