@@ -21,6 +21,9 @@ namespace Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
+    /// <summary>The font the game registers as its default; its chain draws the host's own text too.</summary>
+    private const string DefaultFontName = "framd";
+
     private readonly HostOptions options;
     private volatile bool quitSignal;
 
@@ -61,18 +64,22 @@ public sealed class DesktopHost
         RaylibRenderBackend? render = null;
         RaylibAudioBackend? audio = null;
         ITextMeasurer measurer;
-        RaylibTextMeasurer? measurerOwner = null;
+        Engine.Text.TextEngine? measurerOwner = null;
+        Engine.Text.TextEngine textEngine;
         IClock clock;
         if (options.Headless)
         {
             clock = new ManualClock();
-            var m = new RaylibTextMeasurer(font);
+            var m = new Engine.Text.TextEngine(font);
             measurer = m;
             measurerOwner = m;
+            textEngine = m;
         }
         else
         {
-            var backend = new RaylibRenderBackend(window!, new RaylibTextRenderer(font));
+            var shaped = new ShapedTextRenderer(font);
+            textEngine = shaped.Engine;
+            var backend = new RaylibRenderBackend(window!, shaped);
             render = backend;
             measurer = backend;
             audio = new RaylibAudioBackend();
@@ -84,6 +91,8 @@ public sealed class DesktopHost
         {
             // The game registers its first-scene hooks before the first scene loads.
             GameEntry.Register();
+            ProjectApp.Core.AppConfig.ContinueWithoutLogin = options.Offline;
+            Engine.UI.Widgets.WidgetText.Measurer = measurer;
             var loop = EngineRuntime.Start(new EngineOptions
             {
                 Clock = clock,
@@ -93,7 +102,7 @@ public sealed class DesktopHost
                 DataPath = dataDir,
             });
             started = true;
-            UIStage.TextLayout = new MeasuredTextLayout(measurer);
+            UIStage.TextLayout = textEngine;
             var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
             boot.Prepare();
             if (window != null)
@@ -209,8 +218,10 @@ public sealed class DesktopHost
         thread.Start();
     }
 
+    // The default font's chain (every script the texts use), else the UI font file alone.
     private static FontAsset LoadUiFont()
     {
+        if (AssetStore.Exists(DynamicFonts.Folder + DefaultFontName, AssetKind.Text) && DynamicFonts.Load(DefaultFontName) is { } chain) return chain;
         var font = AssetStore.Load<FontAsset>(FontAsset.DefaultUiFontPath);
         if (font != null) return font;
         EngineLog.Error("[Host]the UI font " + FontAsset.DefaultUiFontPath + " is missing from " + AssetStore.Root);

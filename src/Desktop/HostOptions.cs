@@ -6,12 +6,20 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
+<<<<<<< HEAD
         "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--preview PACKAGE/ITEM] [--help]\n" +
+=======
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--offline] [--help]\n" +
+>>>>>>> main
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
         "  --data DIR         folder for saved data (default: the per-user data folder + /marlivane)\n" +
+<<<<<<< HEAD
         "  --preview P/I      show item I of UI package P on top of everything\n" +
+=======
+        "  --offline          go on without a login link (offline login) when none can start\n" +
+>>>>>>> main
         "  --help             show this text";
 
     /// <summary>Frames to run before quitting; null runs until the window closes or the game quits.</summary>
@@ -27,6 +35,8 @@ public sealed class HostOptions
     public string? Preview { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool Offline { get; private set; }
 
     /// <summary>Parses the arguments; on a fault returns null with the reason in <paramref name="error"/>.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -44,6 +54,9 @@ public sealed class HostOptions
                     break;
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--offline":
+                    o.Offline = true;
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, a, out var n, out error)) return null;

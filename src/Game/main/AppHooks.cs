@@ -1,4 +1,6 @@
 using ProjectApp.Data;
+using ProjectApp.Features.Reward;
+using ProjectApp.Gameplay;
 using ProjectApp.Net;
 using ProjectApp.Platform;
 using ProjectApp.Resources;
@@ -15,6 +17,9 @@ public static class AppHooks
     {
         ResMgr.PermanentAssetsLoaded = static () => AudioMgr.Instance?.InitPermanentAudioClip();
         ConfigNetLink.SetNetState = static state => WSNetMgr.Instance.SetNetState((NetState)state);
+        ZQCommonGlobalCtrl.ShowSceneHook = static () => MapController.OnShowScene();
+        Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
+        Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;
         Channel.SetLogViewerCircles = static circles =>
         {
             var viewer = EngineLauncher.Instance?.Reporter;

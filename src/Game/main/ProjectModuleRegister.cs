@@ -83,6 +83,7 @@ public static class ProjectModuleRegister
 
     public static void RegisterUICtrls()
     {
+<<<<<<< HEAD
         var mgr = ModuleMgr.Instance;
         mgr.RegisterUICtrl(UICtrlName.EventRewardUICtrl, new EventRewardUICtrl());
         mgr.RegisterUICtrl(UICtrlName.FlipCardUICtrl, new FlipCardUICtrl());
@@ -108,5 +109,9 @@ public static class ProjectModuleRegister
         loading.AddReportListener();
         mgr.RegisterUICtrl(UICtrlName.LoadingUICtrl, loading);
         mgr.RegisterUICtrl(UICtrlName.TipsUICtrl, new TipsUICtrl());
+=======
+        LoadingUICtrl.Instance.AddListener();
+        Features.Reward.FlipCardUICtrl.Instance.AddListener();
+>>>>>>> main
     }
 }

@@ -149,7 +149,9 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>
     private static FontAsset? LoadFont(string name)
     {
         var path = FontFolder + name;
-        var font = AssetStore.Exists(path, AssetKind.Font) ? ResourcesLoader.Instance?.SyncLoadFont(path) : null;
+        // a font is a chain file ("DynamicFont/<name>.json") or a font file of that name
+        var font = AssetStore.Exists(path, AssetKind.Text) ? DynamicFonts.Load(name)
+            : AssetStore.Exists(path, AssetKind.Font) ? ResourcesLoader.Instance?.SyncLoadFont(path) : null;
         if (font == null) LogUtil.LogWarningFormat("[UIMgr]Font not found: {0}", path);
         return font;
     }
