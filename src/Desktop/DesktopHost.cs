@@ -45,6 +45,9 @@ public sealed class DesktopHost
             return 1;
         }
 
+        // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs. Watched before the
+        // first line, so a signal sent as soon as the host speaks is not lost.
+        using var signals = WatchSignals();
         EngineLog.Info("[Host]marlivane " + (options.Headless ? "headless" : "windowed") + ", data folder " + dataDir);
         if (options.Headless && options.ScreenshotFile != null)
             EngineLog.Warning("[Host]screenshots need a window: --screenshot is ignored with --headless");
@@ -58,8 +61,6 @@ public sealed class DesktopHost
             window = RaylibWindow.BeginOpen("marlivane");
         }
 
-        // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs.
-        using var signals = WatchSignals();
         var font = LoadUiFont();
         RaylibRenderBackend? render = null;
         RaylibAudioBackend? audio = null;
