@@ -6,20 +6,13 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-<<<<<<< HEAD
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--preview PACKAGE/ITEM] [--help]\n" +
-=======
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--offline] [--help]\n" +
->>>>>>> main
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--offline] [--preview PACKAGE/ITEM] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
         "  --data DIR         folder for saved data (default: the per-user data folder + /marlivane)\n" +
-<<<<<<< HEAD
-        "  --preview P/I      show item I of UI package P on top of everything\n" +
-=======
         "  --offline          go on without a login link (offline login) when none can start\n" +
->>>>>>> main
+        "  --preview P/I      show item I of UI package P on top of everything\n" +
         "  --help             show this text";
 
     /// <summary>Frames to run before quitting; null runs until the window closes or the game quits.</summary>

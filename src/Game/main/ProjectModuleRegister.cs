@@ -2,6 +2,7 @@ using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Debug;
 using ProjectApp.Features;
+using ProjectApp.Features.Reward;
 using ProjectApp.Gameplay;
 using ProjectApp.Net;
 using ProjectApp.Platform;
@@ -83,7 +84,6 @@ public static class ProjectModuleRegister
 
     public static void RegisterUICtrls()
     {
-<<<<<<< HEAD
         var mgr = ModuleMgr.Instance;
         mgr.RegisterUICtrl(UICtrlName.EventRewardUICtrl, new EventRewardUICtrl());
         mgr.RegisterUICtrl(UICtrlName.FlipCardUICtrl, new FlipCardUICtrl());
@@ -109,9 +109,5 @@ public static class ProjectModuleRegister
         loading.AddReportListener();
         mgr.RegisterUICtrl(UICtrlName.LoadingUICtrl, loading);
         mgr.RegisterUICtrl(UICtrlName.TipsUICtrl, new TipsUICtrl());
-=======
-        LoadingUICtrl.Instance.AddListener();
-        Features.Reward.FlipCardUICtrl.Instance.AddListener();
->>>>>>> main
     }
 }
