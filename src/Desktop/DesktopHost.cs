@@ -48,7 +48,8 @@ public sealed class DesktopHost
         // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs. Watched before the
         // first line, so a signal sent as soon as the host speaks is not lost.
         using var signals = WatchSignals();
-        EngineLog.Info("[Host]marlivane " + (options.Headless ? "headless" : "windowed") + ", data folder " + dataDir);
+        EngineLog.Info("[Host]marlivane " + (options.Headless ? "headless" : "windowed") + ", " + (options.ReleaseBuild ? "release" : "debug") +
+            " build, data folder " + dataDir);
         if (options.Headless && options.ScreenshotFile != null)
             EngineLog.Warning("[Host]screenshots need a window: --screenshot is ignored with --headless");
 
@@ -91,6 +92,7 @@ public sealed class DesktopHost
         try
         {
             // The game registers its first-scene hooks before the first scene loads.
+            ProjectApp.Platform.Desktop.DesktopNativeLayer.IsReleaseBuild = options.ReleaseBuild;
             GameEntry.Register();
             ProjectApp.Core.AppConfig.ContinueWithoutLogin = options.Offline;
             Engine.UI.Widgets.WidgetText.Measurer = measurer;

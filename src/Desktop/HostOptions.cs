@@ -6,12 +6,13 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--offline] [--preview PACKAGE/ITEM] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
         "  --data DIR         folder for saved data (default: the per-user data folder + /marlivane)\n" +
         "  --offline          go on without a login link (offline login) when none can start\n" +
+        "  --build KIND       debug (default) or release: the build the native stand-in reports\n" +
         "  --preview P/I      show item I of UI package P on top of everything\n" +
         "  --help             show this text";
 
@@ -30,6 +31,9 @@ public sealed class HostOptions
     public bool Help { get; private set; }
 
     public bool Offline { get; private set; }
+
+    /// <summary>The build the desktop's native stand-in reports: false debug (default), true release.</summary>
+    public bool ReleaseBuild { get; private set; }
 
     /// <summary>Parses the arguments; on a fault returns null with the reason in <paramref name="error"/>.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -76,6 +80,15 @@ public sealed class HostOptions
                 case "--data":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
                     o.DataDir = dir;
+                    break;
+                case "--build":
+                    if (!TakeValue(args, ref i, a, out var build, out error)) return null;
+                    if (build is not ("debug" or "release"))
+                    {
+                        error = "--build needs debug or release, not '" + build + "'";
+                        return null;
+                    }
+                    o.ReleaseBuild = build == "release";
                     break;
                 default:
                     error = "unknown argument '" + a + "'";

@@ -1,8 +1,11 @@
+using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Features.Reward;
+using ProjectApp.Foundation;
 using ProjectApp.Gameplay;
 using ProjectApp.Net;
 using ProjectApp.Platform;
+using ProjectApp.Platform.Desktop;
 using ProjectApp.Resources;
 
 namespace ProjectApp.Main;
@@ -25,5 +28,9 @@ public static class AppHooks
             var viewer = EngineLauncher.Instance?.Reporter;
             if (viewer != null) viewer.Circles = circles;
         };
+        JsonEncryptUtil.ChannelEncrypt = static (path, text, key) => Channel.Current.Encrypt(path, text, key);
+        JsonEncryptUtil.ChannelDecrypt = static (path, text, key) => Channel.Current.Decrypt(path, text, key);
+        // the desktop run never selects the phone's forms
+        AppSettingConst.PlatformModules = static () => [new WindowPlatformOS(), new DesktopChannel()];
     }
 }
