@@ -316,6 +316,33 @@ public sealed class UIMgrViewTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_font_or_language_file_is_a_warning_with_its_path()
+    {
+        mgr.RegisterFont(["NoSuchFont"]);
+        Assert.Contains(run.Log.Lines, l => l.Level == Engine.Logging.LogLevel.Warning && l.Text == "[UIMgr]Font not found: DynamicFont/NoSuchFont");
+        Assert.Null(mgr.GetFont("NoSuchFont"));
+        mgr.RegisterMapFont("Alias", "framd");
+        Assert.Same(mgr.GetFont("framd"), mgr.GetFont("Alias"));
+
+        var saved = Engine.Assets.AssetStore.Root;
+        var temp = Path.Combine(data, "assets");
+        Directory.CreateDirectory(Path.Combine(temp, "Data", "MultiLanguage"));
+        File.WriteAllText(Path.Combine(temp, "Data", "MultiLanguage", "#MultiLanguageInfo.json"), "[\"en\", \"fil\"]");
+        try
+        {
+            Engine.Assets.AssetStore.Root = temp;
+            mgr.SetSwitchLanguage("fil");
+            Assert.Contains(run.Log.Lines, l => l.Level == Engine.Logging.LogLevel.Warning && l.Text == "[UIMgr]Language file not found: Data/MultiLanguage/fil");
+            Assert.DoesNotContain(posted, p => p.Msg == AppMsg.SwitchLanguage);
+            Assert.Equal("en", AppConst.CurrentLanguage);
+        }
+        finally
+        {
+            Engine.Assets.AssetStore.Root = saved;
+        }
+    }
+
+    [Fact]
     public void Layers_outside_the_eleven_are_an_error_and_an_object_moved_twice_returns_to_its_first_place()
     {
         Assert.Null(mgr.GetLayerRoot((UILayer)11));
