@@ -205,4 +205,59 @@ public static class UIUtil
     public static void ClearGradient(UITextField textField) => textField.ClearGradient();
 
     public static void SetFont(UITextField textField, string fontName) => textField.Font = fontName;
+
+    /// <summary>Kept for the batching switch of the toolkit's components; the draw list does not batch.</summary>
+    public static void SetBatching(UIComponent component, bool on)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        _ = on;
+    }
+
+    /// <summary>The scene object's world position on the main camera's screen, turned over and taken into the UI root.</summary>
+    public static Vector2 WorldToUIPosition(Engine.Scenes.SceneObject sceneObject)
+    {
+        ArgumentNullException.ThrowIfNull(sceneObject);
+        var camera = Engine.Render.Camera.Main ?? throw new InvalidOperationException("no main camera");
+        var screen = camera.WorldToScreenPoint(sceneObject.Transform.Position);
+        var global = new Vector2(screen.X, Engine.App.Application.ScreenHeight - screen.Y);
+        return UIStage.Root.GlobalToLocal(global);
+    }
+
+    /// <summary>Hosts the scene object in the graph; its local scale becomes its x scale × 100 on all axes.</summary>
+    public static UISceneWrapper SetObjectToGraph(UIGraph graph, Engine.Scenes.SceneObject sceneObject)
+    {
+        ArgumentNullException.ThrowIfNull(graph);
+        ArgumentNullException.ThrowIfNull(sceneObject);
+        var wrapper = new UISceneWrapper(sceneObject) { StencilSupport = false };
+        graph.SetNativeObject(wrapper);
+        var s = sceneObject.Transform.LocalScale.X * 100f;
+        sceneObject.Transform.LocalScale = new Vector3(s, s, s);
+        return wrapper;
+    }
+
+    /// <summary>As <see cref="SetObjectToGraph"/> on the skeleton's object, then plays the animation looping on track 0.</summary>
+    public static UISceneWrapper SetSkeletonToGraph(UIGraph graph, Engine.Animation.SkeletonAnimator skeleton, string animationName)
+    {
+        ArgumentNullException.ThrowIfNull(skeleton);
+        var wrapper = SetObjectToGraph(graph, skeleton.SceneObject);
+        SkeletonAnimUtil.PlayLoop(skeleton, animationName);
+        return wrapper;
+    }
+
+    public static UISceneWrapper SetWrapperScale(UISceneWrapper wrapper, Vector2 scale)
+    {
+        ArgumentNullException.ThrowIfNull(wrapper);
+        wrapper.Scale = scale;
+        return wrapper;
+    }
+
+    /// <summary>The wrapper scale that shows a scene object of <paramref name="pixelsPerUnit"/> at its pixel size in the UI.</summary>
+    public static Vector3 GetWrapperScale(float pixelsPerUnit)
+    {
+        var camera = UIStage.EnsureCamera();
+        var k = pixelsPerUnit / 100f / (2f * camera.OrthographicSize);
+        var root = UIStage.Root;
+        var stage = UIStage.ContentScale;
+        return new Vector3(1f / (root.ScaleX * stage) / k, 1f / (root.ScaleY * stage) / k, 1f);
+    }
 }

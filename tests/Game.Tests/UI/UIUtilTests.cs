@@ -86,6 +86,24 @@ public sealed class UIUtilTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_object_put_into_a_graph_is_wrapped_and_scaled_from_world_units_to_UI_pixels()
+    {
+        UIStage.EnsureCamera();
+        var graph = new UIGraph();
+        UIStage.Root.AddChild(graph);
+        var obj = new Engine.Scenes.SceneObject("hosted");
+        obj.Transform.LocalScale = new Vector3(0.5f, 2f, 3f);
+        var wrapper = UIUtil.SetObjectToGraph(graph, obj);
+        Assert.Same(wrapper, graph.NativeObject);
+        Assert.Same(obj, wrapper.Wrapped);
+        Assert.False(wrapper.StencilSupport);
+        Assert.Equal(new Vector3(50f, 50f, 50f), obj.Transform.LocalScale);
+        Assert.Same(wrapper, UIUtil.SetWrapperScale(wrapper, new Vector2(2, 3)));
+        Assert.Equal(new Vector2(2, 3), wrapper.Scale);
+        graph.Dispose();
+    }
+
+    [Fact]
     public void The_followers_take_the_leaders_x_only_and_after_dispose_a_scroll_of_the_former_leader_changes_nothing()
     {
         UIUtil.AddPackage("G006_setting");
