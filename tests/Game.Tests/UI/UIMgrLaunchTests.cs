@@ -82,12 +82,14 @@ public sealed class UIMgrLaunchTests : IDisposable
             var view = mgr.OpenViews[^1];
             Assert.Equal(name[..^4], view.uiName);
             Assert.NotEqual(UILayer.None, view.GetUILayer());
+            if (name == UICtrlName.PassLevelAwardUICtrl) Assert.True(ProjectApp.Gameplay.MapController.PassLevelAwardOpen());
             ctrl.OpenUI(null); // a second open is ignored
             Assert.Single(mgr.OpenViews, v => v.uiName == view.uiName);
             ctrl.CloseUI(null);
             Assert.False(mgr.IsExistUI(view.uiName));
         }
         Assert.Equal(0, mgr.GetExistDynamicUICount());
+        Assert.False(ProjectApp.Gameplay.MapController.PassLevelAwardOpen());
         Assert.Empty(run.Log.Errors);
     }
 }
