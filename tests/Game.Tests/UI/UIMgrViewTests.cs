@@ -343,6 +343,19 @@ public sealed class UIMgrViewTests : IDisposable
     }
 
     [Fact]
+    public void An_open_after_the_manager_began_disposing_is_dropped_silently()
+    {
+        mgr.DisposeBefore();
+        var v = View();
+        v.Open(null);
+        Assert.False(v.IsOpened);
+        Assert.Null(v.Component);
+        Assert.Equal(0, mgr.GetExistDynamicUICount());
+        Assert.Empty(posted);
+        Assert.Empty(run.Log.Errors);
+    }
+
+    [Fact]
     public void Layers_outside_the_eleven_are_an_error_and_an_object_moved_twice_returns_to_its_first_place()
     {
         Assert.Null(mgr.GetLayerRoot((UILayer)11));
