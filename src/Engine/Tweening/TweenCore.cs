@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Scenes;
 
 namespace Engine.Tweening;
@@ -134,7 +135,7 @@ internal abstract class TweenCore
     protected virtual void OnKilled() { }
 
     /// <summary>One frame of a root tween; <paramref name="dt"/> already carries the time scales.</summary>
-    internal void Tick(float dt)
+    internal virtual void Tick(float dt)
     {
         double t = dt > 0 ? dt : 0;
         if (DelayElapsed < Delay)
@@ -199,9 +200,7 @@ internal abstract class TweenCore
         }
         else
         {
-            loop = Duration > 0 ? (int)Math.Min(int.MaxValue - 1, Math.Floor(time / Duration)) : 0;
-            local = time - (double)loop * Duration;
-            if (local > Duration) local = Duration;
+            CycleAt(time, out loop, out local);
             complete = false;
         }
 
@@ -212,6 +211,51 @@ internal abstract class TweenCore
         if (!complete) IsComplete = false;
 
         Apply(loop, local);
+        AfterApply(previousLoops, newLoops, complete);
+    }
+
+    /// <summary>
+    /// Where a root tween's next frame lands when it is plain play: started, past its delay and short of its
+    /// end. Then <paramref name="time"/> is the new position; otherwise the general <see cref="Tick"/> must run.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected bool SteadyStep(float dt, out double time)
+    {
+        time = Position + (dt > 0 ? dt : 0);
+        return Started && DelayElapsed >= Delay && time < FullDuration;
+    }
+
+    /// <summary>The part of a plain-play frame <see cref="Render"/> would run, with the value applied by the caller.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected void EnterSteady(double time, out int loop, out double local, out int previousLoops)
+    {
+        CycleAt(time, out loop, out local);
+        previousLoops = CompletedLoops;
+        Position = time;
+        CompletedLoops = loop;
+        IsComplete = false;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected void LeaveSteady(int previousLoops, int loop)
+    {
+        AfterApply(previousLoops, loop, false);
+        if (Alive && IsComplete) Finish();
+    }
+
+    // the cycle and the time within it at a position short of the end
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void CycleAt(double time, out int loop, out double local)
+    {
+        loop = Duration > 0 ? (int)Math.Min(int.MaxValue - 1, Math.Floor(time / Duration)) : 0;
+        local = time - (double)loop * Duration;
+        if (local > Duration) local = Duration;
+    }
+
+    // the callbacks after a new value was shown
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void AfterApply(int previousLoops, int newLoops, bool complete)
+    {
         if (!Alive) return;
         OnUpdate?.Invoke();
         for (var i = previousLoops; i < newLoops && Alive; i++) OnStepComplete?.Invoke();

@@ -82,6 +82,19 @@ internal sealed class ValueTweener<T> : TweenCore where T : struct
         return true;
     }
 
+    // plain play without the general step's calls: Apply is reached directly
+    internal override void Tick(float dt)
+    {
+        if (!SteadyStep(dt, out var time))
+        {
+            base.Tick(dt);
+            return;
+        }
+        EnterSteady(time, out var loop, out var local, out var previousLoops);
+        Apply(loop, local);
+        LeaveSteady(previousLoops, loop);
+    }
+
     protected override void Apply(int loop, double local)
     {
         var p = Duration > 0 ? (float)(local / Duration) : 1f;
