@@ -16,37 +16,55 @@ internal abstract class TweenCore
     internal bool InRootList;
     internal SequenceCore? Parent;
 
-    internal object? Id;
+    // What the per-frame step never reads lives in a side object (made once, kept through pooling), so the
+    // state a frame walks fills fewer cache lines.
+    private sealed class Rare
+    {
+        public object? Id;
+        public object? Target;
+        public Action? OnStart;
+        public Action? OnComplete;
+        public Action? OnKill;
+    }
 
-    // the target, also kept by kind so the per-frame liveness check needs no type tests
-    private object? target;
-    private Component? targetComponent;
-    private SceneObject? targetObject;
-    private Transform? targetTransform;
+    private readonly Rare rare = new();
+
+    internal object? Id
+    {
+        get => rare.Id;
+        set => rare.Id = value;
+    }
+
+    // the target again when it is of a kind whose destruction kills the tween, and which kind:
+    // 1 component, 2 scene object, 3 transform, 0 none (so the per-frame liveness check needs no type tests)
+    private object? watched;
+    private byte watchedKind;
 
     internal object? Target
     {
-        get => target;
+        get => rare.Target;
         set
         {
-            target = value;
-            targetComponent = value as Component;
-            targetObject = value as SceneObject;
-            targetTransform = value as Transform;
+            rare.Target = value;
+            watchedKind = value switch
+            {
+                Component => 1,
+                SceneObject => 2,
+                Transform => 3,
+                _ => 0,
+            };
+            watched = watchedKind != 0 ? value : null;
         }
     }
 
     /// <summary>Same answer as <see cref="TweenEngine.IsTargetDead"/> for <see cref="Target"/>.</summary>
-    internal bool TargetIsDead
+    internal bool TargetIsDead => watchedKind switch
     {
-        get
-        {
-            if (targetComponent != null) return !targetComponent.IsAlive;
-            if (targetObject != null) return targetObject.IsDestroyed;
-            if (targetTransform != null) return targetTransform.SceneObject.IsDestroyed;
-            return false;
-        }
-    }
+        0 => false,
+        1 => !Unsafe.As<Component>(watched!).IsAlive,
+        2 => Unsafe.As<SceneObject>(watched!).IsDestroyed,
+        _ => Unsafe.As<Transform>(watched!).SceneObject.IsDestroyed,
+    };
 
     internal float Duration;
     internal float Delay;
@@ -60,11 +78,26 @@ internal abstract class TweenCore
     internal bool AutoKill;
     internal bool Recyclable;
 
-    internal Action? OnStart;
     internal Action? OnUpdate;
     internal Action? OnStepComplete;
-    internal Action? OnComplete;
-    internal Action? OnKill;
+
+    internal Action? OnStart
+    {
+        get => rare.OnStart;
+        set => rare.OnStart = value;
+    }
+
+    internal Action? OnComplete
+    {
+        get => rare.OnComplete;
+        set => rare.OnComplete = value;
+    }
+
+    internal Action? OnKill
+    {
+        get => rare.OnKill;
+        set => rare.OnKill = value;
+    }
 
     internal bool Playing;
     internal bool Started;

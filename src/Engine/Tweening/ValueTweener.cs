@@ -6,11 +6,12 @@ namespace Engine.Tweening;
 /// </summary>
 internal sealed class ValueTweener<T> : TweenCore where T : struct
 {
-    private Func<T>? getter;
+    // the setters and the subject first: they sit next to the state a frame reads
     private Action<T>? setter;
-    private Func<object, T>? subjectGetter;
     private Action<object, T>? subjectSetter;
     private object? subject;
+    private Func<T>? getter;
+    private Func<object, T>? subjectGetter;
     private bool startFixed;
     private bool relative;
 
