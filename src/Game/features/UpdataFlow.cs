@@ -68,7 +68,7 @@ public sealed class UpdataFlow
 
     public void OpenUI(object? param)
     {
-        if (view != null) return;
+        if (view is { IsClosed: false }) return;
         view = makeView(this);
         view.Open(param);
     }
@@ -76,7 +76,11 @@ public sealed class UpdataFlow
     public void CloseUI(object? param)
     {
         var v = view;
-        if (v == null) return;
+        if (v == null || v.IsClosed)
+        {
+            view = null;
+            return;
+        }
         Args?.onContinue?.Invoke();
         v.Close();
         view = null;

@@ -27,11 +27,17 @@ public sealed class UpdataWindow
 
     public UIObject? UpdateButton { get; private set; }
 
-    /// <summary>Takes the component's parts and binds the buttons.</summary>
+    /// <summary>Takes the component's parts by position (before the UI manager adds its mask at index 0) and binds the buttons.</summary>
     public void OnBind(UIComponent component)
     {
         ArgumentNullException.ThrowIfNull(component);
-        var panel = (UIComponent)component.GetChildAt(StatusPanelIndex);
+        BindPanel((UIComponent)component.GetChildAt(StatusPanelIndex));
+    }
+
+    /// <summary>Takes the status panel's controller and buttons and binds the buttons.</summary>
+    public void BindPanel(UIComponent panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
         state = panel.GetControllerAt(0);
         ContinueButton = panel.GetChildAt(ContinueButtonIndex);
         UpdateButton = panel.GetChildAt(UpdateButtonIndex);

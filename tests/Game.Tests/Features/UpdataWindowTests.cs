@@ -44,6 +44,8 @@ public sealed class UpdataWindowTests : IDisposable
 
         public UpdataWindow Window { get; }
 
+        public bool IsClosed { get; private set; }
+
         public void Open(object? param)
         {
             events.Add("open " + param);
@@ -51,7 +53,11 @@ public sealed class UpdataWindowTests : IDisposable
             Window.OnOpen(param);
         }
 
-        public void Close() => events.Add("close");
+        public void Close()
+        {
+            IsClosed = true;
+            events.Add("close");
+        }
     }
 
     private readonly RecordingChannel channel = new();
