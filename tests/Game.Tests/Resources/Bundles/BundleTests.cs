@@ -236,7 +236,8 @@ public sealed class PackedBundleTests : IDisposable
         ETextureMapData? async = null;
         var called = false;
         AssetBundleLoader.Instance!.StartRoutine(PakLoader.LoadTextureMapAsync(m => { called = true; async = m; }));
-        for (var i = 0; i < 200 && !called; i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!called && clock.Elapsed.TotalSeconds < 20)
         {
             env.Frame();
             Thread.Sleep(1);

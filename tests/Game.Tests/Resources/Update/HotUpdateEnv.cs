@@ -68,14 +68,18 @@ public sealed class HotUpdateEnv : IDisposable
     public string LocalVersion => Path.Combine(Data, "version.txt");
     public string LocalList => Path.Combine(LocalWeb, "abfiles.txt");
 
-    /// <summary>Runs the whole update; gives how many times the completion ran. Stops at completion, an error line or the limit.</summary>
-    public int Run(int maxFrames = 2000)
+    /// <summary>
+    /// Runs the whole update; gives how many times the completion ran. Stops at completion, an error line,
+    /// <paramref name="stop"/> or after <paramref name="seconds"/> of real time (requests run on other threads).
+    /// </summary>
+    public int Run(Func<bool>? stop = null, double seconds = 20)
     {
         if (BaseUrl.Length == 0) BaseUrl = Server.BaseUrl;
         var completed = 0;
         var errorsBefore = Log.Errors.Count();
         VersionUpdateMgr.Instance!.StartUpProcess(() => completed++);
-        for (var i = 0; i < maxFrames && completed == 0 && Log.Errors.Count() == errorsBefore; i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (completed == 0 && Log.Errors.Count() == errorsBefore && stop?.Invoke() != true && clock.Elapsed.TotalSeconds < seconds)
         {
             HeadlessHost.Step(Loop);
             Thread.Sleep(1);

@@ -22,7 +22,8 @@ public sealed class SpriteDownloaderTests : IDisposable
 
     private void Pump(Func<bool> until)
     {
-        for (var i = 0; i < 500 && !until(); i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!until() && clock.Elapsed.TotalSeconds < 20)
         {
             HeadlessHost.Step(env.Loop);
             Thread.Sleep(1);

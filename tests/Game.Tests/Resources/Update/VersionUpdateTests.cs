@@ -176,7 +176,7 @@ public sealed class VersionUpdateRunTests
         using var env = new HotUpdateEnv();
         Sample(env);
         env.AnswerPrompt = false;
-        Assert.Equal(0, env.Run(200));
+        Assert.Equal(0, env.Run(() => env.Prompts.Count > 0));
         Assert.Equal(2, env.Server.Requests.Count);
         Assert.Equal("version=1.0.7", File.ReadAllText(env.LocalVersion));
     }
@@ -258,7 +258,7 @@ public sealed class VersionUpdateRunTests
         using var env = new HotUpdateEnv();
         var (old, _) = UpdateSet.Sample();
         UpdateSet.WritePackage(env.Streaming, "1.0.7", old, entry);
-        Assert.Equal(0, env.Run(100));
+        Assert.Equal(0, env.Run());
         Assert.Contains(VersionUpdateMgr.ExtractFailedText, env.Texts);
         Assert.Contains(env.Log.Errors, e => e.Contains("unsafe entry", StringComparison.Ordinal));
         Assert.True(!Directory.Exists(env.LocalWeb) || Directory.GetFiles(env.LocalWeb, "*", SearchOption.AllDirectories).Length == 0);
@@ -272,7 +272,7 @@ public sealed class VersionUpdateRunTests
         using var env = new HotUpdateEnv();
         File.WriteAllText(Path.Combine(env.Streaming, "www.zip"), "not a zip");
         File.WriteAllText(Path.Combine(env.Streaming, "version.txt"), "version=1.0.7");
-        Assert.Equal(0, env.Run(100));
+        Assert.Equal(0, env.Run());
         Assert.Contains(VersionUpdateMgr.ExtractFailedText, env.Texts);
         Assert.Single(env.Log.Errors);
     }
