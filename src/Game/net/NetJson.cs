@@ -23,6 +23,8 @@ internal static class NetJson
     public static object? FromJson(string? text, Type type)
     {
         if (string.IsNullOrEmpty(text)) return null;
+        // anything but one plain object is read alone, so nothing of it is left in the reader for the next text
+        if (!IsLoneObject(text)) return FromJsonAlone(text, type);
         var reader = threadReader ?? new ThreadReader();
         threadReader = null; // a record read while this one is (from a member's own code) gets a reader of its own
         object? result;
@@ -41,6 +43,42 @@ internal static class NetJson
         // the reader stays the thread's only when it finished its value
         if (reader.Json.Depth == 0 && reader.Json.TokenType is JsonToken.EndObject) threadReader = reader;
         return result;
+    }
+
+    // One object, by its brackets and double-quoted strings, with only white space after it; comments and
+    // single quotes (which the reader would take) count as something else.
+    private static bool IsLoneObject(string text)
+    {
+        var i = 0;
+        while (i < text.Length && char.IsWhiteSpace(text[i])) i++;
+        if (i == text.Length || text[i] != '{') return false;
+        var depth = 0;
+        var inString = false;
+        for (; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (inString)
+            {
+                if (c == '\\') i++;
+                else if (c == '"') inString = false;
+                continue;
+            }
+            switch (c)
+            {
+                case '"':
+                    inString = true;
+                    break;
+                case '{' or '[':
+                    depth++;
+                    break;
+                case '}' or ']':
+                    if (--depth == 0) return text.AsSpan(i + 1).IsWhiteSpace();
+                    break;
+                case '/' or '\'':
+                    return false;
+            }
+        }
+        return false;
     }
 
     private static object? FromJsonAlone(string text, Type type)
