@@ -22,6 +22,7 @@ public sealed class DesktopHost
 {
     private readonly HostOptions options;
     private volatile bool quitSignal;
+    private bool linkOn;
 
     public DesktopHost(HostOptions options)
     {
@@ -46,6 +47,14 @@ public sealed class DesktopHost
         EngineLog.Info("[Host]marlivane " + (options.Headless ? "headless" : "windowed") + ", data folder " + dataDir);
         if (options.Headless && options.ScreenshotFile != null)
             EngineLog.Warning("[Host]screenshots need a window: --screenshot is ignored with --headless");
+
+        using var link = ServerLink.Start(options, dataDir, out var linkError);
+        if (link == null)
+        {
+            Console.Error.WriteLine("marlivane: " + linkError);
+            return 2;
+        }
+        linkOn = link.IsOn;
 
         var font = LoadUiFont();
         RaylibWindow? window = null;
@@ -150,8 +159,9 @@ public sealed class DesktopHost
             else
             {
                 HeadlessHost.Step(loop);
-                // A headless run without a frame budget keeps to real time instead of spinning.
-                if (options.Frames == null && stepped != null)
+                // A headless run without a frame budget keeps to real time instead of spinning; so does one with
+                // the server link on, so that sockets (real time) and timers (the stepped clock) agree.
+                if ((options.Frames == null || linkOn) && stepped != null)
                 {
                     var ahead = stepped.Now - real.Elapsed.TotalSeconds;
                     if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));

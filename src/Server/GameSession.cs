@@ -76,7 +76,7 @@ public sealed class GameSession
     public async Task KickAsync()
     {
         await SendPackageAsync(PackageCodec.Package(PackageKind.Kick, [])).ConfigureAwait(false);
-        _ = AbortLaterAsync();
+        if (!server.Faults.Has(ServerFaults.KickNoClose)) _ = AbortLaterAsync();
     }
 
     /// <summary>Closes the connection from the server's side.</summary>
@@ -183,7 +183,10 @@ public sealed class GameSession
 
             case PackageKind.Heartbeat:
                 Interlocked.Increment(ref heartbeats);
-                var ts = "{\"ts\":" + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture) + "}";
+                var faults = server.Faults;
+                if (faults.Has(ServerFaults.HeartbeatSilent)) break;
+                var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + (faults.Has(ServerFaults.HeartbeatTsOffset) ? ServerFaults.TsOffsetMs : 0);
+                var ts = faults.Has(ServerFaults.HeartbeatEmpty) ? string.Empty : "{\"ts\":" + now.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}";
                 await SendPackageAsync(PackageCodec.Package(PackageKind.Heartbeat, Encoding.UTF8.GetBytes(ts))).ConfigureAwait(false);
                 break;
 
@@ -191,17 +194,18 @@ public sealed class GameSession
                 if (!handshaken || !PackageCodec.TryReadMessage(body, server.RoutesByCode, out var message)) return;
                 if (message.Kind == MessageKind.Notify)
                 {
-                    server.Route(message);
+                    server.Route(message, Id);
                     return;
                 }
                 Interlocked.Increment(ref requests);
-                await ReplyAsync(message.Id, server.Route(message)).ConfigureAwait(false);
+                await ReplyAsync(message.Id, server.Route(message, Id)).ConfigureAwait(false);
                 break;
         }
     }
 
     private async Task AnswerHandshakeAsync(ReadOnlyMemory<byte> body)
     {
+        if (server.Faults.Has(ServerFaults.StallHandshake)) return;
         try
         {
             var request = JObject.Parse(Encoding.UTF8.GetString(body.Span));
@@ -216,13 +220,14 @@ public sealed class GameSession
         var options = server.Options;
         var dict = new JObject();
         foreach (var (route, code) in options.RouteDictionary) dict[route] = code;
+        var replyCode = server.Faults.Has(ServerFaults.HandshakeCode) ? 500 : options.HandshakeCode;
         var reply = new JObject
         {
-            ["code"] = options.HandshakeCode,
+            ["code"] = replyCode,
             ["sys"] = new JObject { ["heartbeat"] = options.HeartbeatIntervalSeconds, ["dict"] = dict },
             ["user"] = new JObject(),
         };
-        handshaken = options.HandshakeCode == 200;
+        handshaken = replyCode == 200;
         await SendPackageAsync(PackageCodec.Package(PackageKind.Handshake,
             Encoding.UTF8.GetBytes(reply.ToString(Newtonsoft.Json.Formatting.None)))).ConfigureAwait(false);
     }
@@ -232,10 +237,12 @@ public sealed class GameSession
         var behaviour = server.Behaviour;
         if (behaviour.TakeDrop()) return;
         if (behaviour.AnswerWithUnknownId) id += 0x40000000;
-        var envelope = "{\"code\":" + reply.Code.ToString(System.Globalization.CultureInfo.InvariantCulture) +
-                       ",\"message\":" + Newtonsoft.Json.JsonConvert.ToString(reply.Message) + ",\"data\":" + reply.DataJson + "}";
+        var message = reply.Code != 0 && server.Faults.Has(ServerFaults.ErrorNoMessage)
+            ? string.Empty
+            : ",\"message\":" + Newtonsoft.Json.JsonConvert.ToString(reply.Message);
+        var envelope = "{\"code\":" + reply.Code.ToString(System.Globalization.CultureInfo.InvariantCulture) + message + ",\"data\":" + reply.DataJson + "}";
         var package = PackageCodec.Response(id, Encoding.UTF8.GetBytes(envelope));
-        var delay = behaviour.ReplyDelay;
+        var delay = behaviour.ReplyDelay > reply.Delay ? behaviour.ReplyDelay : reply.Delay;
         if (delay <= TimeSpan.Zero)
         {
             await SendPackageAsync(package).ConfigureAwait(false);

@@ -13,19 +13,29 @@ public static class Program
             DataFolder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "marlivane-server"),
             Log = Console.WriteLine,
         };
+        var ports = new List<int>();
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--port" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port <= 65535:
-                    options.Port = port;
+                    ports.Add(port);
                     i++;
+                    break;
+                case "--fault" when i + 1 < args.Length:
+                    if (!ServerFaults.IsKnown(args[i + 1]))
+                    {
+                        await Console.Error.WriteLineAsync("[GameServer]Unknown fault: " + args[i + 1] + " (known: " + string.Join(", ", ServerFaults.KnownNames) + ")");
+                        return 2;
+                    }
+                    options.Faults.Add(args[++i]);
                     break;
                 case "--data" when i + 1 < args.Length:
                     options.DataFolder = args[++i];
                     break;
                 case "--help":
-                    Console.WriteLine("Usage: Server [--port N (0: a free port; default 7443)] [--data DIR]");
+                    Console.WriteLine("Usage: Server [--port N ... (repeatable: one listener each; 0: a free port; default 7443)] [--data DIR] [--fault NAME ...]");
+                    Console.WriteLine("Faults: " + string.Join(", ", ServerFaults.KnownNames));
                     return 0;
                 default:
                     await Console.Error.WriteLineAsync("[GameServer]Unknown or incomplete option: " + args[i]);
@@ -33,6 +43,11 @@ public static class Program
             }
         }
 
+        if (ports.Count > 0)
+        {
+            options.Port = ports[0];
+            foreach (var extra in ports.Skip(1)) options.ExtraPorts.Add(extra);
+        }
         await using var server = new GameServer(options);
         await server.StartAsync();
         Console.WriteLine("[GameServer]Trust certificate file " + server.CertificateFile);

@@ -15,6 +15,8 @@ public static class AppHooks
     {
         ResMgr.PermanentAssetsLoaded = static () => AudioMgr.Instance?.InitPermanentAudioClip();
         ConfigNetLink.SetNetState = static state => WSNetMgr.Instance.SetNetState((NetState)state);
+        ConfigNetLink.IsAllUrlsWss = static () => WSNetMgr.Instance.IsAllUrlsWss();
+        UserSessionFunnel.LogLauncherStep = static (stage, ms) => UserSessionCtrl.LogLauncherStep(ProjectApplication.Instance?.IsNewInstall ?? false, stage, ms);
         Channel.SetLogViewerCircles = static circles =>
         {
             var viewer = EngineLauncher.Instance?.Reporter;

@@ -1,0 +1,7 @@
+namespace ProjectApp.Net.Protocol;
+
+/// <summary>A redeem code.</summary>
+public class ASWCode
+{
+    public string? code;
+}
