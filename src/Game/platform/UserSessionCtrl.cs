@@ -12,8 +12,12 @@ public class UserSessionCtrl : BaseCtrl
     /// </summary>
     public static void LogLauncherStep(bool first, string stage, long ms)
     {
-        LogUtil.LogFormat("[UserSessionFunnel]{0} {1}ms", stage, ms);
+        var time = ReportedTime(ms);
+        LogUtil.Log(time is { } t ? "[UserSessionFunnel]" + stage + " " + t + "ms" : "[UserSessionFunnel]" + stage + " -");
     }
+
+    /// <summary>The time a stage carries: only between 1 and 120000 ms.</summary>
+    public static long? ReportedTime(long ms) => ms is >= 1 and <= 120000 ? ms : null;
 
     protected override void OnInit()
     {
