@@ -74,8 +74,11 @@ public static class LoginWssConfig
     /// <summary>Keeps exactly one file: the folder is made anew, the file written (atomically), then the hash stored.</summary>
     public static void StoreConfig(JObject config)
     {
-        PathUtil.RecreateDirectory(PathConst.WssConfigDir);
         var hash = config["version"]!.ToString();
+        // the version names a file: one that would leave the folder, or is no file name, is refused first
+        if (hash.Length == 0 || hash is "." or ".." || hash.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || hash.Contains('\\', StringComparison.Ordinal))
+            throw new InvalidDataException("the configuration version is no file name: " + hash);
+        PathUtil.RecreateDirectory(PathConst.WssConfigDir);
         LogUtil.Log("[LoginWssConfig]Server WssGameConfig Hash: " + hash);
         SetCurrent(hash);
         var path = FilePath(hash);

@@ -27,6 +27,7 @@ public abstract class LoginFixture : NetTestBase
         CoreState.CreateRoots();
         TimerMgr.Instance!.Init();
         WSNetMgr.Instance.Init();
+        ProjectApp.Platform.Channel.Current = new ProjectApp.Platform.BaseChannel();
         WSNetProxyMgr.Instance.Dispose();
         ProtocolRegister.RegisterAll();
         LoginWssConfig.ResetStatics();
