@@ -64,7 +64,6 @@ public class FrameLoopBenchmarks
     {
         EngineRuntime.ResetForTests();
         clock = new ManualClock();
-        GameTime.Reset(clock);
         loop = new GameLoop(clock, null, null, null);
         for (var i = 0; i < Components; i++) new SceneObject("c" + i).AddComponent<Spin>();
         var host = new SceneObject("host").AddComponent<Host>();

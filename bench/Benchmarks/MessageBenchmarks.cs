@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Engine.Hosting;
 using Engine.Timing;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
@@ -35,7 +36,7 @@ public class MessageBenchmarks
         mainThread.AddListener(MainThreadMsg.ApplicationResume, Listen);
 
         clock = new ManualClock();
-        GameTime.Reset(clock);
+        _ = new GameLoop(clock, null, null, null);
         GameTime.BeginFrame();
         timer = new Timer();
         timer.SetTimer("bench", TimeMode.Time);

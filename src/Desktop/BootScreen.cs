@@ -42,6 +42,12 @@ public sealed class BootScreen : ILoopSystem
     /// <summary>The font of the title; null uses the back end's default UI font.</summary>
     public FontAsset? Font { get; init; }
 
+    /// <summary>Measures the title ahead of the first frame (the window may still be opening).</summary>
+    public void Prepare()
+    {
+        if (titleWidth < 0) titleWidth = measurer?.Measure(Font, Title, TitleSize, 2f).X ?? TitleSize * 0.55f * Title.Length;
+    }
+
     public void Run(float deltaTime)
     {
         var band = H / Bands;
@@ -69,7 +75,7 @@ public sealed class BootScreen : ILoopSystem
         }
         Rect(x0 + 3 * (laneW + gutterW), laneTop, gutterW, laneBottom - laneTop, Gutter, 1);
 
-        if (titleWidth < 0) titleWidth = measurer?.Measure(Font, Title, TitleSize, 2f).X ?? TitleSize * 0.55f * Title.Length;
+        Prepare();
         ref var c = ref list.Add(DrawKind.Text, 10);
         c.Dest = new RectF((W - titleWidth) / 2f, 170f, titleWidth, TitleSize);
         c.Text = Title;

@@ -31,8 +31,6 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs.
-        using var signals = WatchSignals();
         var dataDir = Path.GetFullPath(options.DataDir ?? HostOptions.DefaultDataDir());
         try
         {
@@ -48,16 +46,28 @@ public sealed class DesktopHost
         if (options.Headless && options.ScreenshotFile != null)
             EngineLog.Warning("[Host]screenshots need a window: --screenshot is ignored with --headless");
 
+        // The window opens on a thread of its own where the display allows: the rest of the start-up runs
+        // meanwhile, and the first frame waits for the window. The launch's first-use work runs on a third thread.
+        RaylibWindow? window = null;
+        if (!options.Headless)
+        {
+            StartWarmUp();
+            window = RaylibWindow.BeginOpen("marlivane");
+        }
+
+        // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs.
+        using var signals = WatchSignals();
+
+        // the local server starts while the window opens
         using var link = ServerLink.Start(options, dataDir, out var linkError);
         if (link == null)
         {
             Console.Error.WriteLine("marlivane: " + linkError);
+            window?.Dispose();
             return 2;
         }
         linkOn = link.IsOn;
-
         var font = LoadUiFont();
-        RaylibWindow? window = null;
         RaylibRenderBackend? render = null;
         RaylibAudioBackend? audio = null;
         ITextMeasurer measurer;
@@ -72,13 +82,11 @@ public sealed class DesktopHost
         }
         else
         {
-            window = RaylibWindow.Open("marlivane");
-            var backend = new RaylibRenderBackend(window, new RaylibTextRenderer(font));
+            var backend = new RaylibRenderBackend(window!, new RaylibTextRenderer(font));
             render = backend;
             measurer = backend;
             audio = new RaylibAudioBackend();
             clock = new SystemClock();
-            Application.Dpi = window.Dpi;
         }
 
         var started = false;
@@ -95,8 +103,12 @@ public sealed class DesktopHost
                 DataPath = dataDir,
             });
             started = true;
+            var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
+            boot.Prepare();
             if (window != null)
             {
+                window.WaitOpen();
+                Application.Dpi = window.Dpi;
                 window.CloseRequested += () =>
                 {
                     EngineLog.Info("[Host]window closed");
@@ -105,7 +117,6 @@ public sealed class DesktopHost
                 window.PauseChanged += Application.NotifyPause;
                 window.FocusChanged += Application.NotifyFocus;
             }
-            var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
             LoopSystems.Register(boot);
 
             var frames = RunLoop(loop, window);
@@ -186,6 +197,23 @@ public sealed class DesktopHost
         window.VSync = Application.VSyncCount > 0;
         Application.ScreenWidth = RaylibWindow.DesignWidth;
         Application.ScreenHeight = RaylibWindow.DesignHeight;
+    }
+
+    private static void StartWarmUp()
+    {
+        var thread = new Thread(static () =>
+        {
+            try
+            {
+                GameEntry.WarmUp();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Warning("[Host]start-up warm-up failed: " + e.Message);
+            }
+        })
+        { IsBackground = true, Name = "warm-up" };
+        thread.Start();
     }
 
     private static FontAsset LoadUiFont()

@@ -26,7 +26,20 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public RaylibAudioBackend()
     {
-        RL.InitAudioDevice();
+        // Without a sound card the sound library and Raylib each explain the failure at length; the one line
+        // below is what the game says about it.
+        using (AlsaErrors.Silence())
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
+            try
+            {
+                RL.InitAudioDevice();
+            }
+            finally
+            {
+                RL.SetTraceLogLevel(RaylibWindow.TraceLevel);
+            }
+        }
         IsDeviceReady = RL.IsAudioDeviceReady();
         EngineLog.Info(IsDeviceReady ? "[Audio]sound device ready" : "[Audio]no sound device: sound is off");
     }

@@ -36,7 +36,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public RaylibRenderBackend(RaylibWindow window, ITextRenderer text)
     {
-        if (!RaylibWindow.IsOpen) throw new InvalidOperationException("the render back end needs the open window");
+        ArgumentNullException.ThrowIfNull(window);
+        if (!RaylibWindow.IsOpen && !window.IsOpening) throw new InvalidOperationException("the render back end needs the open window");
         this.window = window;
         this.text = text;
     }

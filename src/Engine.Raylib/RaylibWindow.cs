@@ -12,7 +12,8 @@ namespace Engine.Raylib;
 /// The one game window of the process: a resizable portrait window scaled to the monitor, showing the
 /// design surface (a render texture of <see cref="DesignWidth"/> × <see cref="DesignHeight"/> times
 /// <see cref="RenderScale"/>) letterboxed. Turns the window's state into close, pause and focus notices.
-/// Raylib crashes when a window opens without a display: the host checks for one first. Main thread only.
+/// Raylib crashes when a window opens without a display: the host checks for one first. Main thread only
+/// (the thread that opens or waits for it), apart from the opening itself (see <see cref="BeginOpen"/>).
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -22,7 +23,11 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Share of the monitor height the window may take when it opens.</summary>
     private const float MonitorShare = 0.9f;
 
+    /// <summary>What Raylib prints of its own log.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     private static RaylibWindow? open;
+    private static RaylibWindow? pending;
 
     private RenderTexture2D surface;
     private float renderScale = 1f;
@@ -32,11 +37,27 @@ public sealed class RaylibWindow : IDisposable
     private bool closeReported;
     private bool vsync;
 
+    // set while the window opens on a thread of its own (see BeginOpen)
+    private Thread? opener;
+    private GlxContext.Handle? handOff;
+    private bool handedOver;
+    private bool reopen;
+    private bool opening;
+    private readonly string title;
+
     private RaylibWindow(string title)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        this.title = title;
+    }
+
+    private static void InitWindow(string title)
+    {
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(DesignWidth, DesignHeight, title);
+    }
+
+    private void FinishOpen()
+    {
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         open = this;
         // Escape belongs to the game (the phone's back button), not to closing the window.
@@ -95,7 +116,13 @@ public sealed class RaylibWindow : IDisposable
         {
             if (value == vsync) return;
             vsync = value;
-            if (value) RL.SetWindowState(ConfigFlags.VSyncHint);
+            if (handedOver)
+            {
+                // the window library knows no current context on this thread: set the interval on the drawable
+                if (!GlxContext.SetSwapInterval(handOff!, value ? 1 : 0))
+                    EngineLog.Warning("[Window]vertical sync cannot be switched by this driver");
+            }
+            else if (value) RL.SetWindowState(ConfigFlags.VSyncHint);
             else RL.ClearWindowState(ConfigFlags.VSyncHint);
         }
     }
@@ -141,8 +168,73 @@ public sealed class RaylibWindow : IDisposable
 
     public static RaylibWindow Open(string title)
     {
-        if (open != null) throw new InvalidOperationException("one window per process");
-        return new RaylibWindow(title);
+        var window = BeginOpen(title);
+        window.WaitOpen();
+        return window;
+    }
+
+    /// <summary>
+    /// Starts opening the window and returns at once where the display allows it (X11): the window and its GL
+    /// context are made on a thread of their own while the caller goes on with work that needs neither.
+    /// <see cref="WaitOpen"/> must come before anything is drawn, measured against the window or polled, and
+    /// the thread that calls it is the one that draws from then on. Elsewhere the window opens here and now.
+    /// </summary>
+    public static RaylibWindow BeginOpen(string title)
+    {
+        if (open != null || pending != null) throw new InvalidOperationException("one window per process");
+        var window = new RaylibWindow(title) { opening = true };
+        pending = window;
+        RL.SetTraceLogLevel(TraceLevel);
+        if (GlxContext.Available)
+        {
+            window.opener = new Thread(() =>
+            {
+                InitWindow(title);
+                if (!RL.IsWindowReady()) return;
+                // the context goes with the window to the thread that waits for it; where it cannot, the window
+                // is closed here, where its context still is, and opened again by that thread
+                window.handOff = GlxContext.Release();
+                if (window.handOff != null) return;
+                RL.CloseWindow();
+                window.reopen = true;
+            })
+            { IsBackground = true, Name = "window" };
+            window.opener.Start();
+        }
+        else
+        {
+            InitWindow(title);
+        }
+        return window;
+    }
+
+    /// <summary>True from <see cref="BeginOpen"/> until <see cref="WaitOpen"/> has finished.</summary>
+    public bool IsOpening => opening;
+
+    /// <summary>Waits until the window is open and makes its GL context this thread's. Later calls do nothing.</summary>
+    public void WaitOpen()
+    {
+        if (!opening) return;
+        opening = false;
+        pending = null;
+        if (opener != null)
+        {
+            opener.Join();
+            opener = null;
+            if (handOff != null && GlxContext.Acquire(handOff))
+            {
+                handedOver = true;
+            }
+            else if (handOff != null || reopen)
+            {
+                // opened, but the context could not move: open it again here
+                if (handOff != null) RL.CloseWindow();
+                handOff = null;
+                EngineLog.Warning("[Window]the GL context could not be handed over; opening the window again");
+                InitWindow(title);
+            }
+        }
+        FinishOpen();
     }
 
     /// <summary>Maps a point in window pixels to design-surface pixels (720 × 1280 space).</summary>
@@ -199,6 +291,17 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
+        if (opening)
+        {
+            try
+            {
+                WaitOpen();
+            }
+            catch (InvalidOperationException)
+            {
+                return; // it never opened
+            }
+        }
         if (open != this) return;
         RL.UnloadRenderTexture(surface);
         RL.CloseWindow();

@@ -169,7 +169,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             body = "(unreadable)";
         }
-        if (body is Newtonsoft.Json.Linq.JObject o && o.ContainsKey("token")) o["token"] = o["token"]!.Type == Newtonsoft.Json.Linq.JTokenType.Null ? null : "(secret)";
+        if (body is Newtonsoft.Json.Linq.JObject o && o.ContainsKey("token")) o["token"] = o["token"]!.Type == Newtonsoft.Json.Linq.JTokenType.Null ? null : "<hidden>";
         var line = new Newtonsoft.Json.Linq.JObject
         {
             ["time"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),

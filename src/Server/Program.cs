@@ -31,10 +31,11 @@ public static class Program
                     options.Faults.Add(args[++i]);
                     break;
                 case "--data" when i + 1 < args.Length:
-                    options.DataFolder = args[++i];
+                    // a relative folder is taken from where the command was typed
+                    options.DataFolder = Path.GetFullPath(args[++i]);
                     break;
                 case "--help":
-                    Console.WriteLine("Usage: Server [--port N ... (repeatable: one listener each; 0: a free port; default 7443)] [--data DIR] [--fault NAME ...]");
+                    Console.WriteLine("Usage: Server [--port N ... (repeatable: one listener each; 0: a free port; default 7443)] [--data DIR (default: the per-user data folder)] [--fault NAME ...]");
                     Console.WriteLine("Faults: " + string.Join(", ", ServerFaults.KnownNames));
                     return 0;
                 default:

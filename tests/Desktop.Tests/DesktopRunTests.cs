@@ -65,6 +65,24 @@ public sealed class DesktopRunTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_sound_card_one_line_says_sound_is_off_and_the_sound_library_says_nothing()
+    {
+        // A default device on a card that is not there: the sound library fails the way it does on a machine
+        // without a card, whatever this machine has.
+        var asound = Path.Combine(dir, "asound.conf");
+        File.WriteAllText(asound, "pcm.!default { type hw card nosuchcard }\n");
+        var r = Marlivane.RunWindowed(["--frames", "2", "--data", DataDir],
+            new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = asound });
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var output = (r.StdErr + "\n" + r.StdOut).Split('\n');
+        Assert.DoesNotContain(output, l => l.Contains("ALSA", StringComparison.Ordinal));
+        // Raylib's own "AUDIO:" lines and the back end's "[Audio]" ones
+        var sound = Assert.Single(output, l => l.Contains("AUDIO", StringComparison.OrdinalIgnoreCase) && !l.Contains("[AudioMgr]", StringComparison.Ordinal));
+        Assert.Equal("[Audio]no sound device: sound is off", sound.Trim());
+    }
+
+    [Fact]
     public void Without_a_display_it_exits_2_with_one_line_naming_the_ways_out()
     {
         var r = Marlivane.Run(["--frames", "5", "--data", DataDir],

@@ -38,6 +38,15 @@ public static class Marlivane
         return Start(xvfb, new[] { "-a", "-s", VirtualScreen, "dotnet", DllPath }.Concat(args), env);
     }
 
+    /// <summary>Runs with a pseudo-terminal as its standard output (through script(1)); the terminal's text is the result's stdout.</summary>
+    public static Result RunOnTerminal(IEnumerable<string> args)
+    {
+        var script = FindOnPath("script");
+        if (script == null) Assert.Fail("script(1) is not installed: the terminal test needs it (apt-get install bsdutils)");
+        var command = string.Join(' ', new[] { "dotnet", DllPath }.Concat(args).Select(a => "'" + a.Replace("'", "'\\''", StringComparison.Ordinal) + "'"));
+        return Start(script, ["-qec", command, "/dev/null"], null);
+    }
+
     /// <summary>Runs a copy of the executable (another folder with its own assets), headless or under a virtual screen.</summary>
     public static Result RunCopy(string dllPath, IEnumerable<string> args, bool windowed)
     {

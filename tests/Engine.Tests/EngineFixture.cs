@@ -15,7 +15,6 @@ public abstract class EngineTestBase : IDisposable
     protected EngineTestBase()
     {
         EngineRuntime.ResetForTests();
-        GameTime.Reset(Clock);
         Loop = new GameLoop(Clock, null, null, null);
         logHandler = (l, t) => { lock (Logs) Logs.Add((l, t)); };
         EngineLog.MessageLogged += logHandler;

@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Data.Tables;
 using ProjectApp.Foundation;
@@ -52,7 +53,7 @@ public static partial class ConfigPacker
         return new PackResult(hash, localJson, clientJson, Encipher(localJson), Encipher(clientJson));
     }
 
-    public static string Encipher(string json) => Base64Util.ToBase64(AESUtil.Encrypt(json));
+    public static string Encipher(string json) => Base64Util.ToBase64(AESUtil.Encrypt(json, AESKeyConst.Key, AESKeyConst.IV));
 
     /// <summary>Writes both files (dropping older versions), the version constant and, when asked or missing, the build stamp.</summary>
     public static PackResult Write(string repoRoot, bool stamp)

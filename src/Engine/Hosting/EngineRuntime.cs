@@ -18,15 +18,14 @@ public static class EngineRuntime
     public static bool IsStarted { get; private set; }
 
     /// <summary>
-    /// Resets time on the clock, sets the app folders, opens the file preferences in the data folder,
-    /// creates the loop, then loads the first scene: it becomes active, the before-first-load hooks run,
+    /// Sets the app folders, opens the file preferences in the data folder,
+    /// creates the loop on the clock (frame time starts over on it), then loads the first scene: it becomes active, the before-first-load hooks run,
     /// then the after-first-load hooks. Returns the loop (also <see cref="GameLoop.Current"/>).
     /// </summary>
     public static GameLoop Start(EngineOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var clock = options.Clock ?? new SystemClock();
-        GameTime.Reset(clock);
         if (options.DataPath != null) Application.DataPath = Path.GetFullPath(options.DataPath);
         if (options.AssetsPath != null) Application.StreamingAssetsPath = Path.GetFullPath(options.AssetsPath);
         AssetStore.Root = Application.StreamingAssetsPath;
@@ -76,11 +75,11 @@ public static class EngineRuntime
         Engine.Input.Input.Reset();
         AssetStore.Reset();
         Preferences.Store = new MemoryPreferenceStore();
-        GameTime.Reset(new ManualClock());
+        GameLoop.Current = null;
+        GameTime.ResetStandby();
         GameTime.TargetFrameRate = 60;
         GameTime.FixedDeltaTime = 0.02f;
         GameTime.MaximumDeltaTime = 1f / 3f;
-        GameLoop.Current = null;
         IsStarted = false;
         foreach (var reset in ResetActions.ToArray())
         {

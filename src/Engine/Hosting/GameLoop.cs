@@ -22,15 +22,18 @@ public sealed partial class GameLoop
 
     private double fixedAccumulator;
 
+    /// <summary>A loop on the clock it owns; it becomes <see cref="Current"/> and frame time starts over on it.</summary>
     public GameLoop(IClock clock, IRenderBackend? render, IInputBackend? input, IAudioBackend? audio)
     {
-        Clock = clock;
+        Clock = clock ?? throw new ArgumentNullException(nameof(clock));
         Render = render;
         InputBackend = input;
         Audio = audio ?? new NullAudioBackend();
         Current = this;
+        GameTime.Reset();
     }
 
+    /// <summary>The one clock of the process: <see cref="GameTime"/>, timers, socket time-outs and wall time read it.</summary>
     public IClock Clock { get; }
 
     /// <summary>Null when headless: the draw list is built but not drawn.</summary>

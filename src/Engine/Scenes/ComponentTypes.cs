@@ -26,10 +26,22 @@ public static class ComponentTypes
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (ByName.TryGetValue(name, out var t)) return t;
-        Type? shortMatch = null;
-        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        var assemblies = AppDomain.CurrentDomain.GetAssemblies();
+        // a full name is looked up directly; listing every type of every assembly is slow at start-up
+        foreach (var asm in assemblies)
         {
-            if (asm.IsDynamic) continue;
+            if (asm.IsDynamic || !MayHoldComponents(asm)) continue;
+            var type = asm.GetType(name, throwOnError: false);
+            if (type != null && !type.IsAbstract && typeof(Component).IsAssignableFrom(type))
+            {
+                ByName[name] = type;
+                return type;
+            }
+        }
+        Type? shortMatch = null;
+        foreach (var asm in assemblies)
+        {
+            if (asm.IsDynamic || !MayHoldComponents(asm)) continue;
             Type[] types;
             try
             {
@@ -42,15 +54,26 @@ public static class ComponentTypes
             foreach (var type in types)
             {
                 if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type)) continue;
-                if (type.FullName == name)
+                if (type.Name == name)
                 {
-                    ByName[name] = type;
-                    return type;
+                    shortMatch = type;
+                    break;
                 }
-                if (shortMatch == null && type.Name == name) shortMatch = type;
             }
+            if (shortMatch != null) break;
         }
         if (shortMatch != null) ByName[name] = shortMatch;
         return shortMatch;
+    }
+
+    // A component type derives from Component, so its assembly is this one or references it.
+    private static bool MayHoldComponents(Assembly asm)
+    {
+        var engine = typeof(Component).Assembly;
+        if (asm == engine) return true;
+        var engineName = engine.GetName().Name;
+        foreach (var reference in asm.GetReferencedAssemblies())
+            if (reference.Name == engineName) return true;
+        return false;
     }
 }

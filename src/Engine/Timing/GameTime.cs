@@ -1,12 +1,16 @@
+using Engine.Hosting;
+
 namespace Engine.Timing;
 
 /// <summary>
 /// Frame time as the game reads it. Written only by the main loop (<see cref="BeginFrame"/>),
 /// read on the main thread. Scaled values follow <see cref="TimeScale"/>; unscaled and real ones do not.
+/// Real time is read from the clock of <see cref="GameLoop.Current"/>, the one owner of time.
 /// </summary>
 public static class GameTime
 {
-    private static IClock clock = new SystemClock();
+    // read while no loop exists (before start-up, parts tested on their own): stands still until stepped
+    private static ManualClock standby = new();
     private static double clockStart;
     private static double lastFrameReal;
 
@@ -50,7 +54,7 @@ public static class GameTime
     public static double UnscaledTime { get; private set; }
 
     /// <summary>Real seconds since start-up, read from the clock at the moment of the call.</summary>
-    public static double RealtimeSinceStartup => clock.Now - clockStart;
+    public static double RealtimeSinceStartup => Clock.Now - clockStart;
 
     /// <summary>Frames begun so far (0 before the first frame).</summary>
     public static int FrameCount { get; private set; }
@@ -74,13 +78,13 @@ public static class GameTime
     /// <summary>Longest frame the loop accepts; longer gaps are cut to this.</summary>
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
 
-    public static IClock Clock => clock;
+    /// <summary>The clock of the running loop: frame time, timers on real time, socket time-outs and wall time.</summary>
+    public static IClock Clock => GameLoop.Current?.Clock ?? standby;
 
-    /// <summary>Starts time over on the given clock (host start-up and tests).</summary>
-    public static void Reset(IClock clock)
+    /// <summary>Starts frame time over on <see cref="Clock"/> (a new loop does it; tests may too).</summary>
+    public static void Reset()
     {
-        GameTime.clock = clock ?? throw new ArgumentNullException(nameof(clock));
-        clockStart = clock.Now;
+        clockStart = Clock.Now;
         lastFrameReal = 0;
         DeltaTime = 0;
         UnscaledDeltaTime = 0;
@@ -92,6 +96,13 @@ public static class GameTime
         SmoothDeltaTime = 0;
         inFixedStep = false;
         currentDeltaTime = deltaTime;
+    }
+
+    /// <summary>No loop, a fresh stopped clock, time started over.</summary>
+    internal static void ResetStandby()
+    {
+        standby = new ManualClock();
+        Reset();
     }
 
     /// <summary>Entered by the main loop around each fixed step.</summary>

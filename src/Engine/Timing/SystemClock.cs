@@ -2,9 +2,12 @@ using System.Diagnostics;
 
 namespace Engine.Timing;
 
-public sealed class SystemClock : IClock
+/// <summary>Real time: the system's timestamps, timers and wall time.</summary>
+public sealed class SystemClock : TimeProvider, IClock
 {
     private readonly long start = Stopwatch.GetTimestamp();
 
     public double Now => Stopwatch.GetElapsedTime(start).TotalSeconds;
+
+    public TimeProvider Provider => this;
 }

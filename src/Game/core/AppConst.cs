@@ -1,4 +1,5 @@
 using Engine.Timing;
+using ProjectApp.Foundation;
 
 namespace ProjectApp.Core;
 
@@ -17,7 +18,12 @@ public static class AppConst
     public const float LowResolutionScale = 0.9f;
     public const int LogFilterType = 7;
 
-    public static string AppId = string.Empty;
+    /// <summary>Held in <see cref="CipherSettings"/>, where the salted frames read its length.</summary>
+    public static string AppId
+    {
+        get => CipherSettings.AppId;
+        set => CipherSettings.AppId = value;
+    }
     public static bool IsDebug;
     public static string VersionName = string.Empty;
     public static string OSVersion = string.Empty;

@@ -55,6 +55,8 @@ public static class AppSettingInit
     {
         AESKeyConst.Key = AppConfig.AesKey;
         AESKeyConst.IV = AppConfig.AesIV;
+        CipherSettings.XorKey = AppConfig.XorKey;
+        CipherSettings.RsaPublicKeyBlob = AppConfig.RsaPublicKeyBlob;
     }
 
     // Reads the key overrides; any fault keeps the built-in value and says why (never the value itself).

@@ -8,21 +8,18 @@ namespace ProjectApp.Core;
 /// Typed reads and writes of the engine's key-value preferences, each logged with its key. Flags are
 /// stored as 1 (true) and 2 (false), objects as compact JSON text. The values under the secret keys
 /// (user id, login token, unchecked store orders) are never written to the log. Writes reach the disk when the engine saves the
-/// store at the end of the frame. Main thread only.
+/// store at the end of the frame. Main thread only. The secret keys are marked on <see cref="LogRedact"/>,
+/// through which every logged value passes.
 /// </summary>
 public static class PrefsUtil
 {
     public const int TrueValue = 1;
     public const int FalseValue = 2;
-    public const string HiddenValue = "<hidden>";
+    public const string HiddenValue = LogRedact.Mask;
 
     // the unchecked store orders are keyed by purchase token and hold the signed receipts
-    private static readonly HashSet<string> SecretKeys = new(StringComparer.Ordinal)
-    {
-        PrefsKey.LoginCtrl_localUid,
-        PrefsKey.LoginCtrl_token,
-        PrefsKey.IAPCtrl_uncheckedSdkGoodOrderDict,
-    };
+    static PrefsUtil() =>
+        LogRedact.MarkSecret(PrefsKey.LoginCtrl_localUid, PrefsKey.LoginCtrl_token, PrefsKey.IAPCtrl_uncheckedSdkGoodOrderDict);
 
     public static bool HasKey(string key) => Store.HasKey(key);
 
@@ -102,7 +99,7 @@ public static class PrefsUtil
         {
             // the reader's message can quote the stored value
             LogUtil.LogErrorFormat("[PrefsUtil ReadObject]Key: {0}, not readable as {1}, read as absent: {2}", key, typeof(T).Name,
-                IsSecretKey(key) ? HiddenValue : e.Message);
+                IsSecretKey(key) ? HiddenValue : LogRedact.ExceptionText(e));
             return default;
         }
     }
@@ -115,11 +112,11 @@ public static class PrefsUtil
     public static void DeleteAll() => Store.DeleteAll();
 
     /// <summary>True for the keys whose values must never reach the log.</summary>
-    public static bool IsSecretKey(string key) => SecretKeys.Contains(key);
+    public static bool IsSecretKey(string key) => LogRedact.IsSecret(key);
 
     private static void LogValue(string format, string key, object? value)
     {
         if (!LogUtil.IsEnableLog) return;
-        LogUtil.LogFormat(format, key, IsSecretKey(key) ? HiddenValue : value);
+        LogUtil.LogFormat(format, key, LogRedact.Value(key, value));
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Timing;
 
 namespace ProjectApp.Core;
 
@@ -16,8 +17,8 @@ public sealed class TimeMgr : BaseMgr<TimeMgr>
     public static readonly DateTime epoch =
         DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch, TimeZoneInfo.Local), DateTimeKind.Unspecified);
 
-    /// <summary>The device's local date-time now (replaceable so that tests can fix the moment).</summary>
-    internal static Func<DateTime> LocalNow = () => DateTime.Now;
+    /// <summary>The device's local date-time now, from the game loop's clock (a stepped clock steps it too).</summary>
+    internal static DateTime LocalNow() => GameTime.Clock.Provider.GetLocalNow().DateTime;
 
     /// <summary>Seconds between heartbeats.</summary>
     public long heartbeatInterval = 15;
@@ -87,7 +88,11 @@ public sealed class TimeMgr : BaseMgr<TimeMgr>
     public static int GetMillisecond() => GetNow().Millisecond;
 
     /// <summary>The device's offset from UTC in whole hours, sign kept (UTC+5:30 gives 5).</summary>
-    public static int GetTimeZoneHours() => TimeZoneInfo.Local.GetUtcOffset(DateTime.Now).Hours;
+    public static int GetTimeZoneHours()
+    {
+        var clock = GameTime.Clock.Provider;
+        return clock.LocalTimeZone.GetUtcOffset(clock.GetUtcNow()).Hours;
+    }
 
     public static DateTime GetFirstDayOfMonth(DateTime dateTime) => dateTime.AddDays(1 - dateTime.Day);
 

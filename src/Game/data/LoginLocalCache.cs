@@ -41,6 +41,7 @@ public static class LoginLocalCache
         // the version marks must be on disk before the folders go, or a crash would wipe them again
         Store.Save();
         if (!nameChanged && !codeChanged) return;
+        LogUtil.LogFormat("[LoginLocalCache]App version changed from {0} ({1}) to {2} ({3}): cached data cleared", storedName, storedCode, name, code);
         ClearAppDir();
         CheckAppDir();
     }

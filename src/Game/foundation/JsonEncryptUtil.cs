@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
 using Newtonsoft.Json;
-using ProjectApp.Core;
 
 namespace ProjectApp.Foundation;
 
@@ -124,7 +123,7 @@ public static class JsonEncryptUtil
     public static byte[] EncryptSalted(string text, int extra)
     {
         var cipher = AESUtil.Encrypt(text);
-        var n = (extra + AppConst.AppId.Length) % 256;
+        var n = (extra + CipherSettings.AppId.Length) % 256;
         if (n < 0) n += 256;
         var salt = RandomSaltChars(n);
         var frame = new byte[cipher.Length + n + 1];
@@ -142,15 +141,14 @@ public static class JsonEncryptUtil
         return AESUtil.Decrypt(bytes[(n + 1)..]);
     }
 
-    /// <summary>Count characters of the salt alphabet; none for a count of 0 or less.</summary>
+    /// <summary>Count characters of the salt alphabet, drawn from the engine's random stream; none for a count of 0 or less.</summary>
     public static char[] RandomSaltChars(int count)
     {
         if (count <= 0) return [];
         var result = new char[count];
         for (var i = 0; i < count; i++)
         {
-            var r = Random.Shared.NextSingle();
-            var index = Math.Clamp((int)MathF.Ceiling(r * SaltAlphabet.Length), 0, SaltAlphabet.Length - 1);
+            var index = MathUtil.Clamp(MathUtil.CeilInt(MathUtil.Random01() * SaltAlphabet.Length), 0, SaltAlphabet.Length - 1);
             result[i] = SaltAlphabet[index];
         }
         return result;
@@ -172,7 +170,7 @@ public static class JsonEncryptUtil
         }
         catch (JsonException e)
         {
-            LogUtil.LogError("[JsonEncryptUtil]" + operation + " json Fail: " + name + " Exception: " + e.Message);
+            LogUtil.LogError("[JsonEncryptUtil]" + operation + " json Fail: " + name + " Exception: " + LogRedact.ExceptionText(e));
             return default;
         }
     }

@@ -38,12 +38,13 @@ public static class LogUtil
     public static void LogErrorFormat(string format, params object?[] args) =>
         EngineLog.Error(string.Format(CultureInfo.InvariantCulture, format, args));
 
-    /// <summary>The prefix and the serialised object on two lines of one entry.</summary>
+    /// <summary>The prefix and the serialised object on two lines of one entry, its secret members masked.</summary>
     public static void LogObject(string prefix, object? obj)
     {
         if (!IsEnableLog) return;
         var serialize = SerializeFunc ?? throw new InvalidOperationException("[LogUtil]LogObject before EnableLog: no serialiser set");
-        LogFormat("{0}\n{1}", prefix, serialize(obj));
+        if (obj is not null) LogRedact.MarkSecretMembers(obj.GetType());
+        LogFormat("{0}\n{1}", prefix, LogRedact.Json(serialize(obj)));
     }
 
     private static string Text(object? message) => message switch

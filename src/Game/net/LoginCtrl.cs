@@ -254,7 +254,8 @@ public class LoginCtrl : BaseCtrl
     // The native layer's receivers of the login; the calls go to the channel once it has them.
     private static void NativeLoginSuccess(long uid, string? token, string? url)
     {
-        if (WSNetMgr.IsDebugLog()) LogUtil.Log("[BaseChannel]OnLoginSuccess uid: " + uid + " url: " + url + " token: " + (token is null ? "null" : "(secret)"));
+        if (WSNetMgr.IsDebugLog())
+            LogUtil.Log("[BaseChannel]OnLoginSuccess uid: " + LogRedact.Value("uid", uid) + " url: " + url + " token: " + LogRedact.Value("token", token));
     }
 
     private static void NativeMember(JObject setting, string member, string call)

@@ -192,11 +192,11 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>, IServerMsg
             {
                 LogUtil.LogErrorFormat("{0}\n{1}",
                     string.Format(System.Globalization.CultureInfo.InvariantCulture, "[WSNetDispatcher]Response: {0} Error: {1}", typeName, record.err),
-                    record.rawJson);
+                    LogRedact.Json(record.rawJson));
             }
             else if (!quietTypes.Contains(typeName))
             {
-                LogUtil.LogFormat("{0}\n{1}", "[WSNetDispatcher]Response: " + typeName, record.rawJson);
+                LogUtil.LogFormat("{0}\n{1}", "[WSNetDispatcher]Response: " + typeName, LogRedact.Json(record.rawJson));
             }
         }
         InvokeMethods(priorityListeners, typeName, record);

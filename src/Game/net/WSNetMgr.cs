@@ -83,6 +83,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     {
         if (!typeof(BaseC2SJsonProto).IsAssignableFrom(recordType))
             throw new ArgumentException($"{recordType.Name} is not a client record", nameof(recordType));
+        LogRedact.MarkSecretMembers(recordType);
         sendTypes.TryAdd(name, recordType);
     }
 
@@ -91,6 +92,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     {
         if (!typeof(BaseS2CJsonProto).IsAssignableFrom(recordType) || recordType.IsAbstract || recordType.GetConstructor(Type.EmptyTypes) is null)
             throw new ArgumentException($"{recordType.Name} is not a server record with an empty constructor", nameof(recordType));
+        LogRedact.MarkSecretMembers(recordType);
         receiveTypes.TryAdd(name, text => (BaseS2CJsonProto?)NetJson.FromJson(text, recordType));
     }
 
@@ -256,7 +258,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         if (!receiveTypes.TryGetValue(typeName, out var factory))
         {
             if (IsDebugLog())
-                LogUtil.LogWarningFormat("[WSNetMgr]ReceiveProtoMsg: {0} No Registered Message, Json:\n{1}", typeName, Encoding.UTF8.GetString(json));
+                LogUtil.LogWarningFormat("[WSNetMgr]ReceiveProtoMsg: {0} No Registered Message, Json:\n{1}", typeName, LogRedact.Json(json));
             return;
         }
         string? text = null;
@@ -275,8 +277,8 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             if (!NetStateUtil.isGameShown) QueueNotice(new NetNotice(ParseErrorNotice, this));
             if (IsDebugLog())
             {
-                LogUtil.LogErrorFormat("[WSNetMgr]ReceiveProtoMsg: {0} {1} Exception: {2} Json:\n{3}", 0, typeName, e.Message,
-                    text ?? Encoding.UTF8.GetString(json));
+                LogUtil.LogErrorFormat("[WSNetMgr]ReceiveProtoMsg: {0} {1} Exception: {2} Json:\n{3}", 0, typeName, LogRedact.ExceptionText(e),
+                    text is null ? LogRedact.Json(json) : LogRedact.Json(text));
             }
         }
     }
@@ -395,7 +397,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             if (IsDebugLog())
             {
                 LogUtil.LogErrorFormat(immediate ? "[WSNetMgr]ImmediateSend {0} Exception: {1}\nRawJson:{2}" : "[WSNetMgr]Send: {0} Exception: {1}\nRawJson:{2}",
-                    typeName, e.Message, SerializeUtil.ToJsonAsString(record));
+                    typeName, e.Message, LogRedact.Record(record));
             }
             return false;
         }
@@ -428,5 +430,5 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         lock (sendLogMute) return sendLogMute.Contains(typeName);
     }
 
-    private static void LogRecord(string prefix, object record) => LogUtil.LogFormat("{0}\n{1}", prefix, SerializeUtil.ToJson(record));
+    private static void LogRecord(string prefix, object record) => LogUtil.LogFormat("{0}\n{1}", prefix, LogRedact.Record(record));
 }

@@ -1,6 +1,7 @@
 using System.Net.Security;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using Engine.Timing;
 
 namespace ProjectApp.Net;
 
@@ -27,8 +28,9 @@ public static class WSNetSettings
     /// <summary>A connection on which nothing arrives for this long is closed by the client.</summary>
     public static TimeSpan CloseAfterNoMessage = DefaultCloseAfterNoMessage;
 
-    /// <summary>The clock of the no-message watch, taken by each socket when it is created.</summary>
-    public static TimeProvider Clock = TimeProvider.System;
+    /// <summary>The clock of the connect time-out and the no-message watch, taken by each socket when it is
+    /// created: the game loop's clock.</summary>
+    public static TimeProvider Clock => GameTime.Clock.Provider;
 
     private static volatile string? trustedThumbprint;
 
@@ -67,7 +69,6 @@ public static class WSNetSettings
         RequestTimeout = DefaultRequestTimeout;
         PingInterval = DefaultPingInterval;
         CloseAfterNoMessage = DefaultCloseAfterNoMessage;
-        Clock = TimeProvider.System;
         trustedThumbprint = null;
     }
 

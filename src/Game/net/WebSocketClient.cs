@@ -23,7 +23,7 @@ public sealed class WebSocketClient
     private readonly HttpMessageInvoker invoker;
     private readonly Channel<Outgoing> sendQueue =
         Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly CancellationTokenSource connectCts = new();
+    private readonly CancellationTokenSource connectCts;
     private readonly TaskCompletionSource receiveDone = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private int started;
@@ -44,6 +44,8 @@ public sealed class WebSocketClient
         };
         invoker = new HttpMessageInvoker(handler);
         clock = WSNetSettings.Clock;
+        // the connect time-out runs on the same clock as the idle watch
+        connectCts = new CancellationTokenSource(Timeout.InfiniteTimeSpan, clock);
         PingInterval = WSNetSettings.PingInterval;
         CloseAfterNoMessage = WSNetSettings.CloseAfterNoMessage;
     }

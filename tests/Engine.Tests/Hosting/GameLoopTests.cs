@@ -182,7 +182,7 @@ public class GameLoopTests : EngineTestBase
         Assert.Equal(0.025f, GameTime.DeltaTime, 5);
 
         p.Seen.Clear();
-        GameTime.Reset(Clock);
+        GameTime.Reset();
         Assert.Equal(0f, GameTime.DeltaTime);
     }
 }

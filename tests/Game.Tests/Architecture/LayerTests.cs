@@ -18,11 +18,6 @@ public class LayerTests
     // Remove an entry when its branch lands (Known_violations_still_break_a_rule then says which).
     static readonly Dictionary<string, string> KnownViolations = new()
     {
-        // the crypto helpers still read their keys from core's settings
-        ["ProjectApp.Foundation.AESUtil"] = "redaction",
-        ["ProjectApp.Foundation.JsonEncryptUtil"] = "redaction",
-        ["ProjectApp.Foundation.RSAPublicDecryptor"] = "redaction",
-        ["ProjectApp.Foundation.XorCipherUtil"] = "redaction",
         // the login records still live in net/
         ["ProjectApp.Data.Cache_S2C_reg_login_data"] = "wire",
         ["ProjectApp.Data.LoginLocalCache"] = "wire",

@@ -28,6 +28,23 @@ public class AppSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Init_installs_the_cipher_settings_the_foundation_helpers_read()
+    {
+        CipherSettings.AesKey = CipherSettings.AesIV = CipherSettings.XorKey = CipherSettings.RsaPublicKeyBlob = null;
+        Assert.Throws<InvalidOperationException>(() => AESUtil.Encrypt("hello"));
+        Assert.Throws<InvalidOperationException>(() => XorCipherUtil.key);
+
+        AppSettingInit.Init();
+
+        Assert.Equal(AppConfig.AesKey, CipherSettings.AesKey);
+        Assert.Equal(AppConfig.AesIV, CipherSettings.AesIV);
+        Assert.Equal(AppConfig.AppId, CipherSettings.AppId);
+        Assert.Equal(AESUtil.Encrypt("hello", AppConfig.AesKey, AppConfig.AesIV), AESUtil.Encrypt("hello"));
+        Assert.Equal(Convert.FromHexString(AppConfig.XorKey), XorCipherUtil.key);
+        Assert.Equal(Convert.FromBase64String(AppConfig.RsaPublicKeyBlob), RSAPublicDecryptor.keyBlob);
+    }
+
+    [Fact]
     public void Init_copies_the_constants_and_the_app_id()
     {
         Assert.Equal(string.Empty, AppConst.AppId);

@@ -199,6 +199,8 @@ public class LaunchStepsTests : IDisposable
             Assert.True(updated.RunUntil(AtLogin));
             Assert.False(File.Exists(marker));
             Assert.True(Directory.Exists(PathConst.CacheDir));
+            Assert.Single(updated.Log.Texts, l => l.StartsWith("[LoginLocalCache]App version changed from 0.9.0 (", StringComparison.Ordinal)
+                && l.Contains(" to " + version + " (", StringComparison.Ordinal) && l.EndsWith("): cached data cleared", StringComparison.Ordinal));
             Assert.Equal("kept", Engine.Prefs.Preferences.GetString("Other_key", ""));
         }
         Assert.Equal(version, new FilePreferenceStore(prefsFile).GetString(PrefsKey.LoginCtrl_beforeVerName, ""));
@@ -209,6 +211,7 @@ public class LaunchStepsTests : IDisposable
             Assert.True(next.RunUntil(AtLogin));
             Assert.True(File.Exists(marker)); // the same version again: nothing wiped
             Assert.Empty(next.Log.Errors);
+            Assert.DoesNotContain(next.Log.Texts, l => l.Contains("App version changed", StringComparison.Ordinal));
         }
     }
 

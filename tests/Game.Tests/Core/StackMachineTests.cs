@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Timing;
 using ProjectApp.Core;
 
@@ -11,7 +12,7 @@ public class StackMachineTests
 
     public StackMachineTests()
     {
-        GameTime.Reset(clock);
+        _ = new GameLoop(clock, null, null, null);
         machine.BetweenSwitchState = (from, to, a, b) => calls.Add($"Switch({Name(from)},{Name(to)},{a},{b})");
     }
 

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Timing;
 using ProjectApp.Core;
 
@@ -9,7 +10,7 @@ public class StateMachineTests : IDisposable
     private readonly CapturedLog log = new();
     private readonly ManualClock clock = new();
 
-    public StateMachineTests() => GameTime.Reset(clock);
+    public StateMachineTests() => _ = new GameLoop(clock, null, null, null);
 
     public void Dispose() => log.Dispose();
 

@@ -1,3 +1,5 @@
+using Engine.Hosting;
+using Engine.Timing;
 using Game.Tests.Support;
 using ProjectApp.Core;
 
@@ -6,14 +8,20 @@ namespace Game.Tests.Core;
 [Collection("core")]
 public class TimeMgrTests : IDisposable
 {
-    private readonly Func<DateTime> realNow = TimeMgr.LocalNow;
-
     public TimeMgrTests() => CoreState.Reset();
 
     public void Dispose()
     {
-        TimeMgr.LocalNow = realNow;
         TimeMgr.Instance.Dispose();
+        CoreState.Reset();
+    }
+
+    /// <summary>A loop on a stepped clock whose local wall time starts at the given moment.</summary>
+    private static ManualClock LoopAt(DateTime local)
+    {
+        var clock = new ManualClock(new DateTimeOffset(local, TimeZoneInfo.Local.GetUtcOffset(local)));
+        _ = new GameLoop(clock, null, null, null);
+        return clock;
     }
 
     [Theory]
@@ -67,7 +75,7 @@ public class TimeMgrTests : IDisposable
     [Fact]
     public void Local_time_is_whole_seconds_and_ms_convert_back_through_the_epoch()
     {
-        TimeMgr.LocalNow = () => TimeMgr.epoch.AddSeconds(1_700_000_000).AddMilliseconds(789);
+        LoopAt(TimeMgr.epoch.AddSeconds(1_700_000_000).AddMilliseconds(789));
         var mgr = TimeMgr.Instance;
         Assert.Equal(1_700_000_000_000L, mgr.GetLocalTimeMs());
         Assert.Equal("1700000000000", mgr.GetLocalTimeMsText());
@@ -79,8 +87,7 @@ public class TimeMgrTests : IDisposable
     [Fact]
     public void Server_time_is_local_until_a_stamp_arrives_then_follows_the_device_clock_from_it()
     {
-        var now = TimeMgr.epoch.AddSeconds(1_000_000);
-        TimeMgr.LocalNow = () => now;
+        var clock = LoopAt(TimeMgr.epoch.AddSeconds(1_000_000));
         var mgr = TimeMgr.Instance;
         Assert.Equal(mgr.GetLocalTimeMs(), mgr.GetServerTimeMs());
         Assert.Equal(15L, mgr.GetHeartbeatInterval());
@@ -91,7 +98,7 @@ public class TimeMgrTests : IDisposable
         Assert.Equal(serverMs, mgr.GetLastServerTime());
         Assert.Equal(-1_000_000_123f, mgr.GetServerOffset());
 
-        now = now.AddSeconds(10).AddMilliseconds(600);
+        clock.Advance(10.6);
         Assert.Equal(serverMs + 10_000, mgr.GetServerTimeMs());
         Assert.Equal(-10_000L + 5, mgr.GetServerRemainMs(serverMs + 5));
         Assert.Equal(TimeMgr.MsToDateTime(serverMs + 10_000), mgr.GetServerDateTime());

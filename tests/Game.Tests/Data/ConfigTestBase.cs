@@ -62,6 +62,8 @@ public abstract class ConfigTestBase : IDisposable
         EngineRuntime.ResetForTests();
         AppHooks.Link();
         AppConst.ResetDefaults();
+        AESKeyConst.Key = AppConfig.AesKey;
+        AESKeyConst.IV = AppConfig.AesIV;
         AppConfig.ServerUrls = (string[])AppSettingConst.ServerUrls.Clone();
         AppConfig.UseBuiltInOfflineData = false;
         ConfigMgr.Instance.Dispose();

@@ -73,6 +73,19 @@ public class PreferenceStorageTests : ConfigTestBase
     }
 
     [Fact]
+    public void Secret_members_of_a_value_under_any_key_never_reach_the_log()
+    {
+        PrefsUtil.WriteObject("A_login", new Dictionary<string, object> { ["uid"] = 987654321L, ["token"] = "tok-secret", ["name"] = "ann" });
+        PrefsUtil.WriteString("A_text", "{\"token\":\"tok-secret\"}");
+        PrefsUtil.ReadObject<Dictionary<string, object>>("A_login");
+        PrefsUtil.ReadString("A_text");
+
+        Assert.Contains("[PrefsUtil WriteObject]Key: A_login\n{\"uid\":\"<hidden>\",\"token\":\"<hidden>\",\"name\":\"ann\"}", Log.Texts);
+        Assert.Contains("[PrefsUtil ReadString]Key: A_text\n{\"token\":\"<hidden>\"}", Log.Texts);
+        Assert.DoesNotContain(Log.Texts, t => t.Contains("tok-secret", StringComparison.Ordinal) || t.Contains("987654321", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Unchecked_store_orders_keyed_by_purchase_token_never_reach_the_log()
     {
         var orders = new Dictionary<string, string> { ["purchase-token-secret"] = "signed-receipt" };

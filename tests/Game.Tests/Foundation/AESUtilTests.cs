@@ -67,6 +67,26 @@ public sealed class AESUtilTests : IDisposable
     }
 
     [Fact]
+    public void Keys_in_turn_and_threads_at_once_each_get_their_own_cipher()
+    {
+        const string text = "{\"coins\":\"12345678901234567890\"}";
+        var a = AESUtil.Encrypt(text, "0000000000000000", TestIV);
+        var b = AESUtil.Encrypt(text, "1111111111111111", TestIV);
+        Assert.NotEqual(a, b);
+        Assert.ThrowsAny<CryptographicException>(() => AESUtil.Encrypt(text, "bad", TestIV)); // leaves the last good key in place
+        Assert.Equal(a, AESUtil.Encrypt(text, "0000000000000000", TestIV));
+        Assert.Equal(text, AESUtil.Decrypt(b, "1111111111111111", TestIV));
+        Assert.Throws<ArgumentException>(() => AESUtil.Encrypt(text, TestKey, "short"));
+
+        Parallel.For(0, 400, i =>
+        {
+            var key = (i % 2 == 0 ? "0000000000000000" : "1111111111111111");
+            Assert.Equal(i % 2 == 0 ? a : b, AESUtil.Encrypt(text, key, TestIV));
+            Assert.Equal(text, AESUtil.Decrypt(i % 2 == 0 ? a : b, key, TestIV));
+        });
+    }
+
+    [Fact]
     public void The_default_key_and_iv_are_used_when_none_is_given()
     {
         Assert.Equal(AESUtil.Encrypt("hello", TestKey, TestIV), AESUtil.Encrypt("hello"));

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using ProjectApp.Core;
 using ProjectApp.Foundation;
 
 namespace Game.Tests.Foundation;
@@ -12,6 +13,13 @@ public sealed class CipherHelpersTests : IDisposable
     private const string BowlingBlock = "UN+DwD8sk038qlP5uncelkZ2PNtRsQ9nJhh2APXKsnThGe/vyvqM3HDECqn0neF9PhFEwTIz5QWtyjC+0pJHcu1dl2WP5TjBccQRch3PiwMdHaTyLLpzFdoSUO2DlpQMESCC6OjX0w/GvzhCqStVdVQ0ONM4uu+lNaBYG14PhkY=";
 
     private readonly string file = Path.Combine(Path.GetTempPath(), "fnd-md5-" + Guid.NewGuid().ToString("N"));
+
+    // the application's settings, as the launch installs them
+    public CipherHelpersTests()
+    {
+        CipherSettings.XorKey = AppSettingConst.XorKey;
+        CipherSettings.RsaPublicKeyBlob = AppSettingConst.RsaPublicKeyBlob;
+    }
 
     public void Dispose() => File.Delete(file);
 

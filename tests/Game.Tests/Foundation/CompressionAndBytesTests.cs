@@ -28,6 +28,34 @@ public class CompressionAndBytesTests
     }
 
     [Fact]
+    public void Zlib_calls_of_every_size_in_turn_give_exactly_their_own_bytes()
+    {
+        // small after large: the reused work buffers must not leak bytes of an earlier call
+        var random = new Random(5);
+        foreach (var size in new[] { 3_000_000, 10, 0, 1_048_576, 9_999, 10_001, 40_000, 1 })
+        {
+            var data = new byte[size];
+            for (var i = 0; i < size; i += 7) data[i] = (byte)random.Next(4); // compressible far beyond 4:1
+            var packed = ZlibUtil.Compress(data, 6)!;
+
+            Assert.Equal(data, ZlibUtil.Decompress(packed));
+            using var reference = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
+            using var copy = new MemoryStream();
+            reference.CopyTo(copy);
+            Assert.Equal(data, copy.ToArray());
+        }
+    }
+
+    [Fact]
+    public void Zlib_calls_on_several_threads_at_once_stay_apart()
+    {
+        var inputs = Enumerable.Range(1, 8).Select(n => Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("lane " + n + " ", 2000 * n)))).ToArray();
+        var packed = inputs.Select(b => ZlibUtil.Compress(b, 6)!).ToArray();
+
+        Parallel.For(0, 200, i => Assert.Equal(inputs[i % 8], ZlibUtil.Decompress(ZlibUtil.Compress(ZlibUtil.Decompress(packed[i % 8]), 6))));
+    }
+
+    [Fact]
     public void Zlib_nulls_pass_through_and_garbage_raises()
     {
         Assert.Null(ZlibUtil.CompressString(null, 9));

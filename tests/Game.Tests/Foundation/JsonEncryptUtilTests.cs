@@ -124,6 +124,23 @@ public sealed class JsonEncryptUtilTests : IDisposable
     }
 
     [Fact]
+    public void The_salt_comes_from_the_engines_seedable_random_stream()
+    {
+        Engine.Maths.RandomStream.InitState(42);
+        var first = JsonEncryptUtil.RandomSaltChars(50);
+        Assert.Equal(50, Engine.Maths.RandomStream.DrawCount);
+        Engine.Maths.RandomStream.InitState(42);
+        var again = JsonEncryptUtil.RandomSaltChars(50);
+
+        Assert.Equal(first, again);
+        Engine.Maths.RandomStream.InitState(42);
+        var expected = Enumerable.Range(0, 50)
+            .Select(_ => "0123456789abcdefghijklmnopqrstuvwxyz"[Math.Clamp((int)MathF.Ceiling(MathUtil.Random01() * 36), 0, 35)]).ToArray();
+        Assert.Equal(expected, first);
+        Assert.Empty(JsonEncryptUtil.RandomSaltChars(0));
+    }
+
+    [Fact]
     public void Json_proto_salt_is_counted_from_the_record_type()
     {
         var record = new Record { body = "保龄球" };

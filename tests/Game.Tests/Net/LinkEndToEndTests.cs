@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Engine.Hosting;
 using Engine.Logging;
+using Engine.Timing;
 using Game.Tests.Net.Support;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Core;
@@ -280,8 +282,8 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
     [Fact]
     public async Task A_silent_server_is_closed_after_the_no_message_time()
     {
-        var clock = new SteppedClock();
-        WSNetSettings.Clock = clock;
+        var clock = new ManualClock();
+        _ = new GameLoop(clock, null, null, null);
         WSNetSettings.CloseAfterNoMessage = TimeSpan.FromSeconds(1);
         var socket = await harness.ConnectAsync();
         var closed = new TaskCompletionSource<(ushort Code, string Reason)>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -309,6 +311,35 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
         var (code, reason) = await closed.Task;
         Assert.Equal(1001, code);
         Assert.Equal("No message received for 1 s", reason);
+    }
+
+    [Fact]
+    public async Task Stepping_the_loop_clock_moves_frame_time_the_idle_watch_and_wall_time_together()
+    {
+        var start = new DateTime(2026, 3, 1, 12, 0, 0);
+        var clock = new ManualClock(new DateTimeOffset(start, TimeZoneInfo.Local.GetUtcOffset(start)));
+        var loop = new GameLoop(clock, null, null, null);
+        loop.Frame(); // the first frame, at time 0
+        WSNetSettings.CloseAfterNoMessage = TimeSpan.FromSeconds(2);
+        var socket = await harness.ConnectAsync();
+        var closed = new TaskCompletionSource<(ushort Code, string Reason)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        socket.OnClosed += (_, code, reason) => closed.TrySetResult((code, reason));
+        Server.Behaviour.Silent = true;
+        var wallMs = TimeMgr.Instance.GetLocalTimeMs();
+        Assert.Equal(start, TimeMgr.GetNow());
+
+        HeadlessHost.RunFrames(loop, 90); // 1.5 s of frames
+        Assert.False(closed.Task.IsCompleted);
+        Assert.Equal(1.5, GameTime.UnscaledTime, 4);
+        Assert.Equal(start.AddSeconds(1.5), TimeMgr.GetNow());
+
+        HeadlessHost.RunFrames(loop, 45); // 2.25 s: the watch (every 0.25 s) has seen 2 s without a message
+        Assert.True(closed.Task.IsCompleted);
+        Assert.Equal(2.25, GameTime.UnscaledTime, 4);
+        Assert.Equal(2.25, GameTime.RealtimeSinceStartup, 6);
+        Assert.Equal(start.AddSeconds(2.25), TimeMgr.GetNow());
+        Assert.Equal(wallMs + 2000, TimeMgr.Instance.GetLocalTimeMs());
+        Assert.Equal(((ushort)1001, "No message received for 2 s"), await closed.Task);
     }
 
     [Fact]

@@ -12,6 +12,48 @@ public class ServerProcessTests : IDisposable
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_relative_data_folder_is_taken_from_where_the_command_was_typed(bool throughDotnetRun)
+    {
+        Directory.CreateDirectory(data);
+        var project = Path.Combine(RepositoryRoot(), "src", "Server");
+        string[] args = throughDotnetRun
+            ? ["run", "--no-build", "-c", "Release", "--project", project, "--", "--port", "0", "--data", "./.data/server"]
+            : [Path.Combine(AppContext.BaseDirectory, "Server.dll"), "--port", "0", "--data", "./.data/server"];
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = data };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        var expected = Path.Combine(data, ".data", "server", "server-cert.cer");
+        using var proc = Process.Start(psi)!;
+        try
+        {
+            using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            string? line;
+            do
+            {
+                line = await proc.StandardOutput.ReadLineAsync(cts.Token);
+            } while (line != null && !line.StartsWith("[GameServer]Trust certificate file", StringComparison.Ordinal));
+
+            Assert.Equal("[GameServer]Trust certificate file " + expected, line);
+            Assert.True(File.Exists(expected));
+        }
+        finally
+        {
+            if (!proc.HasExited) proc.Kill(entireProcessTree: true);
+            await proc.WaitForExitAsync();
+        }
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Marlivane.slnx"))) return dir.FullName;
+        }
+        throw new InvalidOperationException("no Marlivane.slnx above " + AppContext.BaseDirectory);
+    }
+
     [Fact]
     public async Task Stops_cleanly_on_SIGTERM()
     {

@@ -41,7 +41,6 @@ public static class CoreState
     {
         Reset();
         var clock = new ManualClock();
-        GameTime.Reset(clock);
         var loop = new GameLoop(clock, null, null, null);
         return (loop, clock);
     }

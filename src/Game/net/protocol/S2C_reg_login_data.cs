@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using ProjectApp.Data;
+using ProjectApp.Foundation;
 
 namespace ProjectApp.Net.Protocol;
 
@@ -7,6 +8,8 @@ namespace ProjectApp.Net.Protocol;
 public class S2C_reg_login_data
 {
     public long uid;
+
+    [Secret]
     public string? token;
     public AcctGame? acct;
     public Info? info;

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Engine.Hosting;
+using Engine.Timing;
 using Game.Tests.Support;
 using ProjectApp.Core;
 using ProjectApp.Net;
@@ -63,6 +65,8 @@ public abstract class NetTestBase : IDisposable
         WSNetMgr.Instance.Dispose();
         WSNetDispatcher.DestroyInstance();
         CoreState.Reset();
+        // the link's time-outs run on the loop's clock: real time, unless a test makes a loop of its own
+        _ = new GameLoop(new SystemClock(), null, null, null);
         TimeMgr.Instance.Dispose();
         AppConst.ResetDefaults();
         ZCApplication.ResetStatics();
