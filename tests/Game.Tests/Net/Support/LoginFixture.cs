@@ -28,6 +28,9 @@ public abstract class LoginFixture : NetTestBase
         TimerMgr.Instance!.Init();
         WSNetMgr.Instance.Init();
         ProjectApp.Platform.Channel.Current = new ProjectApp.Platform.BaseChannel();
+        // the cipher settings the launch installs
+        ProjectApp.Foundation.CipherSettings.AesKey = AppSettingConst.AesKey;
+        ProjectApp.Foundation.CipherSettings.AesIV = AppSettingConst.AesIV;
         WSNetProxyMgr.Instance.Dispose();
         ProtocolRegister.RegisterAll();
         LoginWssConfig.ResetStatics();
