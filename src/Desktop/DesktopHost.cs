@@ -9,6 +9,7 @@ using Engine.Logging;
 using Engine.Raylib;
 using Engine.Render;
 using Engine.Timing;
+using Engine.UI;
 using ProjectApp.Main;
 
 namespace Desktop;
@@ -20,6 +21,9 @@ namespace Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
+    /// <summary>The font the game registers as its default; its chain draws the host's own text too.</summary>
+    private const string DefaultFontName = "framd";
+
     private readonly HostOptions options;
     private volatile bool quitSignal;
     private bool linkOn;
@@ -42,7 +46,11 @@ public sealed class DesktopHost
             return 1;
         }
 
-        EngineLog.Info("[Host]marlivane " + (options.Headless ? "headless" : "windowed") + ", data folder " + dataDir);
+        // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs. Watched before the
+        // first line, so a signal sent as soon as the host speaks is not lost.
+        using var signals = WatchSignals();
+        EngineLog.Info("[Host]marlivane " + (options.Headless ? "headless" : "windowed") + ", " + (options.ReleaseBuild ? "release" : "debug") +
+            " build, data folder " + dataDir);
         if (options.Headless && options.ScreenshotFile != null)
             EngineLog.Warning("[Host]screenshots need a window: --screenshot is ignored with --headless");
 
@@ -55,9 +63,6 @@ public sealed class DesktopHost
             window = RaylibWindow.BeginOpen("marlivane");
         }
 
-        // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs.
-        using var signals = WatchSignals();
-
         // the local server starts while the window opens
         using var link = ServerLink.Start(options, dataDir, out var linkError);
         if (link == null)
@@ -67,22 +72,27 @@ public sealed class DesktopHost
             return 2;
         }
         linkOn = link.IsOn;
+
         var font = LoadUiFont();
         RaylibRenderBackend? render = null;
         RaylibAudioBackend? audio = null;
         ITextMeasurer measurer;
-        RaylibTextMeasurer? measurerOwner = null;
+        Engine.Text.TextEngine? measurerOwner = null;
+        Engine.Text.TextEngine textEngine;
         IClock clock;
         if (options.Headless)
         {
             clock = new ManualClock();
-            var m = new RaylibTextMeasurer(font);
+            var m = new Engine.Text.TextEngine(font);
             measurer = m;
             measurerOwner = m;
+            textEngine = m;
         }
         else
         {
-            var backend = new RaylibRenderBackend(window!, new RaylibTextRenderer(font));
+            var shaped = new ShapedTextRenderer(font);
+            textEngine = shaped.Engine;
+            var backend = new RaylibRenderBackend(window!, shaped);
             render = backend;
             measurer = backend;
             audio = new RaylibAudioBackend();
@@ -93,7 +103,10 @@ public sealed class DesktopHost
         try
         {
             // The game registers its first-scene hooks before the first scene loads.
+            ProjectApp.Platform.Desktop.DesktopNativeLayer.IsReleaseBuild = options.ReleaseBuild;
             GameEntry.Register();
+            ProjectApp.Core.AppConfig.ContinueWithoutLogin = options.Offline;
+            Engine.UI.Widgets.WidgetText.Measurer = measurer;
             var loop = EngineRuntime.Start(new EngineOptions
             {
                 Clock = clock,
@@ -103,6 +116,7 @@ public sealed class DesktopHost
                 DataPath = dataDir,
             });
             started = true;
+            UIStage.TextLayout = textEngine;
             var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
             boot.Prepare();
             if (window != null)
@@ -216,8 +230,10 @@ public sealed class DesktopHost
         thread.Start();
     }
 
+    // The default font's chain (every script the texts use), else the UI font file alone.
     private static FontAsset LoadUiFont()
     {
+        if (AssetStore.Exists(DynamicFonts.Folder + DefaultFontName, AssetKind.Text) && DynamicFonts.Load(DefaultFontName) is { } chain) return chain;
         var font = AssetStore.Load<FontAsset>(FontAsset.DefaultUiFontPath);
         if (font != null) return font;
         EngineLog.Error("[Host]the UI font " + FontAsset.DefaultUiFontPath + " is missing from " + AssetStore.Root);

@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
@@ -14,6 +14,8 @@ public sealed class HostOptions
         "  --server URLS      the game server's wss:// addresses (default: a local server started in-process)\n" +
         "  --server-cert C    the one certificate to trust for --server: a certificate file or its SHA-256\n" +
         "  --no-server        run without the server link\n" +
+        "  --offline          go on without a login link (offline login) when none can start\n" +
+        "  --build KIND       debug (default) or release: the build the native stand-in reports\n" +
         "  --help             show this text";
 
     /// <summary>Frames to run before quitting; null runs until the window closes or the game quits.</summary>
@@ -34,6 +36,10 @@ public sealed class HostOptions
     public string? ServerCert { get; private set; }
 
     public bool NoServer { get; private set; }
+    public bool Offline { get; private set; }
+
+    /// <summary>The build the desktop's native stand-in reports: false debug (default), true release.</summary>
+    public bool ReleaseBuild { get; private set; }
 
     /// <summary>Parses the arguments; on a fault returns null with the reason in <paramref name="error"/>.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -51,6 +57,9 @@ public sealed class HostOptions
                     break;
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--offline":
+                    o.Offline = true;
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, a, out var n, out error)) return null;
@@ -93,6 +102,15 @@ public sealed class HostOptions
                     break;
                 case "--no-server":
                     o.NoServer = true;
+                    break;
+                case "--build":
+                    if (!TakeValue(args, ref i, a, out var build, out error)) return null;
+                    if (build is not ("debug" or "release"))
+                    {
+                        error = "--build needs debug or release, not '" + build + "'";
+                        return null;
+                    }
+                    o.ReleaseBuild = build == "release";
                     break;
                 default:
                     error = "unknown argument '" + a + "'";

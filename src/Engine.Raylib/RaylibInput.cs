@@ -30,6 +30,9 @@ public sealed class RaylibInput : IInputBackend
             var key = Keys[i];
             state.SetKey(key, RL.IsKeyDown(ToRaylib(key)));
         }
+        // typed characters for text inputs (code points outside the basic plane are dropped)
+        for (var c = RL.GetCharPressed(); c > 0; c = RL.GetCharPressed())
+            if (c <= char.MaxValue) state.AddTypedChar((char)c);
     }
 
     /// <summary>The engine's key codes follow the desktop key codes Raylib uses.</summary>

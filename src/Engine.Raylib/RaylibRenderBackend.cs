@@ -50,6 +50,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public Vector2 Measure(FontAsset? font, string text, float size, float spacing) => this.text.Measure(font, text, size, spacing);
 
+    /// <summary>The text renderer's block layouter, when it shapes text.</summary>
+    public ITextLayouter? Layouter => text as ITextLayouter;
+
     public void Draw(DrawList list, Color32 clearColor)
     {
         if (disposed || !RaylibWindow.IsOpen) return;
@@ -63,7 +66,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         for (var i = 0; i < list.Count; i++)
         {
             ref var c = ref list[i];
-            if (c.Kind == DrawKind.Text && c.Text is { Length: > 0 } && c.Size > 0) text.Prepare(c.Font, c.Text, c.Size);
+            if (c.Kind != DrawKind.Text) continue;
+            if (c.Block != null) text.Prepare(c.Block);
+            else if (c.Text is { Length: > 0 } && c.Size > 0) text.Prepare(c.Font, c.Text, c.Size);
         }
         text.EndPrepare(frame);
 
@@ -151,7 +156,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
                 DrawSprite(ref c, true);
                 break;
             case DrawKind.Text:
-                if (c.Text is { Length: > 0 } && c.Size > 0)
+                if (c.Block != null)
+                {
+                    var origin = new Vector2(c.PivotX * c.Dest.Width, c.PivotY * c.Dest.Height);
+                    text.Draw(c.Block, new Vector2(c.Dest.X, c.Dest.Y), c.Rotation, origin, c.Color);
+                }
+                else if (c.Text is { Length: > 0 } && c.Size > 0)
                 {
                     var origin = new Vector2(c.PivotX * c.Dest.Width, c.PivotY * c.Dest.Height);
                     text.Draw(c.Font, c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.Size, c.Spacing, c.Rotation, origin, c.Color);

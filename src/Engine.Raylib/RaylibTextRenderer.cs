@@ -46,6 +46,11 @@ public sealed class RaylibTextRenderer : ITextRenderer
         if (!face.AtlasCurrent && !grown.Contains(face)) grown.Add(face);
     }
 
+    public void Prepare(TextBlock block) => Prepare(block.Font, block.Text, block.Size);
+
+    public void Draw(TextBlock block, Vector2 position, float rotation, Vector2 origin, Color32 color) =>
+        Draw(block.Font, block.Text, position, block.Size, block.LetterSpacing, rotation, origin, color);
+
     public void EndPrepare(int frame)
     {
         for (var i = 0; i < grown.Count; i++) grown[i].UpdateAtlas(frame);

@@ -11,7 +11,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
-using Server.Protocol;
+using ProjectApp.Protocol;
 
 namespace Server;
 
@@ -35,11 +35,12 @@ public sealed class GameServer : IAsyncDisposable
     private readonly TaskCompletionSource<GameSession> firstSession = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private WebApplication? app;
     private int nextSessionId;
+    private int connectionCount;
 
     public GameServer(GameServerOptions options)
     {
         Options = options;
-        RoutesByCode = options.RouteDictionary.ToDictionary(p => p.Value, p => p.Key);
+        Routes = new RouteDictionary(options.RouteDictionary);
         MapRoute(EchoRoute, m => RouteReply.Success(m.Body.IsEmpty ? "null" : Encoding.UTF8.GetString(m.Body.Span)));
         MapRoute(ErrorRoute, _ => new RouteReply(1, "bad", "null"));
         foreach (var fault in options.Faults) Faults.Set(fault);
@@ -78,9 +79,13 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>The WebSocket address of a debug (test) or release endpoint.</summary>
     public string Url(bool release = false) => "wss://127.0.0.1:" + Port.ToString(System.Globalization.CultureInfo.InvariantCulture) + (release ? ReleasePath : TestPath);
 
+    /// <summary>Client connections open now.</summary>
+    public int ConnectionCount => Volatile.Read(ref connectionCount);
+
     public IReadOnlyCollection<GameSession> Sessions => sessions.Values.OrderBy(s => s.Id).ToArray();
 
-    internal IReadOnlyDictionary<ushort, string> RoutesByCode { get; }
+    /// <summary>The routes announced for compression, both ways.</summary>
+    internal RouteDictionary Routes { get; }
 
     /// <summary>Routes requests and notifies on the route to the handler (the last mapping wins).</summary>
     public void MapRoute(string route, Func<ClientMessage, RouteReply> handler) => routes[route] = handler;
@@ -101,9 +106,20 @@ public sealed class GameServer : IAsyncDisposable
         if (!routes.ContainsKey(LoginRoute.Route)) MapRoute(LoginRoute.Route, m => login.Handle(m));
         var wanted = new List<int> { Options.Port };
         wanted.AddRange(Options.ExtraPorts);
+        var handshakeTimeout = Options.HandshakeTimeout;
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
-            foreach (var port in wanted) kestrel.Listen(IPAddress.Loopback, port, listen => listen.UseHttps(certificate));
+            // a connection that never gets as far as the WebSocket is bound by the same time-out
+            kestrel.Limits.RequestHeadersTimeout = handshakeTimeout;
+            foreach (var port in wanted)
+            {
+                kestrel.Listen(IPAddress.Loopback, port,
+                    listen => listen.UseHttps(https =>
+                    {
+                        https.ServerCertificate = certificate;
+                        https.HandshakeTimeout = handshakeTimeout;
+                    }));
+            }
         });
         var web = builder.Build();
         web.UseWebSockets();
@@ -189,6 +205,25 @@ public sealed class GameServer : IAsyncDisposable
             context.Response.StatusCode = StatusCodes.Status404NotFound;
             return;
         }
+        if (Interlocked.Increment(ref connectionCount) > Options.MaxConnections)
+        {
+            Interlocked.Decrement(ref connectionCount);
+            WriteLog("[GameServer]Connection refused: the limit of " + Options.MaxConnections + " connections is reached");
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
+        try
+        {
+            await RunSessionAsync(context, stopping).ConfigureAwait(false);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref connectionCount);
+        }
+    }
+
+    private async Task RunSessionAsync(HttpContext context, CancellationToken stopping)
+    {
         var localPort = context.Connection.LocalPort;
         if (Faults.Has(ServerFaults.RefuseUpgrade, localPort))
         {

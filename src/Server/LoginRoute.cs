@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Server.Protocol;
+using ProjectApp.Protocol;
+using ProjectApp.Protocol.Records;
 
 namespace Server;
 
@@ -35,26 +36,18 @@ public sealed class LoginRoute
     {
         var faults = server.Faults;
         if (faults.Has(ServerFaults.LoginError)) return new RouteReply(7, "denied", "null");
-        JObject request;
+        // the very record the client sends
+        C2S_reg_login_data? request;
         try
         {
-            request = JObject.Parse(message.Body.IsEmpty ? "{}" : Encoding.UTF8.GetString(message.Body.Span));
+            request = message.Body.IsEmpty ? null : JsonConvert.DeserializeObject<C2S_reg_login_data>(Encoding.UTF8.GetString(message.Body.Span));
         }
         catch (JsonException)
         {
-            return new RouteReply(400, "Unreadable login request", "null");
+            request = null;
         }
-        long uid;
-        try
-        {
-            uid = request.Value<long?>("uid") ?? -1;
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
-        {
-            return new RouteReply(400, "uid is not a number", "null");
-        }
-        var token = request["token"]?.Type == JTokenType.String ? request.Value<string>("token") : null;
-        var result = store.Login(uid, token, DateTimeOffset.UtcNow);
+        if (request is null) return new RouteReply(400, "Unreadable login request", "null");
+        var result = store.Login(request.uid, request.token, DateTimeOffset.UtcNow);
         if (result.InvalidToken || result.User is null) return new RouteReply(401, "Invalid token", "null");
         if (faults.Has(ServerFaults.UnfittingData)) return RouteReply.Success("{\"uid\":\"not a number\",\"statis\":[1,2]}");
 
@@ -88,11 +81,11 @@ public sealed class LoginRoute
             ["upgrade"] = new JObject { ["mode"] = 1, ["scope"] = 0, ["url"] = "", ["pgname"] = "" },
         };
         var setting = OperationConfig;
-        var held = request["pg_setting_version"]?.ToString();
+        var held = request.pg_setting_version;
         if (setting is not null && !string.Equals(setting["version"]?.ToString(), held, StringComparison.Ordinal))
             data["pg_setting"] = setting.DeepClone();
         var game = GameConfig;
-        if (game is not null && !string.Equals(game["version"]?.ToString(), request["pg_settingex_version"]?.ToString(), StringComparison.Ordinal))
+        if (game is not null && !string.Equals(game["version"]?.ToString(), request.pg_settingex_version, StringComparison.Ordinal))
             data["pg_settingex"] = game.DeepClone();
         var reply = RouteReply.Success(data.ToString(Formatting.None));
         return faults.Has(ServerFaults.LoginDelayName) ? reply with { Delay = ServerFaults.LoginDelay } : reply;

@@ -7,6 +7,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine.Hosting;
 
@@ -86,6 +87,7 @@ public sealed partial class GameLoop
         // input
         InputBackend?.Poll(Engine.Input.Input.State);
         Engine.Input.Input.OnPolled();
+        UIStage.ProcessInput();
         LoopSystems.Run(LoopStage.Input, dt);
         AssetStore.CompletePending();
 
@@ -106,11 +108,13 @@ public sealed partial class GameLoop
         TweenEngine.Update(dt, GameTime.UnscaledDeltaTime);
         LoopSystems.Run(LoopStage.Tweens, dt);
 
+        UIStage.Update(GameTime.UnscaledDeltaTime);
         LoopSystems.Run(LoopStage.UI, dt);
 
         // draw
         DrawList.Clear();
         LoopSystems.Run(LoopStage.Draw, dt);
+        UIStage.Draw(DrawList);
         DrawList.Sort();
         Render?.Draw(DrawList, ClearColor);
 

@@ -24,12 +24,25 @@ public sealed class InputState
 
     public float ScrollDelta { get; set; }
 
+    private readonly char[] typed = new char[64];
+    private int typedCount;
+
+    /// <summary>Characters typed this frame, in order (text inputs read them).</summary>
+    public ReadOnlySpan<char> TypedChars => typed.AsSpan(0, typedCount);
+
+    /// <summary>Records a typed character (the back end calls it while polling); beyond 64 a frame they are dropped.</summary>
+    public void AddTypedChar(char c)
+    {
+        if (typedCount < typed.Length) typed[typedCount++] = c;
+    }
+
     /// <summary>Clears the per-frame edges; held state stays.</summary>
     public void BeginFrame()
     {
         PointerPressed = false;
         PointerReleased = false;
         ScrollDelta = 0;
+        typedCount = 0;
         if (!keyEdges) return;
         keyEdges = false;
         Array.Clear(KeysPressed);

@@ -40,6 +40,9 @@ public struct DrawCommand
 
     public string? Text;
 
+    /// <summary>Laid-out text for Text commands: drawn in place of <see cref="Text"/> when set.</summary>
+    public TextBlock? Block;
+
     /// <summary>Render target for BeginTarget.</summary>
     public RenderTarget? Target;
 }

@@ -12,7 +12,8 @@ public enum DrawKind : byte
     /// <summary>Like Sprite, with the Border* edges kept unscaled.</summary>
     NineSlice,
 
-    /// <summary>Text at Size (0 draws nothing) with its first line's top-left at Dest.X/Y; Font null = the UI font.</summary>
+    /// <summary>Text at Size (0 draws nothing) with its first line's top-left at Dest.X/Y; Font null = the UI font.
+    /// With a Block, that block's layout (its own font and size, lines aligned within its width) at Dest.X/Y.</summary>
     Text,
 
     /// <summary>Dest filled with Color, rotated about the pivot.</summary>

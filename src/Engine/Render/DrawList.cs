@@ -39,6 +39,18 @@ public sealed class DrawList
         return ref c;
     }
 
+    /// <summary>Adds a laid-out text block with its top-left corner at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public ref DrawCommand AddText(TextBlock block, float x, float y, Color32 color, int sortKey)
+    {
+        ArgumentNullException.ThrowIfNull(block);
+        ref var c = ref Add(DrawKind.Text, sortKey);
+        c.Block = block;
+        c.Dest = new RectF(x, y, block.Width > 0 ? block.Width : block.Measured.X, block.Measured.Y);
+        c.Size = block.Size;
+        c.Color = color;
+        return ref c;
+    }
+
     /// <summary>Stable sort of the order by key (insertion sort: lists are mostly in order already).</summary>
     public void Sort()
     {

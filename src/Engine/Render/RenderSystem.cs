@@ -14,7 +14,14 @@ public sealed class RenderSystem : ILoopSystem
     private static readonly List<IWorldDrawable> Drawables = new();
     private static readonly List<Camera> Cameras = new();
 
-    static RenderSystem() => EngineRuntime.RegisterReset(() => Drawables.Clear());
+    static RenderSystem() => EngineRuntime.RegisterReset(() =>
+    {
+        Drawables.Clear();
+        HostedElsewhere.Clear();
+    });
+
+    /// <summary>Drawables another pass draws (scene objects shown inside the UI): the cameras skip them.</summary>
+    internal static readonly HashSet<IWorldDrawable> HostedElsewhere = new();
 
     public LoopStage Stage => LoopStage.Draw;
 
@@ -57,6 +64,7 @@ public sealed class RenderSystem : ILoopSystem
             {
                 var d = Drawables[i];
                 if (!d.WantsDraw || (mask & (1u << d.DrawLayer)) == 0) continue;
+                if (HostedElsewhere.Count != 0 && HostedElsewhere.Contains(d)) continue;
                 list.SubKey = d is DrawableComponent drawn ? drawn.GroupSubKey : 0;
                 d.Draw(in view, list);
             }

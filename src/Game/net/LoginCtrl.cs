@@ -4,6 +4,7 @@ using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Foundation;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Protocol.Records;
 using ProjectApp.Platform;
 
 namespace ProjectApp.Net;
@@ -91,6 +92,12 @@ public class LoginCtrl : BaseCtrl
         {
             var cached = WeakNetworkCtrl.Instance?.GetCachedLoginReply();
             if (cached is not null) OnLoginResp(cached);
+            else if (AppConfig.ContinueWithoutLogin)
+            {
+                // asked to go on without a link (the desktop's "--offline"): the launch moves on unlogged
+                LogUtil.Log("[LoginCtrl]OfflineLogin without a cached reply: the launch goes on");
+                CtrlDispatcher.Instance.Dispatch(CtrlMsg.WeakNetworkLogin, null);
+            }
             return;
         }
         ReconnectCtrl.Instance?.ResetReconnect();
@@ -117,8 +124,7 @@ public class LoginCtrl : BaseCtrl
         loginCount++;
         reply.sequenceNumber = loginCount;
         if (!isFirstLoginDone && before != 0) return;
-        if (mgr.isConnected && reply.data is { } data)
-            NativeLoginSuccess(data.uid, data.token, mgr.GetCurrentUrl());
+        if (mgr.isConnected && reply.data is { } data) Channel.Current.OnLoginSuccess(data.uid, data.token, mgr.GetCurrentUrl());
         UserSessionFunnel.AddFunnelData_login_succeed();
         if (!AppConst.IsCheckApkUpdate || !CheckApkUpdate(reply)) LoginProcess(reply);
     }
@@ -176,20 +182,21 @@ public class LoginCtrl : BaseCtrl
         try
         {
             var data = reply.data!;
+            var channel = Channel.Current;
             var uid = data.uid.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Native("SendUID", uid);
-            Native("OnProfileSignIn", data.info?.invite_code);
-            if (data.ltv_24h is { Type: not JTokenType.Null } ltv) Native("OnUpdateLtv24HJson", ltv.ToString(Formatting.None));
+            channel.SendUID(uid);
+            channel.OnProfileSignIn(data.info?.invite_code);
+            if (data.ltv_24h is { Type: not JTokenType.Null } ltv) channel.OnUpdateLtv24HJson(ltv.ToString(Formatting.None));
             if (data.pg_setting is not JObject setting) return;
-            NativeMember(setting, "ads_video", "SetAdsNewConfig");
-            NativeMember(setting, "ads_icon", "SetAdsIconConfig");
-            NativeMember(setting, "adjust_event", "SetTrackEventTokenMap");
-            NativeMember(setting, "ads_interstitial", "SetAdsInterstitialConfig");
-            NativeMember(setting, "sdk_config", "SetSdkConfig");
+            if (Member(setting, "ads_video") is { } video) channel.SetAdsNewConfig(video);
+            if (Member(setting, "ads_icon") is { } icon) channel.SetAdsIconConfig(icon);
+            if (Member(setting, "adjust_event") is { } adjust) channel.SetTrackEventTokenMap(adjust);
+            if (Member(setting, "ads_interstitial") is { } interstitial) channel.SetAdsInterstitialConfig(interstitial);
+            if (Member(setting, "sdk_config") is { } sdk) channel.SetSdkConfig(sdk);
             if (data.info is { is_open_exchange: true })
             {
-                var netOpt = setting["net_opt_v1"] ?? setting["net_opt"];
-                if (netOpt is not null) Native("SetNetOptConfig", netOpt.ToString(Formatting.None));
+                var netOpt = Member(setting, "net_opt_v1") ?? Member(setting, "net_opt");
+                if (netOpt is not null) channel.SetNetOptConfig(netOpt, uid);
             }
         }
         catch (Exception e)
@@ -251,20 +258,5 @@ public class LoginCtrl : BaseCtrl
 
     protected override void RemoveServerListener() => wsNetDispatcher?.RemovePriorityListener(ProtoName.S2C_reg_login, onLoginResp);
 
-    // The native layer's receivers of the login; the calls go to the channel once it has them.
-    private static void NativeLoginSuccess(long uid, string? token, string? url)
-    {
-        if (WSNetMgr.IsDebugLog())
-            LogUtil.Log("[BaseChannel]OnLoginSuccess uid: " + LogRedact.Value("uid", uid) + " url: " + url + " token: " + LogRedact.Value("token", token));
-    }
-
-    private static void NativeMember(JObject setting, string member, string call)
-    {
-        if (setting[member] is { } value) Native(call, value.ToString(Formatting.None));
-    }
-
-    private static void Native(string call, string? text)
-    {
-        if (WSNetMgr.IsDebugLog()) LogUtil.Log("[BaseChannel]" + call + ": " + text);
-    }
+    private static string? Member(JObject setting, string name) => setting[name] is { } value ? value.ToString(Formatting.None) : null;
 }

@@ -2,6 +2,7 @@ using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Foundation;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Protocol.Records;
 using ProjectApp.Platform;
 using ProjectApp.Resources;
 

@@ -2,6 +2,7 @@ using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Foundation;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Protocol.Records;
 using ProjectApp.Platform;
 
 namespace ProjectApp.Net;
@@ -38,30 +39,38 @@ public static class LoginRequestMsgData
         data.ids = ReadIds(channel);
         var buildType = (int)channel.GetBuildType();
         if (buildType != 0) data.pgtype = buildType;
+        data.pgname = channel.GetPackageName();
         data.pgvercode = channel.GetVersionCode();
         data.pgverstring = channel.GetVersionName();
         data.pg_setting_version = LoginLocalCache.GetOperationConfigVersion();
         var device = data.device ??= new Device();
         device.tz = TimeMgr.GetTimeZoneHours();
         device.os = "android";
-        device.os_ver = Environment.OSVersion.VersionString;
-        device.sdk_int = 0;
-        device.fac = string.Empty;
+        device.os_ver = channel.GetOSVersion();
+        device.sdk_int = channel.GetSdkInt();
+        device.fac = channel.GetDeviceFactory();
         device.lang = channel.GetLang();
-        device.imsi = string.Empty;
-        device.model = string.Empty;
-        device.network = string.Empty;
+        device.imsi = channel.GetImsi();
+        device.model = channel.GetDeviceModel();
+        device.network = channel.GetNetwork();
         device.network_plugin = new string?[2];
-        device.is_root = 0;
+        if (channel.IsProxy()) device.network_plugin[0] = "Proxy";
+        if (channel.IsVPN()) device.network_plugin[1] = "VPN";
+        device.is_root = channel.IsRoot() ? 1 : 0;
         device.resolution = ScreenConst.ResolutionText;
         if (WSNetMgr.Instance.IsAllUrlsWss()) LoginWssConfig.FillRequestVersion(data);
     }
 
-    // The native layer's identifier text; the desktop has none, so the default record is used.
-    private static Ids ReadIds(BaseChannel channel)
+    // The native layer's identifiers as a map of strings; the default record when it reports none.
+    private static object ReadIds(BaseChannel channel)
     {
-        LogUtil.LogError("[LoginRequestMsgData] Channel.Current.ids is null, channel = " + channel);
-        return new Ids();
+        var text = channel.GetIds();
+        if (string.IsNullOrEmpty(text))
+        {
+            LogUtil.LogError("[LoginRequestMsgData] Channel.Current.ids is null, channel = " + channel);
+            return new Ids();
+        }
+        return SerializeUtil.FromJson<Dictionary<string, string?>>(text) ?? (object)new Ids();
     }
 
     private static void ResetToDefaults(C2S_reg_login_data data)

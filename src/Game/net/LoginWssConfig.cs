@@ -4,6 +4,7 @@ using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Foundation;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Protocol.Records;
 using ProjectApp.Resources;
 
 namespace ProjectApp.Net;
@@ -17,10 +18,11 @@ public static class LoginWssConfig
     public const string FilePrefix = "W";
     public const string FileExtension = ".bytes";
 
-    /// <summary>The configuration version in use and its name ("W" + version).</summary>
-    public static string? CurrentVersion { get; private set; }
+    /// <summary>The configuration version in use (kept in the settings, where the configuration loader reads it).</summary>
+    public static string CurrentVersion => AppConst.ConfigServerHash;
 
-    public static string? CurrentName { get; private set; }
+    /// <summary>Its name, "W" + version.</summary>
+    public static string CurrentName => AppConst.ConfigServerPath;
 
     public static string FilePath(string hash) => PathConst.WssConfigDir + FilePrefix + hash + FileExtension;
 
@@ -113,13 +115,13 @@ public static class LoginWssConfig
 
     private static void SetCurrent(string version)
     {
-        CurrentVersion = version;
-        CurrentName = FilePrefix + version;
+        AppConst.ConfigServerHash = version;
+        AppConst.ConfigServerPath = FilePrefix + version;
     }
 
     internal static void ResetStatics()
     {
-        CurrentVersion = null;
-        CurrentName = null;
+        AppConst.ConfigServerHash = string.Empty;
+        AppConst.ConfigServerPath = string.Empty;
     }
 }

@@ -137,6 +137,7 @@ public class ReconnectCtrl : BaseCtrl
 
     protected override void AddListener()
     {
+        ChannelDispatcher.Instance?.AddPriorityListener(ChannelRawMsg.OnNetworkConnected, onNetworkConnected);
         MainThreadDispatcher.Instance?.AddPriorityListener(MainThreadMsg.ApplicationResume, onApplicationResume);
         var app = AppDispatcher.Instance;
         app.AddPriorityListener(AppMsg.NetClosed, onNetClosed);
@@ -146,6 +147,7 @@ public class ReconnectCtrl : BaseCtrl
 
     protected override void RemoveListener()
     {
+        ChannelDispatcher.Instance?.RemovePriorityListener(ChannelRawMsg.OnNetworkConnected, onNetworkConnected);
         MainThreadDispatcher.Instance?.RemovePriorityListener(MainThreadMsg.ApplicationResume, onApplicationResume);
         var app = AppDispatcher.Instance;
         app.RemovePriorityListener(AppMsg.NetClosed, onNetClosed);

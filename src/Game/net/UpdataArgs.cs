@@ -1,4 +1,5 @@
 using ProjectApp.Net.Protocol;
+using ProjectApp.Protocol.Records;
 
 namespace ProjectApp.Net;
 

@@ -45,7 +45,16 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     private Action? connectCallback;
     private readonly Action<IndexedWebSocket?> onProxyConnected;
 
-    public WSNetMgr() => onProxyConnected = OnProxyConnected;
+    private readonly Action<object?> onNetworkDisconnected;
+
+    public WSNetMgr()
+    {
+        onProxyConnected = OnProxyConnected;
+        onNetworkDisconnected = OnNetworkDisconnected;
+    }
+
+    // records are sent through the manager
+    static WSNetMgr() => BaseC2SJsonProto.Sender = static (record, notify) => Instance.Send(record, notify);
 
     /// <summary>The adopted socket, or none.</summary>
     public IndexedWebSocket? WebSocket => webSocket;
@@ -54,6 +63,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public override void Init()
     {
         base.Init();
+        ChannelDispatcher.Instance?.AddPriorityListener(ChannelRawMsg.OnNetworkDisconnected, onNetworkDisconnected);
         WSNetDispatcher.Instance?.Init(DispatchBatchSize, receiveLogMute);
     }
 
@@ -61,6 +71,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public override void Dispose()
     {
         base.Dispose();
+        ChannelDispatcher.Existing?.RemovePriorityListener(ChannelRawMsg.OnNetworkDisconnected, onNetworkDisconnected);
         webSocket?.ClearCallbacks();
     }
 
@@ -129,6 +140,12 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             return false;
         }
         if (isConnecting) return false;
+        if (AppConfig.ServerUrls.Length == 0)
+        {
+            // no server address (the desktop's "--no-server"): nothing to connect to
+            LogUtil.Log("[WSNetMgr]No server address: no connection started");
+            return false;
+        }
         if (isConnected || webSocket is not null) Close();
         SetNetState(NetState.None);
         connectCallback = callback;

@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Protocol.Records;
 
 namespace ProjectApp.Net;
 

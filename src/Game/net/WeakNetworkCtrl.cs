@@ -4,6 +4,7 @@ using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Foundation;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Protocol.Records;
 
 namespace ProjectApp.Net;
 

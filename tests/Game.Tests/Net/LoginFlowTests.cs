@@ -5,6 +5,7 @@ using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Net;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Protocol.Records;
 
 namespace Game.Tests.Net;
 
@@ -98,16 +99,24 @@ public sealed class LoginFlowTests : LoginFixture
         Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text == "[LoginCtrl]Login Resp Error: bad");
     }
 
+    private sealed class NetOptChannel : ProjectApp.Platform.BaseChannel
+    {
+        public readonly List<string> Sent = [];
+
+        public override void SetNetOptConfig(string? json, string? uid) => Sent.Add(json + " " + uid);
+    }
+
     [Theory]
-    [InlineData("{\"net_opt_v1\":{\"a\":1},\"net_opt\":{\"b\":2}}", true, "[BaseChannel]SetNetOptConfig: {\"a\":1}")]
-    [InlineData("{\"net_opt\":{\"b\":2}}", true, "[BaseChannel]SetNetOptConfig: {\"b\":2}")]
+    [InlineData("{\"net_opt_v1\":{\"a\":1},\"net_opt\":{\"b\":2}}", true, "{\"a\":1} 7")]
+    [InlineData("{\"net_opt\":{\"b\":2}}", true, "{\"b\":2} 7")]
     [InlineData("{\"net_opt_v1\":{\"a\":1},\"net_opt\":{\"b\":2}}", false, null)]
     [InlineData("[1]", true, null)]
     public void Network_options_go_to_the_native_layer_only_with_the_exchange_open_and_the_newer_one_wins(string setting, bool exchange, string? line)
     {
+        var channel = new NetOptChannel();
+        ProjectApp.Platform.Channel.Current = channel;
         Login.InitSDK(Reply(setting: JToken.Parse(setting), exchange: exchange));
-        var sent = Log.Lines.Where(l => l.Text.StartsWith("[BaseChannel]SetNetOptConfig", StringComparison.Ordinal)).Select(l => l.Text).ToArray();
-        Assert.Equal(line is null ? [] : [line], sent);
+        Assert.Equal(line is null ? [] : [line], channel.Sent);
     }
 
     [Fact]

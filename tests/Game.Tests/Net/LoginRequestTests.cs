@@ -6,6 +6,7 @@ using ProjectApp.Data;
 using ProjectApp.Foundation;
 using ProjectApp.Net;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Protocol.Records;
 using ProjectApp.Platform;
 
 namespace Game.Tests.Net;
@@ -20,9 +21,26 @@ public sealed class LoginRequestTests : LoginFixture
         return data;
     }
 
+    private sealed class PlainChannel(bool proxy, bool vpn) : BaseChannel
+    {
+        public override bool IsProxy() => proxy;
+
+        public override bool IsVPN() => vpn;
+    }
+
+    [Theory]
+    [InlineData(true, true, "Proxy", "VPN")]
+    [InlineData(false, true, null, "VPN")]
+    public void Proxy_and_vpn_fill_their_own_entries(bool proxy, bool vpn, string? first, string? second)
+    {
+        Channel.Current = new PlainChannel(proxy, vpn);
+        Assert.Equal(new[] { first, second }, Filled().device!.network_plugin!);
+    }
+
     [Fact]
     public void A_first_install_asks_as_a_new_player_from_an_android_device_without_proxy_or_vpn()
     {
+        Channel.Current = new PlainChannel(false, false);
         var data = Filled();
         Assert.Equal(-1, data.uid);
         Assert.Null(data.token);

@@ -3,6 +3,7 @@ using Game.Tests.Net.Support;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Net;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Protocol.Records;
 
 namespace Game.Tests.Net;
 
@@ -53,8 +54,9 @@ public sealed class RecordCatalogueTests : NetTestBase
         var mgr = WSNetMgr.Instance;
         Assert.All(ProtoName.ClientNames, n => Assert.True(mgr.IsSendRegistered(n), n));
         Assert.All(ProtoName.ServerNames, n => Assert.True(mgr.IsReceiveRegistered(n), n));
-        var unrouted = typeof(ProtocolRegister).Assembly.GetTypes()
-            .Where(t => t.IsSubclassOf(typeof(BaseC2SJsonProto)) && !t.IsAbstract && !t.ContainsGenericParameters && t.Namespace == typeof(ProtoName).Namespace)
+        var unrouted = typeof(ProtocolRegister).Assembly.GetTypes().Concat(typeof(ProtoName).Assembly.GetTypes())
+            .Where(t => t.IsSubclassOf(typeof(BaseC2SJsonProto)) && !t.IsAbstract && !t.ContainsGenericParameters &&
+                        (t.Namespace == typeof(ProtoName).Namespace || t.Namespace == typeof(ProtocolRegister).Namespace))
             .Select(t => (BaseC2SJsonProto)Activator.CreateInstance(t)!)
             .Where(r => r.route is null).Select(r => r.type!).Order().ToArray();
         Assert.Equal(["C2S_ad_event", "C2S_adwords", "C2S_billing_state", "C2S_heartbeat", "C2S_timer_add", "C2S_timer_del", "C2S_timer_sync", "C2S_user_event", "C2S_user_status"], unrouted);

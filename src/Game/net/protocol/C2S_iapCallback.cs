@@ -1,3 +1,5 @@
+using ProjectApp.Protocol.Records;
+
 namespace ProjectApp.Net.Protocol;
 
 /// <summary>Client record on "user.handler.iapCallback", answered by S2C_iapCallback.</summary>

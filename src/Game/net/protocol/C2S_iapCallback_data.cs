@@ -1,3 +1,6 @@
+using ProjectApp.Platform.Records;
+using ProjectApp.Protocol.Records;
+
 namespace ProjectApp.Net.Protocol;
 
 /// <summary>Body of an in-app purchase verification.</summary>

@@ -1,6 +1,8 @@
 using Newtonsoft.Json.Linq;
 using ProjectApp.Data;
 
+using ProjectApp.Protocol.Records;
+
 namespace ProjectApp.Net.Protocol;
 
 /// <summary>A social-login account record; nothing uses it.</summary>

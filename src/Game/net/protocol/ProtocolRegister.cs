@@ -1,3 +1,5 @@
+using ProjectApp.Protocol.Records;
+
 namespace ProjectApp.Net.Protocol;
 
 /// <summary>Start-up registration of the record types the socket manager may send and build.</summary>

@@ -1,3 +1,5 @@
+using ProjectApp.Protocol.Records;
+
 namespace ProjectApp.Net.Protocol;
 
 /// <summary>The login reply; <see cref="sequenceNumber"/> is an envelope member, rewritten by the login controller with its own count.</summary>

@@ -2,6 +2,8 @@ using Newtonsoft.Json.Linq;
 using ProjectApp.Data;
 using ProjectApp.Foundation;
 
+using ProjectApp.Protocol.Records;
+
 namespace ProjectApp.Net.Protocol;
 
 /// <summary>The data part of the login reply.</summary>

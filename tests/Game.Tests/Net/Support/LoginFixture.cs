@@ -3,6 +3,7 @@ using Game.Tests.Support;
 using ProjectApp.Core;
 using ProjectApp.Net;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Protocol.Records;
 
 namespace Game.Tests.Net.Support;
 

@@ -1,0 +1,445 @@
+using System.Numerics;
+using System.Text;
+using Engine.Input;
+using Engine.Render;
+
+namespace Engine.UI;
+
+public enum UIAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+public enum UIVerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
+
+/// <summary>How a text field's size follows its text.</summary>
+public enum UITextAutoSize
+{
+    None,
+
+    /// <summary>Width and height fit the text (no wrapping).</summary>
+    Both,
+
+    /// <summary>The text wraps at the width; the height fits.</summary>
+    Height,
+
+    /// <summary>The size stays; the text shrinks until it fits.</summary>
+    Shrink,
+}
+
+/// <summary>
+/// A text in a box: font by name, size, colour, alignment, wrapping, template variables ("{name}" replaced by
+/// <see cref="SetVar"/>) and a language key. The layout is kept until text, font, size, spacing or width change.
+/// </summary>
+public class UITextField : UIObject, IUIColored
+{
+    private readonly TextLines lines = new();
+    private string text = string.Empty;
+    private string? font;
+    private float fontSize = 24f;
+    private float letterSpacing;
+    private float leading;
+    private UITextAutoSize autoSize = UITextAutoSize.Both;
+    private bool singleLine;
+    private Dictionary<string, string>? vars;
+    private bool layoutDirty = true;
+    private float layoutWidth = -1;
+    private float shrink = 1f;
+    private string displayText = string.Empty;
+
+    public UITextField() => Opaque = false;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= string.Empty;
+            if (text == value) return;
+            text = value;
+            OnTextChanged();
+        }
+    }
+
+    /// <summary>The text after template variables were replaced (what is drawn).</summary>
+    public string DisplayText
+    {
+        get
+        {
+            EnsureLayout();
+            return displayText;
+        }
+    }
+
+    /// <summary>Registered font name; null uses the default font.</summary>
+    public string? Font { get => font; set { font = value; layoutDirty = true; } }
+
+    public float FontSize { get => fontSize; set { fontSize = Math.Max(0, value); layoutDirty = true; } }
+
+    public float LetterSpacing { get => letterSpacing; set { letterSpacing = value; layoutDirty = true; } }
+
+    /// <summary>Extra pixels between lines.</summary>
+    public float Leading { get => leading; set { leading = value; layoutDirty = true; } }
+
+    public Color32 Color { get; set; } = Color32.Black;
+
+    /// <summary>Second colour of a gradient, or null for none.</summary>
+    public Color32? GradientColor { get; set; }
+
+    public Color32? StrokeColor { get; set; }
+
+    public float Stroke { get; set; }
+
+    public UIAlign Align { get; set; }
+
+    public UIVerticalAlign VerticalAlign { get; set; }
+
+    public UITextAutoSize AutoSize { get => autoSize; set { autoSize = value; layoutDirty = true; } }
+
+    public bool SingleLine { get => singleLine; set { singleLine = value; layoutDirty = true; } }
+
+    /// <summary>Key of the text in the language strings; null when the text is not translated.</summary>
+    public string? TextKey { get; set; }
+
+    /// <summary>Whether the text comes from the language strings.</summary>
+    public bool IsTranslatable => TextKey != null;
+
+    /// <summary>Lines of the current layout.</summary>
+    public TextLines Lines
+    {
+        get
+        {
+            EnsureLayout();
+            return lines;
+        }
+    }
+
+    public float TextWidth => Lines.Width;
+
+    public float TextHeight => Lines.Height + Math.Max(0, lines.Count - 1) * leading;
+
+    /// <summary>Sets a template variable; the text shows it after <see cref="FlushVars"/>.</summary>
+    public UITextField SetVar(string name, string value)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        vars ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        vars[name] = value ?? string.Empty;
+        return this;
+    }
+
+    public void FlushVars() => OnTextChanged();
+
+    public void ClearVars()
+    {
+        if (vars == null) return;
+        vars = null;
+        OnTextChanged();
+    }
+
+    public bool HasVars => vars != null;
+
+    public void ClearGradient() => GradientColor = null;
+
+    /// <summary>Assigns the text again from the current language strings (nothing when not translatable).</summary>
+    public void Translate()
+    {
+        if (TextKey != null && UIStrings.TryGet(TextKey, out var s)) Text = s;
+    }
+
+    protected virtual void OnTextChanged()
+    {
+        layoutDirty = true;
+        if (autoSize is UITextAutoSize.Both or UITextAutoSize.Height) EnsureLayout();
+    }
+
+    protected override void OnSizeChangedInternal()
+    {
+        if (autoSize != UITextAutoSize.Both && layoutWidth != Width) layoutDirty = true;
+    }
+
+    protected virtual string BuildDisplayText(string source)
+    {
+        if (vars == null || source.IndexOf('{', StringComparison.Ordinal) < 0) return source;
+        var sb = new StringBuilder(source.Length);
+        var i = 0;
+        while (i < source.Length)
+        {
+            var open = source.IndexOf('{', i);
+            var close = open < 0 ? -1 : source.IndexOf('}', open + 1);
+            if (open < 0 || close < 0)
+            {
+                sb.Append(source, i, source.Length - i);
+                break;
+            }
+            sb.Append(source, i, open - i);
+            var key = source.Substring(open + 1, close - open - 1);
+            var eq = key.IndexOf('=', StringComparison.Ordinal);
+            var name = eq < 0 ? key : key[..eq];
+            if (vars.TryGetValue(name, out var v)) sb.Append(v);
+            else if (eq >= 0) sb.Append(key, eq + 1, key.Length - eq - 1);
+            else sb.Append(source, open, close - open + 1);
+            i = close + 1;
+        }
+        return sb.ToString();
+    }
+
+    internal void EnsureLayout()
+    {
+        if (!layoutDirty) return;
+        layoutDirty = false;
+        displayText = BuildDisplayText(ShownText());
+        var layout = UIStage.TextLayout;
+        var fontAsset = UIConfig.Resolve(font);
+        var wrap = singleLine || autoSize == UITextAutoSize.Both || autoSize == UITextAutoSize.Shrink ? 0 : Width;
+        shrink = 1f;
+        layout.Layout(displayText, fontAsset, fontSize, letterSpacing, wrap, lines);
+        layoutWidth = Width;
+        if (autoSize == UITextAutoSize.Both) SetSize(lines.Width, TextHeightOf(lines));
+        else if (autoSize == UITextAutoSize.Height) SetSize(Width, TextHeightOf(lines));
+        else if (autoSize == UITextAutoSize.Shrink && lines.Width > 0 && (lines.Width > Width || TextHeightOf(lines) > Height))
+        {
+            shrink = Math.Min(Width / lines.Width, Height / Math.Max(1f, TextHeightOf(lines)));
+            layout.Layout(displayText, fontAsset, fontSize * shrink, letterSpacing, 0, lines);
+        }
+        layoutDirty = false;
+        OnLayout(layout, fontAsset);
+    }
+
+    /// <summary>After a layout; rich text measures its runs here.</summary>
+    protected virtual void OnLayout(ITextLayout layout, FontAsset? fontAsset)
+    {
+    }
+
+    private float TextHeightOf(TextLines l) => l.Height + Math.Max(0, l.Count - 1) * leading;
+
+    /// <summary>The text the layout works on (inputs show their prompt or a password mask).</summary>
+    protected virtual string ShownText() => text;
+
+    protected internal override void UpdateFrame(float unscaledDeltaTime) => EnsureLayout();
+
+    protected internal override void Draw(DrawList list, in Matrix3x2 world, float parentAlpha)
+    {
+        EnsureLayout();
+        if (lines.Count == 0 || fontSize <= 0) return;
+        var fontAsset = UIConfig.Resolve(font);
+        var size = fontSize * shrink;
+        var worldScale = MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22);
+        var total = TextHeightOf(lines);
+        var y = VerticalAlign switch
+        {
+            UIVerticalAlign.Middle => (Height - total) * 0.5f,
+            UIVerticalAlign.Bottom => Height - total,
+            _ => 0f,
+        };
+        var color = DrawColor.WithAlpha(DrawColor.A / 255f * parentAlpha);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var x = Align switch
+            {
+                UIAlign.Center => (Width - line.Width) * 0.5f,
+                UIAlign.Right => Width - line.Width,
+                _ => 0f,
+            };
+            DrawLine(list, world, i, line, x, y, size * worldScale, fontAsset, color);
+            y += line.Height + leading;
+        }
+    }
+
+    /// <summary>The colour lines are drawn in.</summary>
+    protected virtual Color32 DrawColor => Color;
+
+    protected virtual void DrawLine(DrawList list, in Matrix3x2 world, int index, TextLine line, float x, float y, float pixelSize, FontAsset? fontAsset, Color32 color)
+    {
+        if (line.Text.Length == 0) return;
+        ref var cmd = ref list.Add(DrawKind.Text, UIStage.DrawSortKey);
+        Place(ref cmd, world, x, y, line.Width, line.Height);
+        cmd.Text = line.Text;
+        cmd.Size = pixelSize;
+        cmd.Spacing = letterSpacing;
+        cmd.Font = fontAsset;
+        cmd.Color = color;
+    }
+}
+
+/// <summary>
+/// Text with colour markup: "[color=#RRGGBB]…[/color]" (nested spans allowed); other brackets stay as text.
+/// </summary>
+public class UIRichTextField : UITextField
+{
+    private readonly List<(int Start, int End, Color32 Color)> spans = new();
+    private readonly List<(int Line, string Text, float X, Color32? Color)> pieces = new();
+
+    protected override string BuildDisplayText(string source)
+    {
+        var plain = base.BuildDisplayText(source);
+        spans.Clear();
+        var sb = new StringBuilder(plain.Length);
+        var open = new Stack<(int Start, Color32 Color)>();
+        var i = 0;
+        while (i < plain.Length)
+        {
+            if (plain[i] == '[')
+            {
+                var close = plain.IndexOf(']', i + 1);
+                if (close > 0)
+                {
+                    var tag = plain.AsSpan(i + 1, close - i - 1);
+                    if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && HtmlColor.TryParse(tag[6..].ToString(), out var c))
+                    {
+                        open.Push((sb.Length, c.ToColor32()));
+                        i = close + 1;
+                        continue;
+                    }
+                    if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase) && open.Count > 0)
+                    {
+                        var (start, color) = open.Pop();
+                        spans.Add((start, sb.Length, color));
+                        i = close + 1;
+                        continue;
+                    }
+                }
+            }
+            sb.Append(plain[i]);
+            i++;
+        }
+        while (open.Count > 0)
+        {
+            var (start, color) = open.Pop();
+            spans.Add((start, sb.Length, color));
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The colour of a character of the display text (null: the field's colour).</summary>
+    public Color32? ColorAt(int index)
+    {
+        Color32? found = null;
+        var best = int.MaxValue;
+        foreach (var s in spans)
+        {
+            if (index < s.Start || index >= s.End || s.End - s.Start >= best) continue;
+            best = s.End - s.Start;
+            found = s.Color;
+        }
+        return found;
+    }
+
+    protected override void OnLayout(ITextLayout layout, FontAsset? fontAsset)
+    {
+        pieces.Clear();
+        var lines = base.Lines;
+        for (var li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            var t = line.Text;
+            var start = 0;
+            var x = 0f;
+            for (var k = 1; k <= t.Length; k++)
+            {
+                if (k < t.Length && ColorAt(line.Start + k) == ColorAt(line.Start + start)) continue;
+                var piece = t.Substring(start, k - start);
+                pieces.Add((li, piece, x, ColorAt(line.Start + start)));
+                x += layout.Measure(fontAsset, piece, FontSize, LetterSpacing).X;
+                start = k;
+            }
+        }
+    }
+
+    protected override void DrawLine(DrawList list, in Matrix3x2 world, int index, TextLine line, float x, float y, float pixelSize, FontAsset? fontAsset, Color32 color)
+    {
+        foreach (var p in pieces)
+        {
+            if (p.Line != index || p.Text.Length == 0) continue;
+            ref var cmd = ref list.Add(DrawKind.Text, UIStage.DrawSortKey);
+            Place(ref cmd, world, x + p.X, y, line.Width, line.Height);
+            cmd.Text = p.Text;
+            cmd.Size = pixelSize;
+            cmd.Spacing = LetterSpacing;
+            cmd.Font = fontAsset;
+            cmd.Color = p.Color is { } c ? c.WithAlpha(c.A / 255f * (color.A / 255f)) : color;
+        }
+    }
+}
+
+/// <summary>
+/// An editable text: a click focuses it, typed characters are added, Backspace removes the last one, Enter
+/// raises <see cref="UIEventType.Submit"/>. Every change raises <see cref="UIEventType.Changed"/>.
+/// </summary>
+public class UITextInput : UITextField
+{
+    public UITextInput()
+    {
+        Opaque = true;
+        AutoSize = UITextAutoSize.None;
+        SingleLine = true;
+    }
+
+    public bool Editable { get; set; } = true;
+
+    /// <summary>Shown greyed while the text is empty.</summary>
+    public string? PromptText { get; set; }
+
+    public Color32 PromptColor { get; set; } = new(160, 160, 160);
+
+    /// <summary>Most characters; 0 for no limit.</summary>
+    public int MaxLength { get; set; }
+
+    public bool Password { get; set; }
+
+    public bool IsFocused => UIStage.Focus == this;
+
+    public UIEventListener OnSubmit => Listener(UIEventType.Submit);
+
+    public UIEventListener OnFocusIn => Listener(UIEventType.FocusIn);
+
+    public UIEventListener OnFocusOut => Listener(UIEventType.FocusOut);
+
+    protected override string ShownText()
+    {
+        if (Text.Length == 0 && !string.IsNullOrEmpty(PromptText)) return PromptText;
+        return Password ? new string('*', Text.Length) : Text;
+    }
+
+    protected override Color32 DrawColor => Text.Length == 0 && !string.IsNullOrEmpty(PromptText) ? PromptColor : Color;
+
+    protected override string BuildDisplayText(string source) => source;
+
+    protected internal override void HandleEvent(UIEventContext context)
+    {
+        if (context.Type == UIEventType.TouchBegin && Editable) UIStage.SetFocus(this);
+    }
+
+    internal void HandleKeys(InputState state)
+    {
+        if (!Editable) return;
+        var typed = state.TypedChars;
+        var changed = false;
+        var value = Text;
+        if (state.IsKeyPressed(Key.Backspace) && value.Length > 0)
+        {
+            value = value[..^1];
+            changed = true;
+        }
+        for (var i = 0; i < typed.Length; i++)
+        {
+            var c = typed[i];
+            if (char.IsControl(c) || (MaxLength > 0 && value.Length >= MaxLength)) continue;
+            value += c;
+            changed = true;
+        }
+        if (changed)
+        {
+            Text = value;
+            UIStage.Raise(this, UIEventType.Changed, null);
+        }
+        if (state.IsKeyPressed(Key.Enter)) UIStage.Raise(this, UIEventType.Submit, null);
+    }
+}

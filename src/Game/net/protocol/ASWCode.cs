@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>A redeem code.</summary>
-public class ASWCode
-{
-    public string? code;
-}

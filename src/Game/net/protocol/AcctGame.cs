@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>The player's in-game account.</summary>
-public class AcctGame
-{
-    public int coin;
-}

@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Body of the install-referrer report.</summary>
-public class C2S_adwords_data
-{
-    public string? referrer;
-}

@@ -1,6 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Body of the exchange list request: no members.</summary>
-public class C2S_exchangeList_data
-{
-}

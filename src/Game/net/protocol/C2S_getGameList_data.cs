@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Body of the game list request.</summary>
-public class C2S_getGameList_data
-{
-    public string? protocol;
-}

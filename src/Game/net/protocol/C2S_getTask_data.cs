@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Body of the task list request.</summary>
-public class C2S_getTask_data
-{
-    public string? protocol;
-}

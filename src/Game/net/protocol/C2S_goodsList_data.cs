@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Body of the goods list request.</summary>
-public class C2S_goodsList_data
-{
-    public string?[]? types = ["exchange", "iap", "subscribe"];
-}

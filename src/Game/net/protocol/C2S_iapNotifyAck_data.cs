@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Body of an in-app push acknowledgement.</summary>
-public class C2S_iapNotifyAck_data
-{
-    public int id;
-}

@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Body of an invite binding.</summary>
-public class C2S_invite_data
-{
-    public string? invite_code;
-}

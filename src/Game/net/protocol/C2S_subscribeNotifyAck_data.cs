@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Body of a subscription push acknowledgement.</summary>
-public class C2S_subscribeNotifyAck_data
-{
-    public int id;
-}

@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Body of a subscription order.</summary>
-public class C2S_subscribeOrder_data
-{
-    public int goods_id;
-}

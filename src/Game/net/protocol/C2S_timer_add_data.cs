@@ -1,9 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Body of a server timer start.</summary>
-public class C2S_timer_add_data
-{
-    public string? id;
-    public int timeout;
-    public TimerCallBackData? data;
-}

@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Body of a server timer query.</summary>
-public class C2S_timer_sync_data
-{
-    public List<string>? ids;
-}

@@ -1,8 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>A store goods entry.</summary>
-public class Iap
-{
-    public int id;
-    public Extend? extend;
-}

@@ -1,8 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>A payout method.</summary>
-public class Pay_method
-{
-    public float amount;
-    public string? type;
-}

@@ -1,9 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Data of the billing state reply.</summary>
-public class S2C_billing_state_data
-{
-    public string? state;
-    public string? client_order_id;
-    public string? order_id;
-}

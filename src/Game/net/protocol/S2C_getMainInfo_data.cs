@@ -1,9 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Data of the main information reply.</summary>
-public class S2C_getMainInfo_data
-{
-    public string? pg;
-    public string? pgname;
-    public string? referrer;
-}

@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Data of the in-app order reply.</summary>
-public class S2C_iapOrder_data
-{
-    public int orderId;
-}

@@ -1,6 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Data of its reply: no members.</summary>
-public class S2C_subscribeNotifyAck_data
-{
-}

@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Data of the subscription order reply.</summary>
-public class S2C_subscribeOrder_data
-{
-    public int orderId;
-}

@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Data of the timer start reply.</summary>
-public class S2C_timer_add_data
-{
-    public int timer_cnt;
-}

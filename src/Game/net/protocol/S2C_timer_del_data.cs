@@ -1,7 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Data of the timer removal reply.</summary>
-public class S2C_timer_del_data
-{
-    public int timer_cnt;
-}

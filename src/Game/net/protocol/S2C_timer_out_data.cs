@@ -1,9 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>A server timer that ran out.</summary>
-public class S2C_timer_out_data
-{
-    public string? id;
-    public int timeout;
-    public TimerCallBackData? data;
-}

@@ -1,9 +1,0 @@
-namespace ProjectApp.Net.Protocol;
-
-/// <summary>Data of the timer query reply.</summary>
-public class S2C_timer_sync_data
-{
-    public int min_timeout;
-    public int max_count;
-    public List<TimerData>? timers;
-}

@@ -1,0 +1,2 @@
+// The asset store's root is static state: test classes run one after another.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
