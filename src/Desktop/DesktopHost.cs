@@ -102,6 +102,7 @@ public sealed class DesktopHost
         var started = false;
         try
         {
+            using var hotUpdate = HotUpdateStandIn.Start(options);
             // The game registers its first-scene hooks before the first scene loads.
             ProjectApp.Platform.Desktop.DesktopNativeLayer.IsReleaseBuild = options.ReleaseBuild;
             GameEntry.Register();
@@ -116,6 +117,7 @@ public sealed class DesktopHost
                 DataPath = dataDir,
             });
             started = true;
+            hotUpdate?.ListenForDialog();
             UIStage.TextLayout = textEngine;
             var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
             boot.Prepare();
@@ -132,6 +134,8 @@ public sealed class DesktopHost
                 window.FocusChanged += Application.NotifyFocus;
             }
             LoopSystems.Register(boot);
+            var preview = options.Preview is { } item ? new PreviewSystem(item) : null;
+            if (preview != null) LoopSystems.Register(preview);
 
             var frames = RunLoop(loop, window);
             EngineLog.Info("[Host]quit after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
@@ -150,6 +154,7 @@ public sealed class DesktopHost
                 }
             }
             LoopSystems.Unregister(boot);
+            if (preview != null) LoopSystems.Unregister(preview);
             return result;
         }
         finally

@@ -19,12 +19,14 @@ public static class AppHooks
     public static void Link()
     {
         ResMgr.PermanentAssetsLoaded = static () => AudioMgr.Instance?.InitPermanentAudioClip();
+        VersionUpdateMgr.ServerRootSource = static () => NetConst.HotUpdateUrl;
         ConfigNetLink.SetNetState = static state => WSNetMgr.Instance.SetNetState((NetState)state);
         ConfigNetLink.IsAllUrlsWss = static () => WSNetMgr.Instance.IsAllUrlsWss();
         UserSessionFunnel.LogLauncherStep = static (stage, ms) => UserSessionCtrl.LogLauncherStep(ProjectApplication.Instance?.IsNewInstall ?? false, stage, ms);
         ZQCommonGlobalCtrl.ShowSceneHook = static () => MapController.OnShowScene();
         Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
         Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;
+        MapController.PassLevelAwardOpen = static () => UI.UIMgr.Existing?.IsExistUI(UIName.PassLevelAwardUI) == true;
         Channel.SetLogViewerCircles = static circles =>
         {
             var viewer = EngineLauncher.Instance?.Reporter;
