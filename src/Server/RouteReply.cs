@@ -7,6 +7,9 @@ namespace Server;
 /// </summary>
 public readonly record struct RouteReply(int Code, string Message, string? DataJson)
 {
+    /// <summary>How long the reply waits before it goes out.</summary>
+    public TimeSpan Delay { get; init; }
+
     public RouteReply(int code, string message, ReadOnlyMemory<byte> dataUtf8) : this(code, message, (string?)null) => DataUtf8 = dataUtf8;
 
     /// <summary>The data as UTF-8 JSON when <see cref="DataJson"/> is absent.</summary>
