@@ -1,15 +1,106 @@
+using System.Globalization;
+using Engine.Prefs;
 using ProjectApp.Core;
+using ProjectApp.Foundation;
 
 namespace ProjectApp.Gameplay;
 
-/// <summary>The offline-time controller; offline income comes with that work.</summary>
+/// <summary>
+/// Keeps the record's offline and last-online stamps (server milliseconds): the offline stamp on pause and
+/// quit, the elapsed offline time posted on resume, the last-online stamp every 10 s of game time. Each
+/// write also stores the last-quit clock, so a game ended by the system counts its absence from then.
+/// Main thread only.
+/// </summary>
 public class OfflineTimeCtrl : BaseCtrl
 {
-    protected override void OnInit()
-    {
-    }
+    public const string TimerName = "OfflineTimeCtrl";
+    public const float TickSeconds = 10f;
+    public const string OfflineKey = "offline_timestamp";
+    public const string LastOnlineKey = "lastOnline_timestamp";
+
+    public static OfflineTimeCtrl? Instance { get; private set; }
+
+    /// <summary>Whether the preferences manager holds its record; the handlers do nothing without it.</summary>
+    public static Func<bool> HasRecord { get; set; } = static () => Data.PreferencesMgr.Instance != null;
+
+    private ProjectApp.Core.Timer? loopTimer;
+    private TimerTask? loopTask;
+    private Action<object?>? onPause, onQuit, onResume, onShown;
+
+    protected override void OnInit() => Instance = this;
 
     protected override void OnDispose()
     {
+        if (loopTask != null && loopTimer is { IsAlive: true }) loopTimer.RemoveTimer(loopTask);
+        loopTask = null;
+        loopTimer = null;
+        if (Instance == this) Instance = null;
     }
+
+    protected override void AddListener()
+    {
+        onPause ??= _ => OnPauseOrQuit();
+        onQuit ??= _ => OnPauseOrQuit();
+        onResume ??= _ => OnResume();
+        onShown ??= _ => OnGameShown();
+        AppDispatcher.Instance.AddListener(AppMsg.ApplicationPause, onPause);
+        AppDispatcher.Instance.AddListener(AppMsg.ApplicationQuit, onQuit);
+        MainThreadDispatcher.Instance?.AddListener(MainThreadMsg.ApplicationResume, onResume);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.EnterGameLate, onShown);
+    }
+
+    protected override void RemoveListener()
+    {
+        if (onPause != null) AppDispatcher.Instance.RemoveListener(AppMsg.ApplicationPause, onPause);
+        if (onQuit != null) AppDispatcher.Instance.RemoveListener(AppMsg.ApplicationQuit, onQuit);
+        if (onResume != null) MainThreadDispatcher.Instance?.RemoveListener(MainThreadMsg.ApplicationResume, onResume);
+        if (onShown != null) CtrlDispatcher.Instance.RemoveListener(CtrlMsg.EnterGameLate, onShown);
+    }
+
+    public static long ServerNowMs() => TimeMgr.Instance?.GetServerTimeMs() ?? Interface.Now() * 1000;
+
+    public static long OfflineTimestamp => ReadLong(OfflineKey);
+
+    public static long LastOnlineTimestamp => ReadLong(LastOnlineKey);
+
+    public void OnPauseOrQuit()
+    {
+        if (!HasRecord()) return;
+        SetOfflineTimestamp(ServerNowMs());
+        GameHelpers.LastQuitClock.SaveQuitTime();
+        HudHooks.FlushPreferences();
+    }
+
+    public void OnResume()
+    {
+        if (!HasRecord()) return;
+        var stamp = OfflineTimestamp;
+        if (stamp == 0) return;
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.OfflineTimeElapsed, ServerNowMs() - stamp);
+        SetOfflineTimestamp(0);
+    }
+
+    public void OnGameShown()
+    {
+        if (!HasRecord()) return;
+        OnResume();
+        if (loopTimer != null) return;
+        loopTimer = TimerMgr.Instance?.CreateTimer(TimerName, TimeMode.Time);
+        loopTask = loopTimer?.AddLoopTimer(TickSeconds, _ => Tick(), null);
+        Tick();
+    }
+
+    public void Tick()
+    {
+        if (!HasRecord()) return;
+        SetLastOnlineTimestamp(ServerNowMs());
+        GameHelpers.LastQuitClock.SaveQuitTime();
+    }
+
+    public static void SetOfflineTimestamp(long ms) => Preferences.SetString(OfflineKey, ms.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetLastOnlineTimestamp(long ms) => Preferences.SetString(LastOnlineKey, ms.ToString(CultureInfo.InvariantCulture));
+
+    private static long ReadLong(string key) =>
+        long.TryParse(Preferences.GetString(key, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 }
