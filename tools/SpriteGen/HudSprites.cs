@@ -16,7 +16,7 @@ public static class HudSprites
         Directory.CreateDirectory(hud);
         void Save(string name, int w, int h, Action<SKCanvas, int, int> draw) => files.Add(SpriteGenerator.Write(hud, name, w, h, draw));
 
-        Save("top_panel", 720, 150, (k, w, h) => Panel(k, w, h, 0xE61E2A4A, 0xFF3B4F86, 0));
+        Save("top_panel", 720, 150, (k, w, h) => Panel(k, w, h, 0xFF1E2A4A, 0xFF3B4F86, 0));
         Save("coin_icon", 64, 64, CoinIcon);
         Save("level_bar_frame", 300, 44, (k, w, h) => Pill(k, w, h, 0xFF0E1630, 0xFF5A6FAE));
         Save("level_bar_fill", 292, 36, (k, w, h) => Pill(k, w, h, 0xFF49D16B, 0xFF9BF0A9));

@@ -69,8 +69,8 @@ public partial class Interface : Component
     private float fill;
 
     /// <summary>Praise pictures: names of the generated sprites, English then Chinese.</summary>
-    public string[] PraiseNormalSprites = ["praise_normal_en", "praise_normal_zh"];
-    public string[] PraisePerfectSprites = ["praise_perfect_en", "praise_perfect_zh"];
+    public string[] PraiseNormalSprites = ["Hud/praise_normal_en", "Hud/praise_normal_zh"];
+    public string[] PraisePerfectSprites = ["Hud/praise_perfect_en", "Hud/praise_perfect_zh"];
 
     /// <summary>The bar's fill as last computed.</summary>
     public float LevelFill => fill;
@@ -106,6 +106,13 @@ public partial class Interface : Component
         Part<WidgetButton>("SettingsWindow/Vibro")?.AddListener(ChangeVibro);
         FindModeParts();
         FindOfflineParts();
+        GreyWhenOff(GameLevelUp);
+        GreyWhenOff(BoostButton);
+    }
+
+    private static void GreyWhenOff(WidgetButton? button)
+    {
+        if (button != null) button.TargetGraphic ??= button.GetComponent<WidgetImage>();
     }
 
     protected override void Start()
