@@ -44,7 +44,7 @@ public sealed class HudDisplayTests
     [Fact]
     public void A_full_bar_shows_the_tap_pointer_and_the_level_up_rises_once_for_a_double_press()
     {
-        using var f = new HudFixture(() => Seed(4, 5, 0));
+        using var f = new HudFixture(() => Seed(4, 5, 0), monologues: true);
         var button = f.Part<WidgetButton>("TopPanel/LevelUp");
         Assert.True(button.Interactable);
         Assert.Equal(2, f.Tutorial.CurrentTutorialId);

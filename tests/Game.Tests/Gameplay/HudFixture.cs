@@ -14,12 +14,15 @@ public sealed class HudFixture : IDisposable
     public readonly List<(uint Msg, object? Payload)> UiPosts = new();
     private readonly Action<object?> onFlip, onHint, onGift;
 
-    public HudFixture(Action? seed = null, bool show = true)
+    /// <summary>Monologues off unless asked: every hint's monologue counts as shown, so time never stops.</summary>
+    public HudFixture(Action? seed = null, bool show = true, bool monologues = false)
     {
         Lanes = new LaneFixture(seed: () =>
         {
             Preferences.SetInt("guideStep", 2);
             Preferences.SetInt("isFirstDiaond", 1);
+            if (!monologues)
+                for (var i = 0; i < 5; i++) Preferences.SetInt(TutorialController.ShowedKey(i), 1);
             seed?.Invoke();
         }, sceneHud: true);
         HudHooks.LogEventParam = (name, value) => Events.Add(name + " " + value);
