@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Timing;
 using Engine.UI.Widgets;
 
 namespace ProjectApp.Gameplay;
@@ -18,6 +19,9 @@ public sealed class UpgradeButton : Component
     public const float DelayStep = 0.05f;
     public const float MinDelay = 0.05f;
     public const float EffectLife = 2f;
+
+    // frame times carry single-precision steps; a buy due within this of a frame happens on that frame
+    private const double DueTolerance = 1e-4;
 
     public bool BonusMultButton;
     public bool UpgradeLineButton;
@@ -80,6 +84,8 @@ public sealed class UpgradeButton : Component
     private IEnumerator RepeatRoutine()
     {
         var delay = FirstDelay;
+        // each wait is measured from the hold's start, so late frames do not add up over a long hold
+        var due = GameTime.Time;
         while (true)
         {
             if (Button is not { CanClick: true } || !IsHolding)
@@ -94,7 +100,8 @@ public sealed class UpgradeButton : Component
                 SceneObject.Destroy(clone, EffectLife);
             }
             for (var i = 0; i < HeldClick.Count; i++) HeldClick[i]();
-            yield return Wait.Seconds(delay);
+            due += delay;
+            while (GameTime.Time < due - DueTolerance) yield return null;
             delay = Math.Clamp(delay - DelayStep, MinDelay, FirstDelay);
         }
     }
