@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Prefs;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 
@@ -15,10 +13,18 @@ public class OfflineTimeCtrl : BaseCtrl
 {
     public const string TimerName = "OfflineTimeCtrl";
     public const float TickSeconds = 10f;
-    public const string OfflineKey = "offline_timestamp";
-    public const string LastOnlineKey = "lastOnline_timestamp";
-
     public static OfflineTimeCtrl? Instance { get; private set; }
+
+    static OfflineTimeCtrl() => Engine.Hosting.EngineRuntime.RegisterReset(static () =>
+    {
+        OfflineTimestamp = 0;
+        LastOnlineTimestamp = 0;
+    });
+
+    // The record's "offline_timestamp" and "lastOnline_timestamp": kept here until the preferences record holds them.
+    public static long OfflineTimestamp { get; private set; }
+
+    public static long LastOnlineTimestamp { get; private set; }
 
     /// <summary>Whether the preferences manager holds its record; the handlers do nothing without it.</summary>
     public static Func<bool> HasRecord { get; set; } = static () => Data.PreferencesMgr.Instance != null;
@@ -39,8 +45,8 @@ public class OfflineTimeCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        onPause ??= _ => OnPauseOrQuit();
-        onQuit ??= _ => OnPauseOrQuit();
+        onPause ??= _ => OnPauseOrQuit(true);
+        onQuit ??= _ => OnPauseOrQuit(false);
         onResume ??= _ => OnResume();
         onShown ??= _ => OnGameShown();
         AppDispatcher.Instance.AddListener(AppMsg.ApplicationPause, onPause);
@@ -59,15 +65,12 @@ public class OfflineTimeCtrl : BaseCtrl
 
     public static long ServerNowMs() => TimeMgr.Instance?.GetServerTimeMs() ?? Interface.Now() * 1000;
 
-    public static long OfflineTimestamp => ReadLong(OfflineKey);
-
-    public static long LastOnlineTimestamp => ReadLong(LastOnlineKey);
-
-    public void OnPauseOrQuit()
+    /// <summary>The background or quit stamp; a pause of a shown game also stores the last-quit clock (the display stores it on quit).</summary>
+    public void OnPauseOrQuit(bool pause)
     {
         if (!HasRecord()) return;
         SetOfflineTimestamp(ServerNowMs());
-        GameHelpers.LastQuitClock.SaveQuitTime();
+        if (pause && loopTimer != null) GameHelpers.LastQuitClock.SaveQuitTime();
         HudHooks.FlushPreferences();
     }
 
@@ -97,10 +100,7 @@ public class OfflineTimeCtrl : BaseCtrl
         GameHelpers.LastQuitClock.SaveQuitTime();
     }
 
-    public static void SetOfflineTimestamp(long ms) => Preferences.SetString(OfflineKey, ms.ToString(CultureInfo.InvariantCulture));
+    public static void SetOfflineTimestamp(long ms) => OfflineTimestamp = ms;
 
-    public static void SetLastOnlineTimestamp(long ms) => Preferences.SetString(LastOnlineKey, ms.ToString(CultureInfo.InvariantCulture));
-
-    private static long ReadLong(string key) =>
-        long.TryParse(Preferences.GetString(key, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    public static void SetLastOnlineTimestamp(long ms) => LastOnlineTimestamp = ms;
 }

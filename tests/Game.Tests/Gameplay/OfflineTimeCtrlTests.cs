@@ -94,6 +94,8 @@ public sealed class OfflineTimeCtrlTests
     {
         using var f = new HudFixture(() => Preferences.SetString(GameHelpers.LastQuitClock.Key, HudFixture.Seconds(HudFixture.Now() - 3 * 86400)));
         using var p = new Probe();
+        AppDispatcher.Instance.Dispatch(AppMsg.ApplicationPause, BoxedValues.True);
+        Assert.NotEqual(HudFixture.Seconds(HudFixture.Now()), Preferences.GetString(GameHelpers.LastQuitClock.Key, ""));
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.EnterGameLate, null);
         Assert.Equal(HudFixture.Seconds(HudFixture.Now()), Preferences.GetString(GameHelpers.LastQuitClock.Key, ""));
         f.Run(25);
