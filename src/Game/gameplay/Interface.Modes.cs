@@ -216,6 +216,7 @@ public partial class Interface
         var game = GameController.Instance;
         if (game != null) game.Coins += BonusAmount;
         UpdateGameInterface();
+        MapController.PlaySound(CollectSound);
         BonusAmount = BigInteger.Zero;
         HideWindow(BonusWindow);
         foreach (var e in BonusEffects) e.SetActive(false);
@@ -256,6 +257,7 @@ public partial class Interface
         }
         RushTimerButton?.SetActive(true);
         RushScreen?.SetActive(true);
+        MapController.PlaySound(ModeStartSound);
         while (true)
         {
             var f = Tick(EndRushTime.GetValue(), RushTimerImage, RushTimerLabel, ref shownRush);
@@ -264,6 +266,7 @@ public partial class Interface
             RushScreen?.SetActive(false);
             RushTimerButton?.SetActive(false);
             if (map != null) map.InRush = false;
+            MapController.PlaySound(TimerEndSound);
             yield break;
         }
     }
@@ -272,6 +275,7 @@ public partial class Interface
     {
         RaiseBombMode(true);
         BombTimerButton?.SetActive(true);
+        MapController.PlaySound(ModeStartSound);
         while (true)
         {
             var f = Tick(EndBombTime.GetValue(), BombTimerImage, BombTimerLabel, ref shownBomb);
@@ -279,6 +283,7 @@ public partial class Interface
             if (f > 0f) continue;
             BombTimerButton?.SetActive(false);
             RaiseBombMode(false);
+            MapController.PlaySound(TimerEndSound);
             yield break;
         }
     }
@@ -360,6 +365,7 @@ public partial class Interface
                 widget?.SetActive(false);
                 if (BoostButton != null) BoostButton.Interactable = true;
                 HudHooks.SetDoubleReward(0);
+                MapController.PlaySound(TimerEndSound);
                 if (map != null) map.InBoost = false;
                 countBoosts.SetValue(0);
                 yield break;

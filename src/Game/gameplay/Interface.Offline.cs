@@ -96,6 +96,7 @@ public partial class Interface
             game.RaiseChangeCoins();
         }
         UpdateGameInterface();
+        MapController.PlaySound(CollectSound);
         Channel.Current.HideBannerAdView();
         HideWindow(OfflineEarning);
     }

@@ -30,6 +30,11 @@ public partial class Interface : Component
     public const float HideWindowTime = 0.15f;
     public const int LevelUpHint = 2;
 
+    public const string LevelUpSound = "game_levelup";
+    public const string CollectSound = "game_collect";
+    public const string ModeStartSound = "game_mode_start";
+    public const string TimerEndSound = "game_timer_end";
+
     public static Interface Instance { get; set; } = new();
 
     /// <summary>Nothing sets it; <see cref="InitGpCard"/> runs only while it is set.</summary>
@@ -283,6 +288,7 @@ public partial class Interface : Component
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.CheckGiftHandGuide, null);
         game.RaiseChangeLevel();
         UpdateGameInterface();
+        MapController.PlaySound(LevelUpSound);
         foreach (var e in LevelUpEffects) e.SetActive(false);
     }
 
