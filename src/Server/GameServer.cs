@@ -41,11 +41,14 @@ public sealed class GameServer : IAsyncDisposable
     {
         Options = options;
         Routes = new RouteDictionary(options.RouteDictionary);
-        MapRoute(EchoRoute, m => RouteReply.Success(m.Body.IsEmpty ? "null" : Encoding.UTF8.GetString(m.Body.Span)));
+        MapRoute(EchoRoute, m => m.Body.IsEmpty ? RouteReply.Success("null") : RouteReply.Success(m.Body));
         MapRoute(ErrorRoute, _ => new RouteReply(1, "bad", "null"));
     }
 
     public GameServerOptions Options { get; }
+
+    /// <summary>The hot-update endpoint under "/update/" (when <see cref="GameServerOptions.UpdateRoot"/> is set).</summary>
+    public UpdateServer? Update { get; private set; }
 
     public ServerBehaviour Behaviour { get; } = new();
 
@@ -79,6 +82,7 @@ public sealed class GameServer : IAsyncDisposable
     {
         if (app is not null) throw new InvalidOperationException("Already started");
         Certificate = ServerCertificate.LoadOrCreate(Options.DataFolder, WriteLog);
+        if (Options.UpdateRoot != null) Update = new UpdateServer(Options.UpdateRoot, WriteLog);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
@@ -149,6 +153,11 @@ public sealed class GameServer : IAsyncDisposable
     private async Task AcceptAsync(HttpContext context, CancellationToken stopping)
     {
         var path = context.Request.Path.Value ?? string.Empty;
+        if (Update != null && path.StartsWith(UpdateServer.PathPrefix, StringComparison.Ordinal))
+        {
+            await Update.HandleAsync(context, path[UpdateServer.PathPrefix.Length..], stopping).ConfigureAwait(false);
+            return;
+        }
         var known = path is TestPath or ReleasePath || path + "/" is TestPath or ReleasePath;
         if (!known || !context.WebSockets.IsWebSocketRequest)
         {

@@ -7,6 +7,7 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
+        var faults = new List<string>();
         var options = new GameServerOptions
         {
             Port = 7443,
@@ -25,8 +26,19 @@ public static class Program
                     // a relative folder is taken from where the command was typed
                     options.DataFolder = Path.GetFullPath(args[++i]);
                     break;
+                case "--update-root" when i + 1 < args.Length:
+                    options.UpdateRoot = Path.GetFullPath(args[++i]);
+                    break;
+                case "--fault" when i + 1 < args.Length:
+                    if (!UpdateFaults.IsKnown(args[i + 1]))
+                    {
+                        await Console.Error.WriteLineAsync("[GameServer]Unknown fault: " + args[i + 1] + " (known: " + string.Join(", ", UpdateFaults.KnownNames) + ")");
+                        return 2;
+                    }
+                    faults.Add(args[++i]);
+                    break;
                 case "--help":
-                    Console.WriteLine("Usage: Server [--port N (0: a free port; default 7443)] [--data DIR (default: the per-user data folder)]");
+                    Console.WriteLine("Usage: Server [--port N (0: a free port; default 7443)] [--data DIR (default: the per-user data folder)] [--update-root DIR (served under /update/)] [--fault NAME:PATH ...]");
                     return 0;
                 default:
                     await Console.Error.WriteLineAsync("[GameServer]Unknown or incomplete option: " + args[i]);
@@ -36,6 +48,7 @@ public static class Program
 
         await using var server = new GameServer(options);
         await server.StartAsync();
+        foreach (var fault in faults) server.Update?.Faults.Set(fault);
         Console.WriteLine("[GameServer]Trust certificate file " + server.CertificateFile);
         // Ctrl+C and SIGTERM stop the server cleanly (sessions closed, listener released).
         var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
