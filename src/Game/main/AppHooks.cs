@@ -14,6 +14,7 @@ public static class AppHooks
     public static void Link()
     {
         ResMgr.PermanentAssetsLoaded = static () => AudioMgr.Instance?.InitPermanentAudioClip();
+        PreferencesMgr.Link = new PreferencesNetLink();
         ConfigNetLink.SetNetState = static state => WSNetMgr.Instance.SetNetState((NetState)state);
         Channel.SetLogViewerCircles = static circles =>
         {

@@ -1,4 +1,5 @@
 using ProjectApp.Core;
+using ProjectApp.Data;
 
 namespace ProjectApp.Net;
 
@@ -19,6 +20,9 @@ public class WeakNetworkCtrl : BaseCtrl
         if (!AppConfig.IsOfflineLoginEnabled || NetStateUtil.IsOnline()) return false;
         return false;
     }
+
+    /// <summary>Writes the record to the local preferences cache (the preferences flush while the socket is down).</summary>
+    public void SaveLocalPreferences(Preferences record) => LoginLocalCache.SaveLocalPreferencesCache(record);
 
     /// <summary>Completes the login from the cached data.</summary>
     public void OfflineLogin() => LoginCtrl.Instance?.OfflineLogin();

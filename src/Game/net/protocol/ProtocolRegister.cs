@@ -5,8 +5,14 @@ public static class ProtocolRegister
 {
     // Client records in the order of ProtoName.ClientNames, server records in the order of ProtoName.ServerNames.
     // Each record class joins its list when the record catalogue defines it.
-    private static readonly (string Name, Type Type)[] SendRecords = [];
-    private static readonly (string Name, Type Type)[] ReceiveRecords = [];
+    private static readonly (string Name, Type Type)[] SendRecords =
+    [
+        (ProtoName.C2S_preferences, typeof(C2S_preferences)),
+    ];
+    private static readonly (string Name, Type Type)[] ReceiveRecords =
+    [
+        (ProtoName.S2C_preferences, typeof(S2C_preferences)),
+    ];
 
     /// <summary>Registers every client record, then every server record. Names already present are ignored.</summary>
     public static void RegisterAll()
