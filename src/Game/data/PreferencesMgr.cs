@@ -172,6 +172,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     private static void LogSent(Dictionary<string, object?> set)
     {
+        if (!LogUtil.IsEnableLog) return;
         var names = new List<string>(set.Count);
         foreach (var key in set.Keys)
         {
