@@ -12,13 +12,11 @@ namespace Benchmarks;
 
 /// <summary>
 /// The server link's codec on a 1 KB data package (encode, decode into the reply record, and the record alone
-/// as the floor decode cannot go below), and a loopback round trip of 10,000 requests against the local server.
+/// as the floor decode cannot go below). The round trip is in <see cref="RoundTripBenchmarks"/>.
 /// </summary>
 [MemoryDiagnoser]
 public class ProtocolBenchmarks
 {
-    private const int RoundTrips = 10_000;
-
     private MessageProtocol encoder = null!;
     private SocketProtocol decoder = null!;
     private MessageProtocol decoderCodec = null!;
@@ -26,12 +24,8 @@ public class ProtocolBenchmarks
     private byte[] responsePackage = null!;
     private string responseJson = null!;
 
-    private GameServer? server;
-    private string? serverFolder;
-    private int received;
-    private BenchEcho echo = null!;
 
-    [GlobalSetup(Targets = [nameof(EncodeDataPackage), nameof(DecodeDataPackage), nameof(BuildRecordOnly)])]
+    [GlobalSetup]
     public void SetupCodec()
     {
         Quiet();
@@ -82,69 +76,6 @@ public class ProtocolBenchmarks
     {
         var text = Encoding.UTF8.GetString(responsePackage.AsSpan(6));
         return NetJson.FromJson(text, typeof(S2C_bench))!;
-    }
-
-    [GlobalSetup(Target = nameof(RoundTrip10000))]
-    public void SetupRoundTrip()
-    {
-        Quiet();
-        serverFolder = Path.Combine(Path.GetTempPath(), "marlivane-bench-" + Guid.NewGuid().ToString("N"));
-        server = new GameServer(new GameServerOptions { Port = 0, DataFolder = serverFolder });
-        server.StartAsync().GetAwaiter().GetResult();
-        WSNetSettings.TrustedCertificateSha256 = server.CertificateThumbprint;
-
-        var mgr = WSNetMgr.Instance;
-        mgr.Init();
-        mgr.RegisterSend(nameof(BenchEcho), typeof(BenchEcho));
-        mgr.RegisterReceive(nameof(S2C_bench_echo), typeof(S2C_bench_echo));
-        WSNetDispatcher.Instance!.AddListener(nameof(S2C_bench_echo), _ => received++);
-
-        var socket = new IndexedWebSocket(0, server.Url());
-        var opened = new TaskCompletionSource();
-        socket.OnOpen += _ => opened.TrySetResult();
-        socket.OnError += (_, e) => opened.TrySetException(new InvalidOperationException(e));
-        socket.Open();
-        opened.Task.Wait(TimeSpan.FromSeconds(10));
-        var connected = false;
-        AppDispatcher.Instance.AddListener(AppMsg.NetConnected, _ => connected = true);
-        mgr.OnProxyConnected(socket);
-        // the handshake's notices are handed to the main thread: run frames until it is done
-        var limit = Environment.TickCount64 + 10_000;
-        while (!connected)
-        {
-            if (Environment.TickCount64 > limit) throw new TimeoutException("no handshake");
-            WSNetDispatcher.Instance!.AutoDispatch();
-            Thread.Sleep(1);
-        }
-        NetStateUtil.SetLoggedIn(true);
-        echo = new BenchEcho { data = new BenchItem { id = 1, label = "pin", value = 2.5 } };
-    }
-
-    /// <summary>10,000 echo requests sent at once, every reply delivered through the per-frame step.</summary>
-    [Benchmark(OperationsPerInvoke = RoundTrips)]
-    public int RoundTrip10000()
-    {
-        received = 0;
-        for (var i = 0; i < RoundTrips; i++)
-        {
-            if (!echo.Send()) throw new InvalidOperationException("send refused");
-        }
-        var limit = Environment.TickCount64 + 60_000;
-        while (received < RoundTrips)
-        {
-            WSNetDispatcher.Instance!.AutoDispatch();
-            if (Environment.TickCount64 > limit) throw new TimeoutException("replies missing: " + (RoundTrips - received));
-            if (WSNetDispatcher.Instance!.QueuedCount == 0) Thread.Yield();
-        }
-        return received;
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        WSNetMgr.Instance.Close();
-        server?.StopAsync().GetAwaiter().GetResult();
-        if (serverFolder is not null) Directory.Delete(serverFolder, true);
     }
 
     private static void Quiet()

@@ -45,7 +45,11 @@ public sealed class DesktopHost
             return 1;
         }
 
-        EngineLog.Info("[Host]marlivane " + (options.Headless ? "headless" : "windowed") + ", data folder " + dataDir);
+        // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs. Watched before the
+        // first line, so a signal sent as soon as the host speaks is not lost.
+        using var signals = WatchSignals();
+        EngineLog.Info("[Host]marlivane " + (options.Headless ? "headless" : "windowed") + ", " + (options.ReleaseBuild ? "release" : "debug") +
+            " build, data folder " + dataDir);
         if (options.Headless && options.ScreenshotFile != null)
             EngineLog.Warning("[Host]screenshots need a window: --screenshot is ignored with --headless");
 
@@ -58,8 +62,6 @@ public sealed class DesktopHost
             window = RaylibWindow.BeginOpen("marlivane");
         }
 
-        // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs.
-        using var signals = WatchSignals();
         var font = LoadUiFont();
         RaylibRenderBackend? render = null;
         RaylibAudioBackend? audio = null;
@@ -90,7 +92,10 @@ public sealed class DesktopHost
         try
         {
             // The game registers its first-scene hooks before the first scene loads.
+            ProjectApp.Platform.Desktop.DesktopNativeLayer.IsReleaseBuild = options.ReleaseBuild;
             GameEntry.Register();
+            ProjectApp.Core.AppConfig.ContinueWithoutLogin = options.Offline;
+            Engine.UI.Widgets.WidgetText.Measurer = measurer;
             var loop = EngineRuntime.Start(new EngineOptions
             {
                 Clock = clock,

@@ -6,11 +6,13 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--offline] [--build debug|release] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
         "  --data DIR         folder for saved data (default: the per-user data folder + /marlivane)\n" +
+        "  --offline          go on without a login link (offline login) when none can start\n" +
+        "  --build KIND       debug (default) or release: the build the native stand-in reports\n" +
         "  --help             show this text";
 
     /// <summary>Frames to run before quitting; null runs until the window closes or the game quits.</summary>
@@ -23,6 +25,11 @@ public sealed class HostOptions
     public string? DataDir { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool Offline { get; private set; }
+
+    /// <summary>The build the desktop's native stand-in reports: false debug (default), true release.</summary>
+    public bool ReleaseBuild { get; private set; }
 
     /// <summary>Parses the arguments; on a fault returns null with the reason in <paramref name="error"/>.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -41,6 +48,9 @@ public sealed class HostOptions
                 case "--headless":
                     o.Headless = true;
                     break;
+                case "--offline":
+                    o.Offline = true;
+                    break;
                 case "--frames":
                     if (!TakeValue(args, ref i, a, out var n, out error)) return null;
                     if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
@@ -57,6 +67,15 @@ public sealed class HostOptions
                 case "--data":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
                     o.DataDir = dir;
+                    break;
+                case "--build":
+                    if (!TakeValue(args, ref i, a, out var build, out error)) return null;
+                    if (build is not ("debug" or "release"))
+                    {
+                        error = "--build needs debug or release, not '" + build + "'";
+                        return null;
+                    }
+                    o.ReleaseBuild = build == "release";
                     break;
                 default:
                     error = "unknown argument '" + a + "'";

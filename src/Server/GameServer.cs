@@ -11,7 +11,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
-using Server.Protocol;
+using ProjectApp.Protocol;
 
 namespace Server;
 
@@ -35,11 +35,12 @@ public sealed class GameServer : IAsyncDisposable
     private readonly TaskCompletionSource<GameSession> firstSession = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private WebApplication? app;
     private int nextSessionId;
+    private int connectionCount;
 
     public GameServer(GameServerOptions options)
     {
         Options = options;
-        RoutesByCode = options.RouteDictionary.ToDictionary(p => p.Value, p => p.Key);
+        Routes = new RouteDictionary(options.RouteDictionary);
         MapRoute(EchoRoute, m => RouteReply.Success(m.Body.IsEmpty ? "null" : Encoding.UTF8.GetString(m.Body.Span)));
         MapRoute(ErrorRoute, _ => new RouteReply(1, "bad", "null"));
     }
@@ -62,9 +63,13 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>The WebSocket address of a debug (test) or release endpoint.</summary>
     public string Url(bool release = false) => "wss://127.0.0.1:" + Port.ToString(System.Globalization.CultureInfo.InvariantCulture) + (release ? ReleasePath : TestPath);
 
+    /// <summary>Client connections open now.</summary>
+    public int ConnectionCount => Volatile.Read(ref connectionCount);
+
     public IReadOnlyCollection<GameSession> Sessions => sessions.Values.OrderBy(s => s.Id).ToArray();
 
-    internal IReadOnlyDictionary<ushort, string> RoutesByCode { get; }
+    /// <summary>The routes announced for compression, both ways.</summary>
+    internal RouteDictionary Routes { get; }
 
     /// <summary>Routes requests and notifies on the route to the handler (the last mapping wins).</summary>
     public void MapRoute(string route, Func<ClientMessage, RouteReply> handler) => routes[route] = handler;
@@ -79,8 +84,18 @@ public sealed class GameServer : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
         var certificate = Certificate;
+        var handshakeTimeout = Options.HandshakeTimeout;
         builder.WebHost.ConfigureKestrel(kestrel =>
-            kestrel.Listen(IPAddress.Loopback, Options.Port, listen => listen.UseHttps(certificate)));
+        {
+            // a connection that never gets as far as the WebSocket is bound by the same time-out
+            kestrel.Limits.RequestHeadersTimeout = handshakeTimeout;
+            kestrel.Listen(IPAddress.Loopback, Options.Port,
+                listen => listen.UseHttps(https =>
+                {
+                    https.ServerCertificate = certificate;
+                    https.HandshakeTimeout = handshakeTimeout;
+                }));
+        });
         var web = builder.Build();
         web.UseWebSockets();
         web.Run(context => AcceptAsync(context, web.Lifetime.ApplicationStopping));
@@ -140,6 +155,25 @@ public sealed class GameServer : IAsyncDisposable
             context.Response.StatusCode = StatusCodes.Status404NotFound;
             return;
         }
+        if (Interlocked.Increment(ref connectionCount) > Options.MaxConnections)
+        {
+            Interlocked.Decrement(ref connectionCount);
+            WriteLog("[GameServer]Connection refused: the limit of " + Options.MaxConnections + " connections is reached");
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
+        try
+        {
+            await RunSessionAsync(context, stopping).ConfigureAwait(false);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref connectionCount);
+        }
+    }
+
+    private async Task RunSessionAsync(HttpContext context, CancellationToken stopping)
+    {
         using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
         var session = new GameSession(this, socket, Interlocked.Increment(ref nextSessionId));
         sessions[session.Id] = session;

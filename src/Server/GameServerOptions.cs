@@ -23,6 +23,19 @@ public sealed class GameServerOptions
     /// <summary>Code of the handshake reply; anything but 200 is a refusal.</summary>
     public int HandshakeCode { get; set; } = 200;
 
+    /// <summary>The largest package body a client may send; a header announcing more closes its connection.</summary>
+    public int MaxPackageBodyLength { get; set; } = 1024 * 1024;
+
+    /// <summary>A connection that has not sent a readable handshake within this time is closed.</summary>
+    public TimeSpan HandshakeTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>A connection on which nothing arrives for this long is closed: the client's own no-message limit
+    /// (a live client sends a heartbeat every <see cref="HeartbeatIntervalSeconds"/>).</summary>
+    public TimeSpan IdleTimeout { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>Most client connections at once; more are answered 503 and not upgraded.</summary>
+    public int MaxConnections { get; set; } = 4096;
+
     /// <summary>Receives the server's own log lines; none by default.</summary>
     public Action<string>? Log { get; set; }
 }

@@ -1,7 +1,6 @@
 using System.Net.WebSockets;
 using System.Text;
-using Newtonsoft.Json.Linq;
-using Server.Protocol;
+using ProjectApp.Protocol;
 
 namespace Server;
 
@@ -16,22 +15,27 @@ public sealed class GameSession
 
     private readonly GameServer server;
     private readonly WebSocket socket;
-    private readonly PackageReader reader = new();
+    private readonly PackageReader reader;
     private readonly SemaphoreSlim sendGate = new(1, 1);
     private readonly List<byte[]> held = [];
     private readonly TaskCompletionSource acknowledged = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly List<(ReadOnlyMemory<byte> Package, PackageKind Kind)> incoming = [];
     private int joinRemaining;
     private int requests;
     private int heartbeats;
     private volatile bool handshaken;
+    private volatile bool refused;
+    private int closing;
+    private long startedTicks;
+    private long lastReceiveTicks;
+    private Timer? watch;
 
     internal GameSession(GameServer server, WebSocket socket, int id)
     {
         this.server = server;
         this.socket = socket;
         Id = id;
+        reader = new PackageReader(server.Options.MaxPackageBodyLength);
     }
 
     public int Id { get; }
@@ -69,24 +73,28 @@ public sealed class GameSession
     public Task PushAsync(string route, string json)
     {
         ushort? code = server.Options.RouteDictionary.TryGetValue(route, out var c) ? c : null;
-        return SendPackageAsync(PackageCodec.Push(route, code, Encoding.UTF8.GetBytes(json)));
+        return SendPackageAsync(MessageProtocol.EncodePush(route, code, Encoding.UTF8.GetBytes(json)));
     }
 
     /// <summary>Sends a kick and waits for the client to close; the connection is cut after a short wait.</summary>
     public async Task KickAsync()
     {
-        await SendPackageAsync(PackageCodec.Package(PackageKind.Kick, [])).ConfigureAwait(false);
+        await SendPackageAsync(PackageProtocol.encode(PackageType.PKG_KICK)).ConfigureAwait(false);
         _ = AbortLaterAsync();
     }
 
     /// <summary>Closes the connection from the server's side.</summary>
-    public async Task CloseAsync(string reason = "closed by the server")
+    public Task CloseAsync(string reason = "closed by the server") => CloseAsync(WebSocketCloseStatus.NormalClosure, reason);
+
+    private async Task CloseAsync(WebSocketCloseStatus status, string reason)
     {
+        // a client that reads nothing could hold the send gate for ever: the cut is due either way
+        _ = AbortLaterAsync();
         await sendGate.WaitAsync().ConfigureAwait(false);
         try
         {
             if (socket.State == WebSocketState.Open)
-                await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, reason, CancellationToken.None).ConfigureAwait(false);
+                await socket.CloseOutputAsync(status, reason, CancellationToken.None).ConfigureAwait(false);
         }
         catch (Exception e) when (e is WebSocketException or ObjectDisposedException or OperationCanceledException)
         {
@@ -102,19 +110,34 @@ public sealed class GameSession
     {
         var buffer = new byte[ReceiveBufferSize];
         using var stop = stopping.Register(() => socket.Abort());
+        StartWatch();
         try
         {
             while (true)
             {
                 var result = await socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None).ConfigureAwait(false);
+                Volatile.Write(ref lastReceiveTicks, Environment.TickCount64);
                 if (result.MessageType == WebSocketMessageType.Close)
                 {
                     await AnswerCloseAsync().ConfigureAwait(false);
                     break;
                 }
-                incoming.Clear();
-                reader.Feed(buffer.AsSpan(0, result.Count), p => incoming.Add((p, (PackageKind)p.Span[0])));
-                foreach (var (package, kind) in incoming) await HandlePackageAsync(kind, package[PackageCodec.HeaderLength..]).ConfigureAwait(false);
+                // after a refusal, bytes are read (until the client's close answer) but not handled
+                if (refused) continue;
+                var input = buffer.AsMemory(0, result.Count);
+                var offset = 0;
+                while (!refused)
+                {
+                    var read = reader.Read(input, ref offset, out var package);
+                    if (read == PackageReadResult.NeedMore) break;
+                    if (read == PackageReadResult.TooLarge)
+                    {
+                        Refuse(WebSocketCloseStatus.MessageTooBig, "Package too large", "package of " + reader.RefusedLength +
+                            " bytes is over the limit of " + reader.MaxBodyLength);
+                        break;
+                    }
+                    await HandlePackageAsync((PackageType)package.Span[0], package[PackageProtocol.HEADER_LENGTH..]).ConfigureAwait(false);
+                }
             }
         }
         catch (Exception e) when (e is WebSocketException or ObjectDisposedException or OperationCanceledException)
@@ -123,18 +146,55 @@ public sealed class GameSession
         }
         finally
         {
+            if (Interlocked.Exchange(ref watch, null) is { } timer) await timer.DisposeAsync().ConfigureAwait(false);
             ended.TrySetResult();
         }
     }
 
-    internal async Task SendPackageAsync(byte[] package)
+    // Handshake and idle time-outs, checked a few times per shorter limit.
+    private void StartWatch()
+    {
+        var now = Environment.TickCount64;
+        startedTicks = now;
+        Volatile.Write(ref lastReceiveTicks, now);
+        var options = server.Options;
+        var shortest = Math.Min(options.HandshakeTimeout.TotalMilliseconds, options.IdleTimeout.TotalMilliseconds);
+        if (shortest <= 0) return;
+        var period = TimeSpan.FromMilliseconds(Math.Clamp(shortest / 4, 10, 1000));
+        watch = new Timer(static s => ((GameSession)s!).CheckTimeouts(), this, period, period);
+    }
+
+    private void CheckTimeouts()
+    {
+        if (Volatile.Read(ref closing) != 0) return;
+        var options = server.Options;
+        var now = Environment.TickCount64;
+        if (!handshaken && options.HandshakeTimeout > TimeSpan.Zero && now - startedTicks >= options.HandshakeTimeout.TotalMilliseconds)
+            Refuse(WebSocketCloseStatus.PolicyViolation, "Handshake timed out", "no handshake within " + options.HandshakeTimeout.TotalSeconds + " s");
+        else if (options.IdleTimeout > TimeSpan.Zero && now - Volatile.Read(ref lastReceiveTicks) >= options.IdleTimeout.TotalMilliseconds)
+            Refuse(WebSocketCloseStatus.PolicyViolation, "Idle", "nothing received for " + options.IdleTimeout.TotalSeconds + " s");
+    }
+
+    /// <summary>Stops handling the client's packages and closes the connection, once, with a log line.</summary>
+    private void Refuse(WebSocketCloseStatus status, string reason, string logText)
+    {
+        refused = true;
+        if (Interlocked.Exchange(ref closing, 1) != 0) return;
+        Interlocked.Exchange(ref watch, null)?.Dispose();
+        server.WriteLog("[GameServer]Session " + Id + ": " + logText + "; connection closed");
+        _ = CloseAsync(status, reason);
+    }
+
+    internal Task SendPackageAsync(byte[] package) => SendPackageAsync(package.AsMemory());
+
+    private async Task SendPackageAsync(ReadOnlyMemory<byte> package)
     {
         await sendGate.WaitAsync().ConfigureAwait(false);
         try
         {
             if (joinRemaining > 0)
             {
-                held.Add(package);
+                held.Add(package.ToArray()); // the caller may reuse its buffer once this returns
                 if (--joinRemaining > 0) return;
                 var frame = held.SelectMany(p => p).ToArray();
                 held.Clear();
@@ -152,7 +212,7 @@ public sealed class GameSession
             {
                 var start = i * size;
                 var end = i == parts - 1 ? package.Length : start + size;
-                await SendFrameAsync(package.AsMemory(start, end - start)).ConfigureAwait(false);
+                await SendFrameAsync(package.Slice(start, end - start)).ConfigureAwait(false);
             }
         }
         catch (Exception e) when (e is WebSocketException or ObjectDisposedException or OperationCanceledException or InvalidOperationException)
@@ -168,28 +228,28 @@ public sealed class GameSession
     private ValueTask SendFrameAsync(ReadOnlyMemory<byte> frame) =>
         socket.SendAsync(frame, WebSocketMessageType.Binary, true, CancellationToken.None);
 
-    private async Task HandlePackageAsync(PackageKind kind, ReadOnlyMemory<byte> body)
+    private async Task HandlePackageAsync(PackageType kind, ReadOnlyMemory<byte> body)
     {
-        if (server.Behaviour.Silent) return;
+        if (server.Behaviour.Silent || refused) return;
         switch (kind)
         {
-            case PackageKind.Handshake:
+            case PackageType.PKG_HANDSHAKE:
                 await AnswerHandshakeAsync(body).ConfigureAwait(false);
                 break;
 
-            case PackageKind.HandshakeAck:
+            case PackageType.PKG_HANDSHAKE_ACK:
                 acknowledged.TrySetResult();
                 break;
 
-            case PackageKind.Heartbeat:
+            case PackageType.PKG_HEARTBEAT:
                 Interlocked.Increment(ref heartbeats);
                 var ts = "{\"ts\":" + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture) + "}";
-                await SendPackageAsync(PackageCodec.Package(PackageKind.Heartbeat, Encoding.UTF8.GetBytes(ts))).ConfigureAwait(false);
+                await SendPackageAsync(PackageProtocol.encode(PackageType.PKG_HEARTBEAT, Encoding.UTF8.GetBytes(ts))).ConfigureAwait(false);
                 break;
 
-            case PackageKind.Data:
-                if (!handshaken || !PackageCodec.TryReadMessage(body, server.RoutesByCode, out var message)) return;
-                if (message.Kind == MessageKind.Notify)
+            case PackageType.PKG_DATA:
+                if (!handshaken || !MessageProtocol.TryReadClientMessage(body, server.Routes, out var message)) return;
+                if (message.Kind == MessageType.MSG_NOTIFY)
                 {
                     server.Route(message);
                     return;
@@ -200,31 +260,23 @@ public sealed class GameSession
         }
     }
 
+    // An unreadable handshake is answered with an error code and the connection closed; nothing else is served.
     private async Task AnswerHandshakeAsync(ReadOnlyMemory<byte> body)
     {
-        try
-        {
-            var request = JObject.Parse(Encoding.UTF8.GetString(body.Span));
-            if (request["sys"] is not JObject sys) throw new Newtonsoft.Json.JsonException("\"sys\" is not an object");
-            ClientType = sys["type"]?.ToString();
-            ClientVersion = sys["version"]?.ToString();
-        }
-        catch (Newtonsoft.Json.JsonException)
-        {
-            server.WriteLog("[GameServer]Session " + Id + ": unreadable handshake");
-        }
         var options = server.Options;
-        var dict = new JObject();
-        foreach (var (route, code) in options.RouteDictionary) dict[route] = code;
-        var reply = new JObject
+        if (!Handshake.TryReadRequest(body.Span, out var type, out var version))
         {
-            ["code"] = options.HandshakeCode,
-            ["sys"] = new JObject { ["heartbeat"] = options.HeartbeatIntervalSeconds, ["dict"] = dict },
-            ["user"] = new JObject(),
-        };
-        handshaken = options.HandshakeCode == 200;
-        await SendPackageAsync(PackageCodec.Package(PackageKind.Handshake,
-            Encoding.UTF8.GetBytes(reply.ToString(Newtonsoft.Json.Formatting.None)))).ConfigureAwait(false);
+            refused = true;
+            await SendPackageAsync(PackageProtocol.encode(PackageType.PKG_HANDSHAKE,
+                Handshake.BuildReply(Handshake.CodeBadRequest, options.HeartbeatIntervalSeconds, server.Routes))).ConfigureAwait(false);
+            Refuse(WebSocketCloseStatus.PolicyViolation, "Unreadable handshake", "unreadable handshake");
+            return;
+        }
+        ClientType = type;
+        ClientVersion = version;
+        handshaken = options.HandshakeCode == Handshake.CodeOk;
+        await SendPackageAsync(PackageProtocol.encode(PackageType.PKG_HANDSHAKE,
+            Handshake.BuildReply(options.HandshakeCode, options.HeartbeatIntervalSeconds, server.Routes))).ConfigureAwait(false);
     }
 
     private async Task ReplyAsync(uint id, RouteReply reply)
@@ -232,20 +284,50 @@ public sealed class GameSession
         var behaviour = server.Behaviour;
         if (behaviour.TakeDrop()) return;
         if (behaviour.AnswerWithUnknownId) id += 0x40000000;
-        var envelope = "{\"code\":" + reply.Code.ToString(System.Globalization.CultureInfo.InvariantCulture) +
-                       ",\"message\":" + Newtonsoft.Json.JsonConvert.ToString(reply.Message) + ",\"data\":" + reply.DataJson + "}";
-        var package = PackageCodec.Response(id, Encoding.UTF8.GetBytes(envelope));
+        var (package, length) = EncodeReply(id, reply);
         var delay = behaviour.ReplyDelay;
         if (delay <= TimeSpan.Zero)
         {
-            await SendPackageAsync(package).ConfigureAwait(false);
+            await SendPooledAsync(package, length).ConfigureAwait(false);
             return;
         }
         _ = Task.Run(async () =>
         {
             await Task.Delay(delay).ConfigureAwait(false);
-            await SendPackageAsync(package).ConfigureAwait(false);
+            await SendPooledAsync(package, length).ConfigureAwait(false);
         });
+    }
+
+    private static readonly byte[] SuccessEnvelopeHead = Encoding.UTF8.GetBytes("{\"code\":0,\"message\":\"SUCCESS\",\"data\":");
+
+    // The response package, written straight into a pooled buffer: {"code":…,"message":…,"data":…}.
+    private static (byte[] Package, int Length) EncodeReply(uint id, in RouteReply reply)
+    {
+        var head = reply.Code == 0 && reply.Message == "SUCCESS"
+            ? SuccessEnvelopeHead
+            : Encoding.UTF8.GetBytes("{\"code\":" + reply.Code.ToString(System.Globalization.CultureInfo.InvariantCulture) +
+                                     ",\"message\":" + Newtonsoft.Json.JsonConvert.ToString(reply.Message) + ",\"data\":");
+        var dataLength = Encoding.UTF8.GetByteCount(reply.DataJson);
+        var envelopeLength = head.Length + dataLength + 1;
+        var package = MessageProtocol.RentResponse(id, envelopeLength, out var length, out var offset);
+        head.CopyTo(package.AsSpan(offset));
+        offset += head.Length;
+        offset += Encoding.UTF8.GetBytes(reply.DataJson, package.AsSpan(offset));
+        package[offset] = (byte)'}';
+        return (package, length);
+    }
+
+    // A pooled package goes out like any other and is given back once sent.
+    private async Task SendPooledAsync(byte[] package, int length)
+    {
+        try
+        {
+            await SendPackageAsync(package.AsMemory(0, length)).ConfigureAwait(false);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(package);
+        }
     }
 
     private async Task AnswerCloseAsync()

@@ -1,7 +1,7 @@
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Server.Protocol;
+using ProjectApp.Protocol;
 
 namespace Server;
 

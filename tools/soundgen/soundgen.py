@@ -42,6 +42,76 @@ def click():
     return out
 
 
+def roll():
+    """A ball rolling on wood: low rumbling noise, swelling and fading over 1.2 s."""
+    n = int(1.2 * RATE)
+    rnd = random.Random(2)
+    out, lp = [], 0.0
+    for i in range(n):
+        t = i / RATE
+        lp += (rnd.random() * 2 - 1 - lp) * 0.04
+        hum = math.sin(2 * math.pi * 55 * t) * 0.3
+        out.append((lp * 3.0 + hum) * 0.5 * math.sin(math.pi * i / n))
+    return out
+
+
+def clack():
+    """A pin knocked over: two hollow wooden knocks."""
+    n = int(0.25 * RATE)
+    rnd = random.Random(3)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        v = 0.0
+        for start, f in ((0.0, 820.0), (0.06, 640.0)):
+            if t >= start:
+                u = t - start
+                v += (math.sin(2 * math.pi * f * u) + 0.4 * math.sin(2 * math.pi * f * 2.7 * u)) * math.exp(-u * 45)
+        v += (rnd.random() * 2 - 1) * math.exp(-t * 120) * 0.3
+        out.append(v * 0.45 * envelope(i, n, 0.001, 0.02))
+    return out
+
+
+def shatter():
+    """Something breaking: a bright noise burst with falling ringing partials."""
+    n = int(0.45 * RATE)
+    rnd = random.Random(4)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        noise = (rnd.random() * 2 - 1) * math.exp(-t * 18)
+        ring = sum(math.sin(2 * math.pi * f * t) * math.exp(-t * d) for f, d in ((2300, 20), (3100, 26), (4200, 32)))
+        out.append((noise * 0.6 + ring * 0.15) * 0.6 * envelope(i, n, 0.001, 0.05))
+    return out
+
+
+def bomb():
+    """An explosion: a low thump and a long noisy tail."""
+    n = int(0.9 * RATE)
+    rnd = random.Random(5)
+    out, lp = [], 0.0
+    for i in range(n):
+        t = i / RATE
+        lp += (rnd.random() * 2 - 1 - lp) * 0.12
+        thump = math.sin(2 * math.pi * (70 - 30 * t) * t) * math.exp(-t * 7)
+        out.append((thump * 0.8 + lp * 2.0 * math.exp(-t * 4)) * 0.7 * envelope(i, n, 0.002, 0.1))
+    return out
+
+
+def coin():
+    """A coin: two bright bell tones a fifth apart."""
+    n = int(0.35 * RATE)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        v = math.sin(2 * math.pi * 1318.5 * t) * math.exp(-t * 9)
+        if t > 0.07:
+            u = t - 0.07
+            v += math.sin(2 * math.pi * 1975.5 * u) * math.exp(-u * 8)
+        out.append(v * 0.35 * envelope(i, n, 0.002, 0.05))
+    return out
+
+
 NOTE = {"C": -9, "D": -7, "E": -5, "F": -4, "G": -2, "A": 0, "B": 2}
 
 
@@ -102,7 +172,9 @@ def main():
     os.makedirs(target, exist_ok=True)
     write(os.path.join(target, "ui_ButtonDefault.wav"), click())
     write(os.path.join(target, "bowling music.wav"), music())
-    print("wrote ui_ButtonDefault.wav and bowling music.wav to", target)
+    for name, make in (("game_roll", roll), ("game_clack", clack), ("game_break", shatter), ("game_bomb", bomb), ("game_coin", coin)):
+        write(os.path.join(target, name + ".wav"), make())
+    print("wrote ui_ButtonDefault.wav, bowling music.wav and the game sounds to", target)
 
 
 if __name__ == "__main__":

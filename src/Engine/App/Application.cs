@@ -22,6 +22,7 @@ public static class Application
     private static string? dataPath;
     private static string? streamingAssetsPath;
     private static string? temporaryCachePath;
+    private static int reachability = (int)NetworkReachability.ReachableViaLocalAreaNetwork;
 
     public static event Action<bool>? FocusChanged;
 
@@ -55,6 +56,16 @@ public static class Application
     public static float Dpi { get; set; } = 96f;
 
     public static bool FullScreen { get; set; }
+
+    /// <summary>
+    /// The internet reachability the platform last reported (the host or its stand-in sets it; reading
+    /// allocates nothing). Any thread may set it; readers see the latest value.
+    /// </summary>
+    public static NetworkReachability InternetReachability
+    {
+        get => (NetworkReachability)Volatile.Read(ref reachability);
+        set => Volatile.Write(ref reachability, (int)value);
+    }
 
     public static AppPlatform Platform { get; set; } = DetectPlatform();
 
@@ -128,6 +139,22 @@ public static class Application
         if (paused) SavePreferencesNow();
     }
 
+    /// <summary>The host's way to open a web address in the system browser; null (headless, tests) opens nothing.</summary>
+    public static Action<string>? UrlOpener { get; set; }
+
+    /// <summary>The host's way to put text on the system clipboard; null (headless, tests) keeps nothing.</summary>
+    public static Action<string>? ClipboardWriter { get; set; }
+
+    /// <summary>Opens the address through the host; without one it is only logged.</summary>
+    public static void OpenURL(string url)
+    {
+        if (UrlOpener != null) UrlOpener(url);
+        else EngineLog.Info("[Application]no browser here, not opened: " + url);
+    }
+
+    /// <summary>Puts the text on the clipboard through the host; without one nothing is kept.</summary>
+    public static void CopyToClipboard(string text) => ClipboardWriter?.Invoke(text);
+
     public static void NotifyLowMemory() => LowMemory?.Invoke();
 
     /// <summary>The quit notice; a second call does nothing.</summary>
@@ -156,6 +183,9 @@ public static class Application
         ScreenHeight = 1280;
         Dpi = 96f;
         FullScreen = false;
+        InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        UrlOpener = null;
+        ClipboardWriter = null;
         Platform = DetectPlatform();
         dataPath = null;
         streamingAssetsPath = null;

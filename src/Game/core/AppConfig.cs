@@ -46,6 +46,9 @@ public static class AppConfig
 
     public static bool IsOfflineLoginEnabled;
 
+    /// <summary>When no login connection can start, the launch goes on with the offline login (the desktop's "--offline"); off.</summary>
+    public static bool ContinueWithoutLogin;
+
     /// <summary>Lets the login cache fall back to the packaged offline texts under "Data/Offline/"; off.</summary>
     public static bool UseBuiltInOfflineData;
 

@@ -67,6 +67,9 @@ public static class AppConst
     public static int ReleaseLogViewerCircles;
     public static List<string> DisabledModules = new();
     public static bool IsRelease;
+
+    /// <summary>Whether the log capture writes log files; the channel's debug answer decides it at start-up.</summary>
+    public static bool IsWriteLogFile;
     public static ChannelType ChannelType;
     public static string[] AppVersionParts = Array.Empty<string>();
     public static string[] DefaultAssetVersion = Array.Empty<string>();
@@ -124,6 +127,7 @@ public static class AppConst
         ReleaseLogViewerCircles = 50;
         DisabledModules = new List<string>();
         IsRelease = false;
+        IsWriteLogFile = true;
         ChannelType = ChannelType.LocalDebug;
         AppVersionParts = Array.Empty<string>();
         DefaultAssetVersion = new[] { "0", "0", "0" };

@@ -80,8 +80,11 @@ public static class AppSettingConst
 
     public const bool IsNativeBuildType = true;
 
-    /// <summary>Never set in this build: the platform bootstrap falls back to its defaults.</summary>
-    public static readonly IPlatformModule[]? PlatformModules;
+    /// <summary>
+    /// The platform-OS object and channel the bootstrap picks, made anew at each application enable. The
+    /// application sets it at registration (the desktop's objects); unset, the bootstrap uses its defaults.
+    /// </summary>
+    public static Func<IPlatformModule[]?> PlatformModules = static () => null;
 
     public static void HookEnable() { }
 

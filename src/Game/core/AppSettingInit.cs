@@ -40,7 +40,7 @@ public static class AppSettingInit
         AppConfig.CrashReportIdA = AppSettingConst.CrashReportIdA;
         AppConfig.CrashReportIdB = AppSettingConst.CrashReportIdB;
         AppConfig.IsWeakNetworkEnabled = AppSettingConst.IsWeakNetworkEnabled;
-        AppConfig.PlatformModules = AppSettingConst.PlatformModules;
+        CopyPlatformModules();
         AppConfig.IsNativeBuildType = AppSettingConst.IsNativeBuildType;
         AppConfig.IsOfflineLoginEnabled = AppSettingConst.IsOfflineLoginEnabled;
         AppConfig.EnableHookAction = AppSettingConst.HookEnable;
@@ -48,6 +48,9 @@ public static class AppSettingInit
         AppConfig.ShowSceneHookAction = AppSettingConst.HookShowScene;
         ApplySettingsFile();
     }
+
+    /// <summary>New platform objects from the settings, for the next bootstrap (at each application enable).</summary>
+    public static void CopyPlatformModules() => AppConfig.PlatformModules = AppSettingConst.PlatformModules();
 
     private static void CopyAppId() => AppConst.AppId = AppConfig.AppId;
 

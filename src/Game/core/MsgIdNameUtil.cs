@@ -21,8 +21,7 @@ public static class MsgIdNameUtil
     private static readonly Type RedDotMsgType = typeof(RedDotMsg);
     private static readonly Type UICtrlMsgType = typeof(UICtrlMsg);
 
-    // table of the native bridge, present once that subsystem is
-    private static Type? ChannelRawMsgType => LinkedServices.FindType(LinkedServices.ChannelRawMsgName);
+    private static readonly Type ChannelRawMsgType = typeof(ChannelRawMsg);
 
     /// <summary>The table type of one of the nine routed table names; null otherwise.</summary>
     public static Type? GetMsgType(string? tableName) => tableName switch
@@ -103,7 +102,7 @@ public static class MsgIdNameUtil
                 break;
             case "ChannelRawMsg":
             case "ChannelMsg":
-                LinkedServices.CallOnInstance(LinkedServices.ChannelDispatcherName, "Dispatch", id, null);
+                ChannelDispatcher.Instance?.Dispatch(id, null);
                 break;
             case "CtrlMsg":
                 CtrlDispatcher.Instance.Dispatch(id, null);

@@ -10,26 +10,31 @@ namespace ProjectApp.Data;
 /// </summary>
 public class ChannelInfo
 {
-    private string? language;
+    private string? languageCache;
 
     /// <summary>The channel in force; set together with the platform's current channel.</summary>
     public static ChannelInfo Current { get; set; } = new();
 
     /// <summary>The device language as the platform reports it: on the desktop the user's locale
     /// (LC_ALL, LC_MESSAGES, then LANG, without encoding or modifier), else the application language.</summary>
-    public virtual string GetLang() => DesktopLocale() ?? AppConst.DefaultLanguage;
+    public virtual string? GetLang() => DesktopLocale() ?? AppConst.DefaultLanguage;
 
-    /// <summary><see cref="GetLang"/> with "-" made "_", cut before the first "_"; computed once.</summary>
-    public string GetLanguage()
+    /// <summary>
+    /// <see cref="GetLang"/> with "-" made "_", cut before the first "_" past the start ("zh-CN" → "zh",
+    /// "_x" stays); kept once known. A null language is not kept: the next call asks again.
+    /// </summary>
+    public string? GetLanguage()
     {
-        if (language != null) return language;
-        var lang = (GetLang() ?? string.Empty).Replace('-', '_');
+        if (languageCache != null) return languageCache;
+        var lang = GetLang();
+        if (lang == null) return null;
+        lang = lang.Replace('-', '_');
         var cut = lang.IndexOf('_');
-        language = cut >= 0 ? lang[..cut] : lang;
-        return language;
+        languageCache = cut > 0 ? lang[..cut] : lang;
+        return languageCache;
     }
 
-    public virtual string GetVersionName() => AppConst.VersionName;
+    public virtual string? GetVersionName() => AppConst.VersionName;
 
     public virtual int GetVersionCode() => AppConst.VersionCode;
 

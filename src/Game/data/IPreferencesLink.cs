@@ -1,5 +1,3 @@
-using ProjectApp.Net.Protocol;
-
 namespace ProjectApp.Data;
 
 /// <summary>What the preferences manager needs from the server link above its layer. Main thread only.</summary>

@@ -1,6 +1,5 @@
 using ProjectApp.Core;
 using ProjectApp.Foundation;
-using ProjectApp.Net.Protocol;
 
 namespace ProjectApp.Data;
 

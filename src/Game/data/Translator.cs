@@ -97,7 +97,7 @@ public sealed class Translator : Component
         CurrentLanguage = channel.GetLanguage();
         CurrentLanguageCountry = CutScript(channel.GetLang() ?? string.Empty);
         EngineLog.Info($"langCode:{CurrentLanguage}, lang:{CurrentLanguageCountry}");
-        if (!SetLanguage(CurrentLanguageCountry) && !SetLanguage(CurrentLanguage)) SetLanguage(LANG_en);
+        if (!SetLanguage(CurrentLanguageCountry) && !SetLanguage(CurrentLanguage ?? string.Empty)) SetLanguage(LANG_en);
     }
 
     /// <summary>"zh_CN_#Hans" → "zh_CN": cut before the character in front of a "#" past position 1.</summary>

@@ -24,8 +24,8 @@ public static class JsonEncryptUtil
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
     /// <summary>
-    /// The channel's encrypt (name, text, key → text). The native-bridge channel installs its own at
-    /// start-up; every channel of the build keeps this default body.
+    /// The channel's encrypt (name, text, key → text). The application points it at the current channel at
+    /// registration; every channel form keeps this default body.
     /// </summary>
     public static Func<string, string, string?, string> ChannelEncrypt = EncryptToBase64;
 

@@ -1,6 +1,11 @@
+using ProjectApp.Core;
 using ProjectApp.Data;
+using ProjectApp.Features.Reward;
+using ProjectApp.Foundation;
+using ProjectApp.Gameplay;
 using ProjectApp.Net;
 using ProjectApp.Platform;
+using ProjectApp.Platform.Desktop;
 using ProjectApp.Resources;
 
 namespace ProjectApp.Main;
@@ -16,10 +21,17 @@ public static class AppHooks
         ResMgr.PermanentAssetsLoaded = static () => AudioMgr.Instance?.InitPermanentAudioClip();
         PreferencesMgr.Link = new PreferencesNetLink();
         ConfigNetLink.SetNetState = static state => WSNetMgr.Instance.SetNetState((NetState)state);
+        ZQCommonGlobalCtrl.ShowSceneHook = static () => MapController.OnShowScene();
+        Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
+        Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;
         Channel.SetLogViewerCircles = static circles =>
         {
             var viewer = EngineLauncher.Instance?.Reporter;
             if (viewer != null) viewer.Circles = circles;
         };
+        JsonEncryptUtil.ChannelEncrypt = static (path, text, key) => Channel.Current.Encrypt(path, text, key);
+        JsonEncryptUtil.ChannelDecrypt = static (path, text, key) => Channel.Current.Decrypt(path, text, key);
+        // the desktop run never selects the phone's forms
+        AppSettingConst.PlatformModules = static () => [new WindowPlatformOS(), new DesktopChannel()];
     }
 }

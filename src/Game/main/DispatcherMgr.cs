@@ -15,7 +15,7 @@ public sealed class DispatcherMgr : BaseMgr<DispatcherMgr>
     private static void ClearAll()
     {
         AppDispatcher.Instance.Clear();
-        LinkedServices.CallOnInstance(LinkedServices.ChannelDispatcherName, "Clear");
+        ChannelDispatcher.Existing?.Clear();
         CtrlDispatcher.Instance.Clear();
         PreferencesDispatcher.Instance.Clear();
         GameDispatcher.Instance.Clear();

@@ -128,8 +128,10 @@ public sealed class MainScene : BaseScene
         AppFacade.SetLoadingStep(LaunchStep.ConnectLogin_30, AppConst.IsLoadingProgressDelayed);
         var login = LoginCtrl.Instance;
         login?.CheckAppVersion();
-        login?.ConnectLogin();
-        if (AppConfig.IsWeakNetworkEnabled) AttemptWeakNetworkMode();
+        var started = login?.ConnectLogin() ?? false;
+        // asked to go on without a login link: the offline login moves the launch on
+        if (!started && login != null && AppConfig.ContinueWithoutLogin) login.OfflineLogin();
+        else if (AppConfig.IsWeakNetworkEnabled) AttemptWeakNetworkMode();
     }
 
     private void AttemptWeakNetworkMode() =>

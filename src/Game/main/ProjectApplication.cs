@@ -91,6 +91,7 @@ public sealed class ProjectApplication : ZCApplication
         AppHooks.Link();
         AppFacade.InvokeEnableHook();
         base.Enable();
+        AppSettingInit.CopyPlatformModules();
         PlatformBootstrap.Initialize();
         InitPlugins();
         InitSettings();

@@ -56,5 +56,9 @@ public static class ProjectModuleRegister
         mgr.RegisterCtrl(CtrlName.WeakNetworkCtrl, new WeakNetworkCtrl());
     }
 
-    public static void RegisterUICtrls() => LoadingUICtrl.Instance.AddListener();
+    public static void RegisterUICtrls()
+    {
+        LoadingUICtrl.Instance.AddListener();
+        Features.Reward.FlipCardUICtrl.Instance.AddListener();
+    }
 }

@@ -29,11 +29,7 @@ public sealed class HandShakeService
     }
 
     /// <summary>{"sys": {"version", "type"}, "user": user or an empty object}.</summary>
-    public static JObject buildMsg(JObject? user) => new()
-    {
-        ["sys"] = new JObject { ["version"] = Version, ["type"] = Type },
-        ["user"] = user ?? new JObject(),
-    };
+    public static JObject buildMsg(JObject? user) => Handshake.BuildRequest(Version, Type, user);
 
     public void ack()
     {

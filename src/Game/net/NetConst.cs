@@ -17,7 +17,7 @@ public static class NetConst
     /// <summary>Clears the hot-update addresses for the channel types of this build.</summary>
     public static void InitByChannel()
     {
-        switch (Channel.ChannelType)
+        switch (Channel.CurrentNetMode)
         {
             case Core.ChannelType.LocalDebug:
             case Core.ChannelType.NetCheck:

@@ -25,7 +25,9 @@ public sealed class SocketProtocol
     private const string Tag = "[Protocol] ";
     private const string SessionHeartbeatTimeout = "SESSION_HEARTBEAT_TIMEOUT";
     private const string HandshakeError = "Handshake error! Please check your handshake config.";
-    private const int HandshakeOk = 200;
+
+    /// <summary>Close code of a connection whose handshake was not accepted in time.</summary>
+    public const ushort HandshakeTimeoutCloseCode = 1008;
 
     private static readonly Action<NetNotice> HeartbeatNotice = static n => HeartbeatDispatcher.Instance.Dispatch(HeartbeatKey, n.Payload);
     private static readonly Action<NetNotice> HeartbeatSuccessNotice = static _ => HeartbeatDispatcher.Instance.Dispatch(HeartbeatSuccessKey, null);
@@ -41,6 +43,7 @@ public sealed class SocketProtocol
     private readonly Dictionary<uint, string> protoTypeByReqId = new();
     private readonly Dictionary<string, string> protoTypeByReqRoute = new(StringComparer.Ordinal);
     private readonly byte[] pushEnvelopeHead;
+    private ITimer? handshakeTimer;
 
     public SocketProtocol(WebSocketClient socket)
     {
@@ -66,6 +69,7 @@ public sealed class SocketProtocol
         transporter.start();
         // Set before the request goes out: the reply may arrive on another thread at once.
         state = ProtocolState.handshaking;
+        StartHandshakeWatch();
         handshake.request(user, callback);
     }
 
@@ -112,6 +116,7 @@ public sealed class SocketProtocol
     {
         transporter.close();
         state = ProtocolState.closed;
+        StopHandshakeWatch();
     }
 
     /// <summary>Binds the reply of request id to a record type name; an id may be bound once.</summary>
@@ -163,14 +168,20 @@ public sealed class SocketProtocol
         {
             case PackageType.PKG_HANDSHAKE:
                 if (state != ProtocolState.handshaking) return;
-                processHandshakeData(ParseObject(body));
+                if (!processHandshakeData(body)) return;
                 // The heartbeat dispatcher and its listeners are main-thread only: queued, after the callback's notices.
                 WSNetMgr.QueueNotice(new NetNotice(HeartbeatSuccessNotice));
                 break;
 
             case PackageType.PKG_HEARTBEAT:
                 if (state != ProtocolState.working) return;
-                WSNetMgr.QueueNotice(new NetNotice(HeartbeatNotice, payload: body.IsEmpty ? null : ParseObject(body)));
+                JObject? beat = null;
+                if (!body.IsEmpty && (beat = WireJson.TryParseObject(body)) is null)
+                {
+                    LogUtil.LogError(Tag + "heartbeat data is error .");
+                    return;
+                }
+                WSNetMgr.QueueNotice(new NetNotice(HeartbeatNotice, payload: beat));
                 break;
 
             case PackageType.PKG_DATA:
@@ -181,36 +192,59 @@ public sealed class SocketProtocol
             case PackageType.PKG_KICK:
                 transporter.close();
                 state = ProtocolState.closed;
+                StopHandshakeWatch();
                 // Nothing more can happen on this connection: close it, so that its owner hears it is gone.
                 socket.Close(1000, "Kicked by the server");
                 break;
         }
     }
 
-    private void processHandshakeData(JObject? reply)
+    // A reply that is not one JSON object, lacks "code" or "sys", has a code other than 200 or a route code that
+    // is not 16-bit is refused: logged, and the protocol stays handshaking until the handshake time-out.
+    private bool processHandshakeData(ReadOnlySpan<byte> body)
     {
-        if (reply is null || !reply.TryGetValue("code", out var codeToken) || reply["sys"] is not JObject sys ||
-            codeToken.Type != JTokenType.Integer || codeToken.Value<long>() != HandshakeOk)
+        if (!Handshake.TryReadReply(body, out var reply))
         {
-            throw new InvalidOperationException(HandshakeError);
+            LogUtil.LogError(HandshakeError);
+            return false;
         }
 
-        if (sys.TryGetValue("heartbeat", out var heartbeat))
-        {
+        if (reply!.HeartbeatSeconds is { } seconds)
             // the clock service is main-thread only; set before the handshake's notices are handled
-            if (int.TryParse(heartbeat.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds))
-                WSNetMgr.QueueNotice(new NetNotice(HeartbeatIntervalNotice, code: seconds));
-            else
-                LogUtil.LogError(Tag + "heartbeat is error.");
-        }
+            WSNetMgr.QueueNotice(new NetNotice(HeartbeatIntervalNotice, code: seconds));
+        else if (reply.HeartbeatUnreadable)
+            LogUtil.LogError(Tag + "heartbeat is error.");
 
-        var dict = sys["dict"] as JObject ?? new JObject();
-        var protos = sys["protos"] as JObject;
-        messageProtocol = new MessageProtocol(dict, protos?["server"] as JObject, protos?["client"] as JObject);
+        messageProtocol = new MessageProtocol(reply.Dict, reply.ServerProtos, reply.ClientProtos);
 
         handshake.ack();
         state = ProtocolState.working;
-        handshake.invokeCallback(reply["user"] as JObject ?? new JObject());
+        StopHandshakeWatch();
+        handshake.invokeCallback(reply.User);
+        return true;
+    }
+
+    // The connection is closed when no handshake is accepted within the connect time-out.
+    private void StartHandshakeWatch()
+    {
+        var limit = WSNetSettings.ConnectTimeout;
+        if (limit <= TimeSpan.Zero) return;
+        var timer = WSNetSettings.Clock.CreateTimer(static self => ((SocketProtocol)self!).HandshakeTimedOut(), this, limit, Timeout.InfiniteTimeSpan);
+        Interlocked.Exchange(ref handshakeTimer, timer)?.Dispose();
+        if (state != ProtocolState.handshaking) StopHandshakeWatch();
+    }
+
+    private void StopHandshakeWatch() => Interlocked.Exchange(ref handshakeTimer, null)?.Dispose();
+
+    private void HandshakeTimedOut()
+    {
+        StopHandshakeWatch();
+        if (state != ProtocolState.handshaking) return;
+        var limit = WSNetSettings.ConnectTimeout;
+        LogUtil.LogError(string.Format(CultureInfo.InvariantCulture, Tag + "no handshake accepted within {0} s: connection closed", limit.TotalSeconds));
+        transporter.close();
+        state = ProtocolState.closed;
+        socket.Close(HandshakeTimeoutCloseCode, "Handshake timed out");
     }
 
     private void processData(ReadOnlySpan<byte> body)
@@ -218,19 +252,7 @@ public sealed class SocketProtocol
         var codec = messageProtocol;
         if (codec is null) return;
 
-        MessageType type;
-        uint id;
-        string? route;
-        int bodyOffset;
-        try
-        {
-            if (!codec.TryDecode(body, out type, out id, out route, out bodyOffset)) return;
-        }
-        catch (DecoderFallbackException)
-        {
-            LogUtil.LogError(Tag + "MSG_PUSH data is error .");
-            return;
-        }
+        if (!codec.TryDecode(body, out var type, out var id, out var route, out var bodyOffset)) return;
 
         var json = body[bodyOffset..];
         if (type == MessageType.MSG_RESPONSE)
@@ -276,5 +298,4 @@ public sealed class SocketProtocol
         }
     }
 
-    private static JObject? ParseObject(ReadOnlySpan<byte> utf8) => utf8.IsEmpty ? null : SerializeUtil.ParseJsonTree(Encoding.UTF8.GetString(utf8));
 }

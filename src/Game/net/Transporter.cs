@@ -1,11 +1,13 @@
 using System.Buffers;
+using System.Globalization;
 using ProjectApp.Foundation;
 
 namespace ProjectApp.Net;
 
 /// <summary>
 /// Cuts the received byte stream into whole packages, whatever the frame boundaries: several packages in one
-/// frame and one package across several frames. Runs on the thread that delivers frames; not safe for two
+/// frame and one package across several frames. A package over <see cref="WSNetSettings.MaxPackageBodyLength"/>
+/// is refused: logged, and the connection closed. Runs on the thread that delivers frames; not safe for two
 /// delivering threads at once.
 /// </summary>
 public sealed class Transporter
@@ -13,13 +15,13 @@ public sealed class Transporter
     public const int HeadLength = 4;
     private const string Tag = "[Transporter] ";
 
+    /// <summary>Close code of a connection whose package is over the maximum.</summary>
+    public const ushort TooLargeCloseCode = 1009;
+
     private readonly WebSocketClient socket;
     private readonly BinaryFrameHandler messageProcesser;
-    private readonly byte[] headBuffer = new byte[HeadLength];
+    private readonly PackageReader reader;
     private volatile TransportState transportState = TransportState.readHead;
-    private byte[]? buffer;
-    private int bufferOffset;
-    private int pkgLength;
 
     /// <param name="socket">the connection the frames come from and packages go to</param>
     /// <param name="messageProcesser">gets each complete package, header included; the bytes are valid only during the call</param>
@@ -27,9 +29,13 @@ public sealed class Transporter
     {
         this.socket = socket;
         this.messageProcesser = messageProcesser;
+        reader = new PackageReader(WSNetSettings.MaxPackageBodyLength);
     }
 
     public TransportState State => transportState;
+
+    /// <summary>Bytes held for the package under way.</summary>
+    internal int BufferedCapacity => reader.BufferedCapacity;
 
     public void start() => socket.BinaryFrameReceived += OnBinaryMessageReceived;
 
@@ -51,8 +57,7 @@ public sealed class Transporter
         socket.Send(pooledBuffer, length);
     }
 
-    /// <summary>Frames are ignored and nothing is sent from now on. A partly read package is left to the
-    /// collector: the frame thread may still be writing into it.</summary>
+    /// <summary>Frames are ignored and nothing is sent from now on.</summary>
     public void close() => transportState = TransportState.closed;
 
     internal void OnBinaryMessageReceived(ReadOnlySpan<byte> frame)
@@ -60,7 +65,7 @@ public sealed class Transporter
         if (transportState == TransportState.closed) return;
         if (frame.Length < 1)
         {
-            LogUtil.LogError(Tag + "length < 0, length : " + frame.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            LogUtil.LogError(Tag + "length < 0, length : " + frame.Length.ToString(CultureInfo.InvariantCulture));
             return;
         }
         processBytes(frame);
@@ -85,52 +90,23 @@ public sealed class Transporter
         var offset = 0;
         while (transportState != TransportState.closed)
         {
-            if (transportState == TransportState.readHead)
+            var result = reader.Read(bytes, ref offset, out var package);
+            if (result == PackageReadResult.NeedMore)
             {
-                // A whole package inside the frame goes to the callback without a copy.
-                if (bufferOffset == 0 && bytes.Length - offset >= HeadLength)
-                {
-                    var length = PackageProtocol.ReadLength(bytes[offset..]);
-                    if (bytes.Length - offset - HeadLength >= length)
-                    {
-                        var package = bytes.Slice(offset, HeadLength + length);
-                        offset += package.Length;
-                        Process(package);
-                        continue;
-                    }
-                }
-                if (offset >= bytes.Length) return;
-
-                var take = Math.Min(HeadLength - bufferOffset, bytes.Length - offset);
-                bytes.Slice(offset, take).CopyTo(headBuffer.AsSpan(bufferOffset));
-                offset += take;
-                bufferOffset += take;
-                if (bufferOffset < HeadLength) return;
-
-                pkgLength = PackageProtocol.ReadLength(headBuffer);
-                buffer = ArrayPool<byte>.Shared.Rent(HeadLength + pkgLength);
-                headBuffer.CopyTo(buffer, 0);
-                transportState = TransportState.readBody;
-                // an empty body completes at once, even at the end of the frame
+                if (transportState != TransportState.closed)
+                    transportState = reader.ReadingBody ? TransportState.readBody : TransportState.readHead;
+                return;
             }
-            else
+            if (result == PackageReadResult.TooLarge)
             {
-                var missing = HeadLength + pkgLength - bufferOffset;
-                var take = Math.Min(missing, bytes.Length - offset);
-                bytes.Slice(offset, take).CopyTo(buffer.AsSpan(bufferOffset));
-                offset += take;
-                bufferOffset += take;
-                if (take < missing) return;
-
-                var complete = buffer!;
-                var completeLength = HeadLength + pkgLength;
-                buffer = null;
-                bufferOffset = 0;
-                pkgLength = 0;
-                if (transportState != TransportState.closed) transportState = TransportState.readHead;
-                Process(complete.AsSpan(0, completeLength));
-                ArrayPool<byte>.Shared.Return(complete);
+                transportState = TransportState.closed;
+                LogUtil.LogError(string.Format(CultureInfo.InvariantCulture,
+                    Tag + "package of {0} bytes is over the limit of {1}: connection closed", reader.RefusedLength, reader.MaxBodyLength));
+                socket.Close(TooLargeCloseCode, "Package too large");
+                return;
             }
+            transportState = TransportState.readHead;
+            Process(package);
         }
     }
 }

@@ -45,7 +45,7 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>, IServerMsg
     /// <summary>Records waiting for delivery (socket notices not counted).</summary>
     public int QueuedCount
     {
-        get { lock (gate) return queuedRecords; }
+        get => Volatile.Read(ref queuedRecords); // written under the gate; read without it, so a polling reader never contends
     }
 
     /// <summary>Socket notices waiting to be handled.</summary>

@@ -41,6 +41,9 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public volatile NetState netState;
     private volatile IndexedWebSocket? webSocket;
 
+    // records are sent through the manager
+    static WSNetMgr() => BaseC2SJsonProto.Sender = static (record, notify) => Instance.Send(record, notify);
+
     /// <summary>The adopted socket, or none.</summary>
     public IndexedWebSocket? WebSocket => webSocket;
 

@@ -28,6 +28,9 @@ public static class WSNetSettings
     /// <summary>A connection on which nothing arrives for this long is closed by the client.</summary>
     public static TimeSpan CloseAfterNoMessage = DefaultCloseAfterNoMessage;
 
+    /// <summary>The largest package body the client accepts; a header announcing more closes the connection.</summary>
+    public static int MaxPackageBodyLength = PackageReader.DefaultMaxBodyLength;
+
     /// <summary>The clock of the connect time-out and the no-message watch, taken by each socket when it is
     /// created: the game loop's clock.</summary>
     public static TimeProvider Clock => GameTime.Clock.Provider;
@@ -69,6 +72,7 @@ public static class WSNetSettings
         RequestTimeout = DefaultRequestTimeout;
         PingInterval = DefaultPingInterval;
         CloseAfterNoMessage = DefaultCloseAfterNoMessage;
+        MaxPackageBodyLength = PackageReader.DefaultMaxBodyLength;
         trustedThumbprint = null;
     }
 

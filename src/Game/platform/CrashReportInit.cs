@@ -9,7 +9,7 @@ public static class CrashReportInit
 
     public static string DeviceId { get; private set; } = string.Empty;
 
-    public static void SetAppInfo(string channel, string version, string deviceId)
+    public static void SetAppInfo(string? channel, string? version, string? deviceId)
     {
         Channel = channel ?? string.Empty;
         Version = version ?? string.Empty;

@@ -2,7 +2,7 @@ using ProjectApp.Core;
 
 namespace ProjectApp.Platform;
 
-/// <summary>Starts the platform-OS object and the native-bridge channel.</summary>
+/// <summary>Chooses the platform-OS object and the channel out of the app settings and starts both.</summary>
 public static class PlatformBootstrap
 {
     /// <summary>Before the frame root exists: the pre-initialisation hooks (empty in this build).</summary>
@@ -12,15 +12,18 @@ public static class PlatformBootstrap
         Channel.PreInit();
     }
 
-    /// <summary>At every application enable: picks the OS object and channel out of the app settings, else the defaults.</summary>
+    /// <summary>
+    /// At every application enable: the last platform-OS object and the last channel of the configured
+    /// list (null entries skipped), else the Android forms.
+    /// </summary>
     public static void Initialize()
     {
         PlatformOS? os = null;
         BaseChannel? channel = null;
         foreach (var module in AppConfig.PlatformModules ?? Array.Empty<IPlatformModule>())
         {
-            if (os == null && module is PlatformOS o) os = o;
-            else if (channel == null && module is BaseChannel c) channel = c;
+            if (module is PlatformOS o) os = o;
+            else if (module is BaseChannel c) channel = c;
         }
         PlatformOS.Initialize(os);
         Channel.Initialize(channel);

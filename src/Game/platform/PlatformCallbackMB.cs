@@ -2,7 +2,7 @@ using Engine.Scenes;
 
 namespace ProjectApp.Platform;
 
-/// <summary>Receives the native layer's callbacks; none arrive on this platform yet.</summary>
+/// <summary>Where the native platform's own callbacks would arrive on "[PlatformOS]"; it has none.</summary>
 public sealed class PlatformCallbackMB : Component
 {
 }

@@ -60,7 +60,10 @@ public class AppSettingsTests : IDisposable
         Assert.False(AppConfig.IsWeakNetworkEnabled);
         Assert.False(AppConfig.IsOfflineLoginEnabled);
         Assert.True(AppConfig.IsNativeBuildType);
-        Assert.Null(AppConfig.PlatformModules);
+        // the application's desktop objects (the hooks are linked as at registration)
+        Assert.Collection(AppConfig.PlatformModules!,
+            m => Assert.IsType<ProjectApp.Platform.WindowPlatformOS>(m),
+            m => Assert.IsType<ProjectApp.Platform.Desktop.DesktopChannel>(m));
         Assert.NotNull(AppConfig.EnableHookAction);
         Assert.Matches("^[0-9a-f]{10}$", AppConfig.CrashReportIdA);
         Assert.Matches("^[0-9a-f]{10}$", AppConfig.CrashReportIdB);

@@ -402,7 +402,7 @@ public sealed class ModuleMgrTests : IDisposable
 
     private sealed class EchoCtrl : BaseCtrl
     {
-        private readonly Action<ProjectApp.Net.Protocol.BaseS2CJsonProto> onEcho;
+        private readonly Action<BaseS2CJsonProto> onEcho;
 
         public EchoCtrl() => onEcho = _ => Heard++;
 

@@ -1,16 +1,14 @@
 using System.Text;
 using Game.Tests.Net.Support;
 using Newtonsoft.Json.Linq;
-using ProjectApp.Net;
-using Server.Protocol;
 
 namespace Game.Tests.Net;
 
-/// <summary>The client's codec against the server's: what one writes, the other reads.</summary>
+/// <summary>The one codec in both directions: what the client writes the server reads, and the other way.</summary>
 [Collection("core")]
 public sealed class CodecBothWaysTests : NetTestBase
 {
-    private static readonly Dictionary<ushort, string> ServerRoutes = new() { [0x0102] = "conn.handler.login" };
+    private static readonly RouteDictionary ServerRoutes = new(new Dictionary<string, ushort> { ["conn.handler.login"] = 0x0102 });
 
     private static MessageProtocol ClientCodec() => new(new JObject { ["conn.handler.login"] = 0x0102 }, null, null);
 
@@ -26,8 +24,8 @@ public sealed class CodecBothWaysTests : NetTestBase
 
         var message = ClientCodec().encode(route, id, body);
 
-        Assert.True(PackageCodec.TryReadMessage(message, ServerRoutes, out var read));
-        Assert.Equal(id == 0 ? MessageKind.Notify : MessageKind.Request, read.Kind);
+        Assert.True(MessageProtocol.TryReadClientMessage(message, ServerRoutes, out var read));
+        Assert.Equal(id == 0 ? MessageType.MSG_NOTIFY : MessageType.MSG_REQUEST, read.Kind);
         Assert.Equal(id, read.Id);
         Assert.Equal(route, read.Route);
         Assert.Equal(body, Encoding.UTF8.GetString(read.Body.Span));
@@ -42,8 +40,8 @@ public sealed class CodecBothWaysTests : NetTestBase
         var codec = ClientCodec();
         codec.encode("user.handler.updatePref", id, "{}");
 
-        var package = PackageCodec.Response(id, "{\"code\":0,\"message\":\"SUCCESS\",\"data\":{\"a\":1}}"u8);
-        var decoded = PackageProtocol.decode(package);
+        var package = MessageProtocol.EncodeResponse(id, "{\"code\":0,\"message\":\"SUCCESS\",\"data\":{\"a\":1}}"u8);
+        var decoded = PackageProtocol.decode(package)!;
         var message = codec.decode(decoded.body);
 
         Assert.Equal(PackageType.PKG_DATA, decoded.type);
@@ -58,40 +56,31 @@ public sealed class CodecBothWaysTests : NetTestBase
     [InlineData("NOTIFY_UPDATE_USER_ACCT", false)]
     public void Server_pushes_read_on_the_client(string route, bool compressed)
     {
-        var package = PackageCodec.Push(route, compressed ? (ushort)0x0102 : null, "{\"coin\":5}"u8);
+        var package = MessageProtocol.EncodePush(route, compressed ? (ushort)0x0102 : null, "{\"coin\":5}"u8);
 
-        var message = ClientCodec().decode(PackageProtocol.decode(package).body);
+        var message = ClientCodec().decode(PackageProtocol.decode(package)!.body);
 
         Assert.Equal(MessageType.MSG_PUSH, message!.type);
         Assert.Equal(route, message.route);
         Assert.Equal(5, message.data!.Value<int>("coin"));
     }
 
-    [Theory]
-    [InlineData(PackageType.PKG_HANDSHAKE)]
-    [InlineData(PackageType.PKG_HANDSHAKE_ACK)]
-    [InlineData(PackageType.PKG_HEARTBEAT)]
-    [InlineData(PackageType.PKG_DATA)]
-    [InlineData(PackageType.PKG_KICK)]
-    public void Every_package_type_frames_the_same_on_both_sides(PackageType type)
-    {
-        var body = type is PackageType.PKG_HANDSHAKE_ACK or PackageType.PKG_KICK ? [] : "{\"ts\":1}"u8.ToArray();
-
-        Assert.Equal(PackageCodec.Package((PackageKind)type, body), PackageProtocol.encode(type, body));
-    }
-
     [Fact]
     public void Server_reader_cuts_split_and_joined_frames_into_packages()
     {
-        byte[][] expected = [PackageCodec.Package(PackageKind.Heartbeat, []), PackageCodec.Response(5, "{}"u8), PackageCodec.Package(PackageKind.Handshake, "{\"a\":1}"u8)];
+        byte[][] expected = [PackageProtocol.encode(PackageType.PKG_HEARTBEAT), MessageProtocol.EncodeResponse(5, "{}"u8), PackageProtocol.encode(PackageType.PKG_HANDSHAKE, "{\"a\":1}"u8)];
         var stream = expected.SelectMany(p => p).ToArray();
 
         for (var cut = 1; cut < stream.Length; cut++)
         {
             var reader = new PackageReader();
             var packages = new List<byte[]>();
-            reader.Feed(stream[..cut], p => packages.Add(p.ToArray()));
-            reader.Feed(stream[cut..], p => packages.Add(p.ToArray()));
+            foreach (var part in new[] { stream[..cut], stream[cut..] })
+            {
+                ReadOnlyMemory<byte> input = part;
+                var offset = 0;
+                while (reader.Read(input, ref offset, out var package) == PackageReadResult.Package) packages.Add(package.ToArray());
+            }
             Assert.Equal(expected, packages);
         }
     }

@@ -75,7 +75,7 @@ public sealed class GameServerTests : NetTestBase
     [InlineData("{\"sys\":null}")]
     [InlineData("[1,2]")]
     [InlineData("not json")]
-    public async Task A_malformed_handshake_is_logged_and_still_answered(string body)
+    public async Task A_malformed_handshake_is_logged_answered_with_an_error_code_and_closed(string body)
     {
         var log = new List<string>();
         await using var harness = await LinkHarness.StartAsync(o => o.Log = line => { lock (log) log.Add(line); });
@@ -86,15 +86,20 @@ public sealed class GameServerTests : NetTestBase
         await client.ConnectAsync(new Uri(harness.Server.Url()), CancellationToken.None).WaitAsync(LinkHarness.Timeout);
 
         var json = System.Text.Encoding.UTF8.GetBytes(body);
-        await client.SendAsync(Server.Protocol.PackageCodec.Package(Server.Protocol.PackageKind.Handshake, json),
+        await client.SendAsync(PackageProtocol.encode(PackageType.PKG_HANDSHAKE, json),
             System.Net.WebSockets.WebSocketMessageType.Binary, true, CancellationToken.None).WaitAsync(LinkHarness.Timeout);
 
         var buffer = new byte[4096];
         var got = await client.ReceiveAsync(buffer, CancellationToken.None).WaitAsync(LinkHarness.Timeout);
         Assert.Equal(System.Net.WebSockets.WebSocketMessageType.Binary, got.MessageType);
-        Assert.Equal((byte)Server.Protocol.PackageKind.Handshake, buffer[0]);
+        Assert.Equal((byte)PackageType.PKG_HANDSHAKE, buffer[0]);
+        var reply = Newtonsoft.Json.Linq.JObject.Parse(System.Text.Encoding.UTF8.GetString(buffer, 4, got.Count - 4));
+        Assert.Equal(Handshake.CodeBadRequest, reply.Value<int>("code"));
+        // nothing is served after it: the next thing to arrive is the server's close
+        var next = await client.ReceiveAsync(buffer, CancellationToken.None).WaitAsync(LinkHarness.Timeout);
+        Assert.Equal(System.Net.WebSockets.WebSocketMessageType.Close, next.MessageType);
         var session = await harness.Server.FirstSessionAsync.WaitAsync(LinkHarness.Timeout);
-        Assert.False(session.Ended.IsCompleted);
+        await session.Ended.WaitAsync(LinkHarness.Timeout);
         lock (log) Assert.Contains(log, l => l.Contains("unreadable handshake"));
     }
 }

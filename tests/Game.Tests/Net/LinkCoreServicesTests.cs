@@ -199,7 +199,7 @@ public sealed class LinkCoreServicesTests : NetTestBase
         }
         finally
         {
-            Channel.Initialize(null);
+            Channel.Initialize(new BaseChannel());
         }
         Assert.True(NetConst.IsNetAvailable()); // the base channel
         Assert.True(WSNetMgr.IsDebugLog());

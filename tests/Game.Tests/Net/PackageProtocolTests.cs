@@ -20,7 +20,7 @@ public sealed class PackageProtocolTests
 
         Assert.Equal(Bytes.Hex(header), package[..4]);
         Assert.Equal(body, package[4..]);
-        var decoded = PackageProtocol.decode(package);
+        var decoded = PackageProtocol.decode(package)!;
         Assert.Equal(type, decoded.type);
         Assert.Equal(length, decoded.length);
         Assert.Equal(body, decoded.body);
@@ -35,7 +35,7 @@ public sealed class PackageProtocolTests
     [Fact]
     public void Decoding_takes_the_body_from_the_bytes_not_the_length_field()
     {
-        var decoded = PackageProtocol.decode(Bytes.Hex("04 00 00 09 AA BB"));
+        var decoded = PackageProtocol.decode(Bytes.Hex("04 00 00 09 AA BB"))!;
         Assert.Equal(Bytes.Hex("AA BB"), decoded.body);
     }
 

@@ -1,7 +1,7 @@
 using System.Text;
 using Newtonsoft.Json.Linq;
 using Server;
-using Server.Protocol;
+using ProjectApp.Protocol;
 
 namespace Game.Tests.Net;
 
@@ -26,7 +26,7 @@ public sealed class PreferencesRouteTests : IDisposable
     }
 
     private RouteReply Send(long uid, string? body) =>
-        route.Handle(uid, new ClientMessage(MessageKind.Request, 1, PreferencesRoute.Route, body is null ? ReadOnlyMemory<byte>.Empty : Encoding.UTF8.GetBytes(body)));
+        route.Handle(uid, new ClientMessage(MessageType.MSG_REQUEST, 1, PreferencesRoute.Route, body is null ? ReadOnlyMemory<byte>.Empty : Encoding.UTF8.GetBytes(body)));
 
     [Theory]
     [InlineData("""{"inc":{},"set":{"guideStep":2,"data_ver":1}}""", 0)]

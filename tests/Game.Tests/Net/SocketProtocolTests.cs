@@ -26,6 +26,12 @@ public sealed class SocketProtocolTests : NetTestBase
         protocol.start(null, user => handshakeUsers.Add(user));
     }
 
+    public override void Dispose()
+    {
+        protocol.close(); // stops its handshake watch
+        base.Dispose();
+    }
+
     private static byte[] Package(PackageType type, string body) => PackageProtocol.encode(type, Encoding.UTF8.GetBytes(body));
 
     private static byte[] Package(PackageType type, byte[] body) => PackageProtocol.encode(type, body);
@@ -90,9 +96,9 @@ public sealed class SocketProtocolTests : NetTestBase
     [InlineData("{\"code\":\"200\",\"sys\":{}}")]
     public void Refused_handshake_stays_handshaking_and_ignores_data(string reply)
     {
-        var error = Assert.Throws<InvalidOperationException>(() => Handshake(reply));
+        Handshake(reply);
 
-        Assert.Equal("Handshake error! Please check your handshake config.", error.Message);
+        Assert.True(Log.Has(LogLevel.Error, "Handshake error! Please check your handshake config."));
         Assert.Equal(ProtocolState.handshaking, protocol.State);
         Assert.Empty(handshakeUsers);
         Assert.Empty(heartbeatEvents);

@@ -22,6 +22,7 @@ public static class CoreState
         IntEventDispatcher.Instance.Dispose();
         GlobalMgr.Instance.Dispose();
         MainThreadDispatcher.ResetStatics();
+        ChannelDispatcher.ResetStatics();
         TimerMgr.ResetStatics();
         TickMgr.ResetStatics();
         ThreadMgr.ResetStatics();

@@ -1,0 +1,6 @@
+namespace ProjectApp.Platform;
+
+public class AndroidPlatformOS : PlatformOS
+{
+    public override PlatformType GetPlatformType() => PlatformType.Android;
+}

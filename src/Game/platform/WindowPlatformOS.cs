@@ -1,0 +1,6 @@
+namespace ProjectApp.Platform;
+
+public class WindowPlatformOS : PlatformOS
+{
+    public override PlatformType GetPlatformType() => PlatformType.Window;
+}

@@ -1,0 +1,6 @@
+namespace ProjectApp.Platform;
+
+public class iOSPlatformOS : PlatformOS
+{
+    public override PlatformType GetPlatformType() => PlatformType.iOS;
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Physics;
+using Engine.Prefs;
+using Engine.Scenes;
+using Engine.Timing;
+using Game.Tests.Data;
+using Game.Tests.Support;
+using ProjectApp.Core;
+using ProjectApp.Gameplay;
+
+namespace Game.Tests.Gameplay;
+
+/// <summary>The game scene from its templates on a stepped clock at 60 frames a second.</summary>
+public sealed class LaneFixture : IDisposable
+{
+    public const double Frame = 1 / 60.0;
+
+    public LaneFixture(IPreferenceStore? store = null, Action? seed = null)
+    {
+        (Loop, Clock) = CoreState.StartEngine();
+        CoreState.CreateRoots();
+        ProjectApp.Core.TimerMgr.Instance!.Init();
+        Physics2DSettings.Reset();
+        PhysicsWorld2D.ResetDefault();
+        AssetStore.Root = ConfigTestBase.AssetsRoot;
+        Preferences.Store = store ?? new MemoryPreferenceStore();
+        seed?.Invoke();
+        RandomPosUtil.Random = new Random(5);
+        Interface.Instance = Hud;
+        Map = MapController.CreateScene();
+        Game = GameController.Instance!;
+    }
+
+    public GameLoop Loop { get; }
+
+    public ManualClock Clock { get; }
+
+    public MapController Map { get; }
+
+    public GameController Game { get; }
+
+    public CountingHud Hud { get; } = new();
+
+    public Level Lane(int i) => Map.AllLevels[i];
+
+    public void ShowScene() => MapController.OnShowScene();
+
+    public void Frames(int n, double step = Frame)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            Clock.Advance(step);
+            Loop.Frame();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it never did.</summary>
+    public bool FramesUntil(Func<bool> condition, int max = 2000)
+    {
+        for (var i = 0; i < max; i++)
+        {
+            if (condition()) return true;
+            Frames(1);
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Interface.Instance = new Interface();
+        Level.IsFlipCardOpen = static () => false;
+        Level.StorePendingAction = null;
+        EngineRuntime.ResetForTests();
+        Physics2DSettings.Reset();
+        PhysicsWorld2D.ResetDefault();
+        Preferences.Store = new MemoryPreferenceStore();
+    }
+
+    /// <summary>The display as far as the lanes call it, counting what they ask of it.</summary>
+    public sealed class CountingHud : Interface
+    {
+        public readonly List<string> Calls = new();
+        public readonly List<string> Labels = new();
+        public int Refreshes;
+        public readonly List<System.Numerics.BigInteger> Added = new();
+
+        public override void AddCoins(System.Numerics.BigInteger amount)
+        {
+            Added.Add(amount);
+            base.AddCoins(amount);
+        }
+
+        public override void UpdateGameInterface() => Refreshes++;
+
+        public override void ShowOfflineIncome() => Calls.Add("ShowOfflineIncome");
+
+        public override void ShowTopPanel() => Calls.Add("ShowTopPanel");
+
+        public override void ShowFlyLabel(string amountText, Vector3 position) => Labels.Add(amountText);
+
+        public override void ShowRushButton() => Calls.Add("ShowRushButton");
+
+        public override void ShowBonusButton() => Calls.Add("ShowBonusButton");
+
+        public override void ShowBombButton() => Calls.Add("ShowBombButton");
+    }
+}
