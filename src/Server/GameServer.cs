@@ -31,6 +31,7 @@ public sealed class GameServer : IAsyncDisposable
     public const string ErrorRoute = "test.handler.error";
 
     private readonly ConcurrentDictionary<string, Func<ClientMessage, RouteReply>> routes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Func<GameSession, ClientMessage, RouteReply>> sessionRoutes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<int, GameSession> sessions = new();
     private readonly TaskCompletionSource<GameSession> firstSession = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private WebApplication? app;
@@ -72,7 +73,21 @@ public sealed class GameServer : IAsyncDisposable
     internal RouteDictionary Routes { get; }
 
     /// <summary>Routes requests and notifies on the route to the handler (the last mapping wins).</summary>
-    public void MapRoute(string route, Func<ClientMessage, RouteReply> handler) => routes[route] = handler;
+    public void MapRoute(string route, Func<ClientMessage, RouteReply> handler)
+    {
+        sessionRoutes.TryRemove(route, out _);
+        routes[route] = handler;
+    }
+
+    /// <summary>The same for a handler that needs the session it serves (the logged-in player); the last mapping wins.</summary>
+    public void MapSessionRoute(string route, Func<GameSession, ClientMessage, RouteReply> handler)
+    {
+        routes.TryRemove(route, out _);
+        sessionRoutes[route] = handler;
+    }
+
+    /// <summary>The players' save records, once started.</summary>
+    public PreferencesStore? Preferences { get; private set; }
 
     /// <summary>Binds the port, makes or loads the certificate and starts accepting; gives the bound port.</summary>
     public async Task<int> StartAsync(CancellationToken cancellationToken = default)
@@ -84,6 +99,10 @@ public sealed class GameServer : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
         var certificate = Certificate;
+        Preferences = new PreferencesStore(Options.DataFolder, WriteLog);
+        var prefs = new PreferencesRoute(Preferences);
+        if (!routes.ContainsKey(PreferencesRoute.Route) && !sessionRoutes.ContainsKey(PreferencesRoute.Route))
+            MapSessionRoute(PreferencesRoute.Route, (session, m) => prefs.Handle(session.Uid, m));
         var handshakeTimeout = Options.HandshakeTimeout;
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -130,12 +149,14 @@ public sealed class GameServer : IAsyncDisposable
     public Task CloseAllAsync() => Task.WhenAll(sessions.Values.Select(s => s.CloseAsync()));
 
     /// <summary>A handler that throws is logged and answered with 500; the connection stays up.</summary>
-    internal RouteReply Route(in ClientMessage message)
+    internal RouteReply Route(in ClientMessage message, GameSession? session = null)
     {
-        if (!routes.TryGetValue(message.Route, out var handler)) return new RouteReply(404, "No such route: " + message.Route, "null");
+        var sessionHandler = session is null ? null : sessionRoutes.GetValueOrDefault(message.Route);
+        var handler = routes.GetValueOrDefault(message.Route);
+        if (sessionHandler is null && handler is null) return new RouteReply(404, "No such route: " + message.Route, "null");
         try
         {
-            return handler(message);
+            return sessionHandler is not null ? sessionHandler(session!, message) : handler!(message);
         }
         catch (Exception e)
         {
