@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Engine.Logging;
 using Engine.Scenes;
 using Engine.Timing;
@@ -212,8 +213,7 @@ public static class RoutineRunner
                 }
                 catch (Exception e)
                 {
-                    EngineLog.Error($"Routine of {Describe(r.Owner)} failed: {e}");
-                    Finish(r, stopped: false);
+                    Fail(r, e);
                     return;
                 }
                 if (r.IsDone) return; // stopped from inside its own step
@@ -304,6 +304,14 @@ public static class RoutineRunner
         if (kind == RoutineWaitKind.EndOfFrame) endOfFrameWaits++;
         else if (kind == RoutineWaitKind.FixedStep) fixedStepWaits++;
         r.Kind = kind;
+    }
+
+    // kept out of Step so its string building does not weigh on every step
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Fail(Routine r, Exception e)
+    {
+        EngineLog.Error($"Routine of {Describe(r.Owner)} failed: {e}");
+        Finish(r, stopped: false);
     }
 
     private static void Finish(Routine r, bool stopped)

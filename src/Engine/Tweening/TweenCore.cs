@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Scenes;
 
 namespace Engine.Tweening;
@@ -15,37 +16,55 @@ internal abstract class TweenCore
     internal bool InRootList;
     internal SequenceCore? Parent;
 
-    internal object? Id;
+    // What the per-frame step never reads lives in a side object (made once, kept through pooling), so the
+    // state a frame walks fills fewer cache lines.
+    private sealed class Rare
+    {
+        public object? Id;
+        public object? Target;
+        public Action? OnStart;
+        public Action? OnComplete;
+        public Action? OnKill;
+    }
 
-    // the target, also kept by kind so the per-frame liveness check needs no type tests
-    private object? target;
-    private Component? targetComponent;
-    private SceneObject? targetObject;
-    private Transform? targetTransform;
+    private readonly Rare rare = new();
+
+    internal object? Id
+    {
+        get => rare.Id;
+        set => rare.Id = value;
+    }
+
+    // the target again when it is of a kind whose destruction kills the tween, and which kind:
+    // 1 component, 2 scene object, 3 transform, 0 none (so the per-frame liveness check needs no type tests)
+    private object? watched;
+    private byte watchedKind;
 
     internal object? Target
     {
-        get => target;
+        get => rare.Target;
         set
         {
-            target = value;
-            targetComponent = value as Component;
-            targetObject = value as SceneObject;
-            targetTransform = value as Transform;
+            rare.Target = value;
+            watchedKind = value switch
+            {
+                Component => 1,
+                SceneObject => 2,
+                Transform => 3,
+                _ => 0,
+            };
+            watched = watchedKind != 0 ? value : null;
         }
     }
 
     /// <summary>Same answer as <see cref="TweenEngine.IsTargetDead"/> for <see cref="Target"/>.</summary>
-    internal bool TargetIsDead
+    internal bool TargetIsDead => watchedKind switch
     {
-        get
-        {
-            if (targetComponent != null) return !targetComponent.IsAlive;
-            if (targetObject != null) return targetObject.IsDestroyed;
-            if (targetTransform != null) return targetTransform.SceneObject.IsDestroyed;
-            return false;
-        }
-    }
+        0 => false,
+        1 => !Unsafe.As<Component>(watched!).IsAlive,
+        2 => Unsafe.As<SceneObject>(watched!).IsDestroyed,
+        _ => Unsafe.As<Transform>(watched!).SceneObject.IsDestroyed,
+    };
 
     internal float Duration;
     internal float Delay;
@@ -59,11 +78,26 @@ internal abstract class TweenCore
     internal bool AutoKill;
     internal bool Recyclable;
 
-    internal Action? OnStart;
     internal Action? OnUpdate;
     internal Action? OnStepComplete;
-    internal Action? OnComplete;
-    internal Action? OnKill;
+
+    internal Action? OnStart
+    {
+        get => rare.OnStart;
+        set => rare.OnStart = value;
+    }
+
+    internal Action? OnComplete
+    {
+        get => rare.OnComplete;
+        set => rare.OnComplete = value;
+    }
+
+    internal Action? OnKill
+    {
+        get => rare.OnKill;
+        set => rare.OnKill = value;
+    }
 
     internal bool Playing;
     internal bool Started;
@@ -134,7 +168,7 @@ internal abstract class TweenCore
     protected virtual void OnKilled() { }
 
     /// <summary>One frame of a root tween; <paramref name="dt"/> already carries the time scales.</summary>
-    internal void Tick(float dt)
+    internal virtual void Tick(float dt)
     {
         double t = dt > 0 ? dt : 0;
         if (DelayElapsed < Delay)
@@ -199,9 +233,7 @@ internal abstract class TweenCore
         }
         else
         {
-            loop = Duration > 0 ? (int)Math.Min(int.MaxValue - 1, Math.Floor(time / Duration)) : 0;
-            local = time - (double)loop * Duration;
-            if (local > Duration) local = Duration;
+            CycleAt(time, out loop, out local);
             complete = false;
         }
 
@@ -212,6 +244,51 @@ internal abstract class TweenCore
         if (!complete) IsComplete = false;
 
         Apply(loop, local);
+        AfterApply(previousLoops, newLoops, complete);
+    }
+
+    /// <summary>
+    /// Where a root tween's next frame lands when it is plain play: started, past its delay and short of its
+    /// end. Then <paramref name="time"/> is the new position; otherwise the general <see cref="Tick"/> must run.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected bool SteadyStep(float dt, out double time)
+    {
+        time = Position + (dt > 0 ? dt : 0);
+        return Started && DelayElapsed >= Delay && time < FullDuration;
+    }
+
+    /// <summary>The part of a plain-play frame <see cref="Render"/> would run, with the value applied by the caller.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected void EnterSteady(double time, out int loop, out double local, out int previousLoops)
+    {
+        CycleAt(time, out loop, out local);
+        previousLoops = CompletedLoops;
+        Position = time;
+        CompletedLoops = loop;
+        IsComplete = false;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected void LeaveSteady(int previousLoops, int loop)
+    {
+        AfterApply(previousLoops, loop, false);
+        if (Alive && IsComplete) Finish();
+    }
+
+    // the cycle and the time within it at a position short of the end
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void CycleAt(double time, out int loop, out double local)
+    {
+        loop = Duration > 0 ? (int)Math.Min(int.MaxValue - 1, Math.Floor(time / Duration)) : 0;
+        local = time - (double)loop * Duration;
+        if (local > Duration) local = Duration;
+    }
+
+    // the callbacks after a new value was shown
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void AfterApply(int previousLoops, int newLoops, bool complete)
+    {
         if (!Alive) return;
         OnUpdate?.Invoke();
         for (var i = previousLoops; i < newLoops && Alive; i++) OnStepComplete?.Invoke();

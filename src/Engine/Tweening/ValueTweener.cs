@@ -6,11 +6,12 @@ namespace Engine.Tweening;
 /// </summary>
 internal sealed class ValueTweener<T> : TweenCore where T : struct
 {
-    private Func<T>? getter;
+    // the setters and the subject first: they sit next to the state a frame reads
     private Action<T>? setter;
-    private Func<object, T>? subjectGetter;
     private Action<object, T>? subjectSetter;
     private object? subject;
+    private Func<T>? getter;
+    private Func<object, T>? subjectGetter;
     private bool startFixed;
     private bool relative;
 
@@ -80,6 +81,19 @@ internal sealed class ValueTweener<T> : TweenCore where T : struct
         startFixed = true;
         Set(StartValue);
         return true;
+    }
+
+    // plain play without the general step's calls: Apply is reached directly
+    internal override void Tick(float dt)
+    {
+        if (!SteadyStep(dt, out var time))
+        {
+            base.Tick(dt);
+            return;
+        }
+        EnterSteady(time, out var loop, out var local, out var previousLoops);
+        Apply(loop, local);
+        LeaveSteady(previousLoops, loop);
     }
 
     protected override void Apply(int loop, double local)
