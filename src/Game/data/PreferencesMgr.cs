@@ -43,7 +43,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     public override void StartUp()
     {
         base.StartUp();
-        _ = PreferencesDispatcher.Instance;
+        _ = PreferencesDispatcher.Instance; // made now, before the first change is announced
         flushTimer ??= OnFlushTimer;
         loopTask = TimerUtil.GetTimer().AddLoopTimer(ModelTickConst.TickInterval, flushTimer, null);
     }
