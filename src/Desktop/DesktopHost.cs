@@ -121,6 +121,8 @@ public sealed class DesktopHost
                 window.FocusChanged += Application.NotifyFocus;
             }
             LoopSystems.Register(boot);
+            var preview = options.Preview is { } item ? new PreviewSystem(item) : null;
+            if (preview != null) LoopSystems.Register(preview);
 
             var frames = RunLoop(loop, window);
             EngineLog.Info("[Host]quit after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
@@ -139,6 +141,7 @@ public sealed class DesktopHost
                 }
             }
             LoopSystems.Unregister(boot);
+            if (preview != null) LoopSystems.Unregister(preview);
             return result;
         }
         finally

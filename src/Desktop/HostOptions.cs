@@ -6,13 +6,14 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--offline] [--build debug|release] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
         "  --data DIR         folder for saved data (default: the per-user data folder + /marlivane)\n" +
         "  --offline          go on without a login link (offline login) when none can start\n" +
         "  --build KIND       debug (default) or release: the build the native stand-in reports\n" +
+        "  --preview P/I      show item I of UI package P on top of everything\n" +
         "  --help             show this text";
 
     /// <summary>Frames to run before quitting; null runs until the window closes or the game quits.</summary>
@@ -23,6 +24,9 @@ public sealed class HostOptions
     public string? ScreenshotFile { get; private set; }
 
     public string? DataDir { get; private set; }
+
+    /// <summary>"PACKAGE/ITEM" of a UI package item to show on top.</summary>
+    public string? Preview { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -63,6 +67,15 @@ public sealed class HostOptions
                 case "--screenshot":
                     if (!TakeValue(args, ref i, a, out var file, out error)) return null;
                     o.ScreenshotFile = file;
+                    break;
+                case "--preview":
+                    if (!TakeValue(args, ref i, a, out var item, out error)) return null;
+                    if (item!.IndexOf('/', StringComparison.Ordinal) <= 0)
+                    {
+                        error = "--preview needs PACKAGE/ITEM, not '" + item + "'";
+                        return null;
+                    }
+                    o.Preview = item;
                     break;
                 case "--data":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;

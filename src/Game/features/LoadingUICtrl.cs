@@ -5,13 +5,16 @@ using ProjectApp.Foundation;
 namespace ProjectApp.Features;
 
 /// <summary>
-/// The loading screen's controller as far as it is built: it follows what the scenes report to the loading
-/// screen (open, text, progress, completion, close) and logs it. The window itself is not built yet.
-/// Listeners go when the dispatchers are cleared (quit and restart). Main thread only.
+/// The loading screen's controller: it follows what the scenes report to the loading screen (open, text,
+/// progress, completion, close) and logs it from its registration on (the launch reports before the modules
+/// start); as a module it opens and closes <see cref="LoadingUI"/> on its window messages. The report
+/// listeners go when the dispatchers are cleared (quit and restart). Main thread only.
 /// </summary>
-public sealed class LoadingUICtrl
+public sealed class LoadingUICtrl : BaseUICtrl
 {
-    private static LoadingUICtrl? instance;
+    private readonly Action<object?> onOpen;
+    private readonly Action<object?> onClose;
+    private LoadingUI? view;
 
     private readonly Action<object?> onShow;
     private readonly Action<object?> onHide;
@@ -19,8 +22,10 @@ public sealed class LoadingUICtrl
     private readonly Action<object?> onValue;
     private readonly Action<object?> onComplete;
 
-    private LoadingUICtrl()
+    public LoadingUICtrl()
     {
+        onOpen = OpenUI;
+        onClose = CloseUI;
         onShow = _ => LogUtil.Log("[LoadingUICtrl]ShowLoadingUI");
         onHide = _ => LogUtil.Log("[LoadingUICtrl]HideLoadingUI");
         onText = p => LogUtil.Log(StringUtil.Concat("[LoadingUICtrl]SetLoadingText: ", p as string));
@@ -28,9 +33,52 @@ public sealed class LoadingUICtrl
         onComplete = p => LogUtil.Log(StringUtil.Concat("[LoadingUICtrl]LoadingComplete: ", Text(p)));
     }
 
-    public static LoadingUICtrl Instance => instance ??= new LoadingUICtrl();
+    public LoadingUI? View => view;
 
-    public void AddListener()
+    public override void Init()
+    {
+        if (UICtrlSwitch.LoadingUI) base.Init();
+    }
+
+    public override void Dispose()
+    {
+        if (UICtrlSwitch.LoadingUI) base.Dispose();
+    }
+
+    protected override void OnInit() { }
+
+    protected override void OnDispose() { }
+
+    protected override void AddListener()
+    {
+        var d = uiCtrlDispatcher!;
+        d.AddListener(UICtrlMsg.OpenLoadingWindow, onOpen);
+        d.AddListener(UICtrlMsg.CloseLoadingWindow, onClose);
+    }
+
+    protected override void RemoveListener()
+    {
+        var d = uiCtrlDispatcher!;
+        d.RemoveListener(UICtrlMsg.OpenLoadingWindow, onOpen);
+        d.RemoveListener(UICtrlMsg.CloseLoadingWindow, onClose);
+    }
+
+    public override void OpenUI(object? param)
+    {
+        if (view is { IsClosed: false }) return;
+        view = new LoadingUI(this);
+        view.Open(param);
+    }
+
+    public override void CloseUI(object? param)
+    {
+        var v = view;
+        view = null;
+        v?.Close();
+    }
+
+    /// <summary>Starts following the loading reports (called once, at registration).</summary>
+    public void AddReportListener()
     {
         var app = AppDispatcher.Instance;
         app.AddListener(AppMsg.ShowLoadingUI, onShow);
@@ -40,7 +88,7 @@ public sealed class LoadingUICtrl
         app.AddListener(AppMsg.LoadingUIProgressComplete, onComplete);
     }
 
-    public void RemoveListener()
+    public void RemoveReportListener()
     {
         var app = AppDispatcher.Instance;
         app.RemoveListener(AppMsg.ShowLoadingUI, onShow);

@@ -58,8 +58,8 @@ public static class AppRegister
         ProjectModuleRegister.RegisterUITypes();
         ProjectModuleRegister.RegisterCtrls();
         ProjectModuleRegister.RegisterUICtrls();
-        UIBinderRegister.BindAll();
-        UIBinderRegister.RegisterCommonPackages();
+        ProjectApp.UI.Components.UIBinderRegister.BindAll();
+        ProjectApp.UI.Components.UIBinderRegister.RegisterCommonPackages();
     }
 
     /// <summary>A component manager, which cannot be made once the app began quitting.</summary>

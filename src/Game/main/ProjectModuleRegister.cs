@@ -2,6 +2,7 @@ using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Debug;
 using ProjectApp.Features;
+using ProjectApp.Features.Reward;
 using ProjectApp.Gameplay;
 using ProjectApp.Net;
 using ProjectApp.Platform;
@@ -11,8 +12,7 @@ namespace ProjectApp.Main;
 /// <summary>
 /// Makes every model and controller of the game and registers it under its name, in the order of the name
 /// tables, which is the order of every module phase; it also hands the module bases the server-record
-/// dispatcher and the user id. The views and UI controllers are not built yet: only the loading screen's
-/// controller exists, and it listens at once.
+/// dispatcher and the user id. The loading screen's controller follows the loading reports from registration on.
 /// </summary>
 public static class ProjectModuleRegister
 {
@@ -27,7 +27,33 @@ public static class ProjectModuleRegister
         mgr.RegisterModel(ModelName.NetworkErrorModel, new NetworkErrorModel());
     }
 
-    public static void RegisterUITypes() { }
+    public static void RegisterUITypes()
+    {
+        var mgr = ModuleMgr.Instance;
+        mgr.RegisterUIType(UIName.EventRewardUI, typeof(EventRewardUI));
+        mgr.RegisterUIType(UIName.FlipCardUI, typeof(FlipCardUI));
+        mgr.RegisterUIType(UIName.GiftAccountUI, typeof(GiftAccountUI));
+        mgr.RegisterUIType(UIName.GiftChooseUI, typeof(GiftChooseUI));
+        mgr.RegisterUIType(UIName.GiftGuideUI, typeof(GiftGuideUI));
+        mgr.RegisterUIType(UIName.GiftRedeemUI, typeof(GiftRedeemUI));
+        mgr.RegisterUIType(UIName.GuideRewardUI, typeof(GuideRewardUI));
+        mgr.RegisterUIType(UIName.MainUI, typeof(MainUI));
+        mgr.RegisterUIType(UIName.NormalRewardUI, typeof(NormalRewardUI));
+        mgr.RegisterUIType(UIName.PassLevelAwardUI, typeof(PassLevelAwardUI));
+        mgr.RegisterUIType(UIName.RewardTransitionUI, typeof(RewardTransitionUI));
+        mgr.RegisterUIType(UIName.RewardUI, typeof(RewardUI));
+        mgr.RegisterUIType(UIName.SpinRewardUI, typeof(SpinRewardUI));
+        mgr.RegisterUIType(UIName.SpinUI, typeof(SpinUI));
+        mgr.RegisterUIType(UIName.ToolUI, typeof(ToolUI));
+        mgr.RegisterUIType(UIName.AgreementUI, typeof(AgreementUI));
+        mgr.RegisterUIType(UIName.GameLoadingUI, typeof(GameLoadingUI));
+        mgr.RegisterUIType(UIName.LoginUI, typeof(LoginUI));
+        mgr.RegisterUIType(UIName.ReconnectUI, typeof(ReconnectUI));
+        mgr.RegisterUIType(UIName.UpdataUI, typeof(UpdataUI));
+        mgr.RegisterUIType(UIName.WaterMaskUI, typeof(WaterMaskUI));
+        mgr.RegisterUIType(UIName.LoadingUI, typeof(LoadingUI));
+        mgr.RegisterUIType(UIName.TipsUI, typeof(TipsUI));
+    }
 
     public static void RegisterCtrls()
     {
@@ -58,7 +84,30 @@ public static class ProjectModuleRegister
 
     public static void RegisterUICtrls()
     {
-        LoadingUICtrl.Instance.AddListener();
-        Features.Reward.FlipCardUICtrl.Instance.AddListener();
+        var mgr = ModuleMgr.Instance;
+        mgr.RegisterUICtrl(UICtrlName.EventRewardUICtrl, new EventRewardUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.FlipCardUICtrl, new FlipCardUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.GiftAccountUICtrl, new GiftAccountUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.GiftChooseUICtrl, new GiftChooseUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.GiftGuideUICtrl, new GiftGuideUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.GiftRedeemUICtrl, new GiftRedeemUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.GuideRewardUICtrl, new GuideRewardUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.MainUICtrl, new MainUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.NormalRewardUICtrl, new NormalRewardUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.PassLevelAwardUICtrl, new PassLevelAwardUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.RewardTransitionUICtrl, new RewardTransitionUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.RewardUICtrl, new RewardUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.SpinRewardUICtrl, new SpinRewardUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.SpinUICtrl, new SpinUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.AgreementUICtrl, new AgreementUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.GameLoadingUICtrl, new GameLoadingUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.LoginUICtrl, new LoginUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.ReconnectUICtrl, new ReconnectUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.UpdataUICtrl, new UpdataUICtrl());
+        mgr.RegisterUICtrl(UICtrlName.WaterMaskUICtrl, new WaterMaskUICtrl());
+        var loading = new LoadingUICtrl();
+        loading.AddReportListener();
+        mgr.RegisterUICtrl(UICtrlName.LoadingUICtrl, loading);
+        mgr.RegisterUICtrl(UICtrlName.TipsUICtrl, new TipsUICtrl());
     }
 }

@@ -166,6 +166,9 @@ public sealed class ResMgr : BaseMgr<ResMgr>
 
     public T? SyncLoad<T>(string path) where T : class => Backend?.SyncLoad<T>(path);
 
+    /// <summary>Adds the UI package at the asset path ("UI/" + name) to the UI toolkit; null when it cannot be read.</summary>
+    public Engine.UI.UIPackage? AddUIPackage(string path) => Engine.UI.UIPackage.AddPackage(path);
+
     // asset cache
 
     /// <summary>Adds the pair unless the path is cached (the first asset stays). Null is kept too.</summary>

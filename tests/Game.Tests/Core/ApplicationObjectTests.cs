@@ -181,7 +181,7 @@ public class ApplicationObjectTests : IDisposable
         Assert.NotSame(oldSingletons, AppRootObjects.EngineSingletonRoot);
         Assert.NotSame(oldTimer, TimerMgr.Instance);
         var frame = Assert.Single(RootsNamed(MainLauncher.FrameRootObjectName));
-        Assert.Equal(new[] { "[Launcher]", "[EngineEventSystem]", "[Application]", "[EngineSingleton]", "[PlatformOS]", "[Channel]", "[WorldSpace]", "[Camera]" },
+        Assert.Equal(new[] { "[Launcher]", "[EngineEventSystem]", "[Application]", "[EngineSingleton]", "[PlatformOS]", "[Channel]", "[WorldSpace]", "[Camera]", "[UI]", "[UICache]" },
             frame.Transform.Children.Select(c => c.Name));
         Assert.Single(run.Log.Texts, "[GameMgr]InitialMain");
         Assert.Empty(run.Log.Errors);

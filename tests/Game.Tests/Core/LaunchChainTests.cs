@@ -50,7 +50,7 @@ public class LaunchChainTests : IDisposable
 
         var frame = FrameRoot();
         Assert.Same(AppRootObjects.FrameRoot, frame);
-        Assert.Equal(new[] { "[Launcher]", "[EngineEventSystem]", "[Application]", "[EngineSingleton]", "[PlatformOS]", "[Channel]", "[WorldSpace]", "[Camera]" }, ChildNames(frame));
+        Assert.Equal(new[] { "[Launcher]", "[EngineEventSystem]", "[Application]", "[EngineSingleton]", "[PlatformOS]", "[Channel]", "[WorldSpace]", "[Camera]", "[UI]", "[UICache]" }, ChildNames(frame));
         Assert.Same(frame.GetComponent<ZorvikFrame>(), ZorvikFrame.Instance);
         Assert.Same(AppRootObjects.LauncherRoot!.GetComponent<EngineLauncher>(), EngineLauncher.Instance);
         Assert.Equal(SceneManager.KeepSceneName, frame.Scene!.Name);

@@ -27,7 +27,7 @@ public sealed class PurchaseTests : IDisposable
     private static LaneFixture Open(IPreferenceStore? store = null, Action? seed = null)
     {
         var f = new LaneFixture(store, seed);
-        FlipCardUICtrl.Instance.AddListener();
+        FlipCardUICtrl.Instance.Listen();
         f.ShowScene();
         f.Frames(2);
         return f;

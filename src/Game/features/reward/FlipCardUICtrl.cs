@@ -3,26 +3,29 @@ using ProjectApp.Core;
 namespace ProjectApp.Features.Reward;
 
 /// <summary>
-/// The flip-card window's controller as far as the lanes need it: <c>OpenFlipCardUI</c> opens the window
-/// unless it is open (the window's view comes with the reward screens), <c>CloseFlipCardUI</c> closes it
-/// and runs the pending reward continuation. Main thread only.
+/// The flip-card window's controller: <c>OpenFlipCardUI</c> opens <see cref="FlipCardUI"/> unless it is open
+/// (payload true: the opening came from a level-up), <c>CloseFlipCardUI</c> closes it and then runs the
+/// pending reward continuation. The registered controller is <see cref="Instance"/>. Main thread only.
 /// </summary>
-public sealed class FlipCardUICtrl
+public sealed class FlipCardUICtrl : BaseUICtrl
 {
     private static FlipCardUICtrl? instance;
 
     private readonly Action<object?> onOpen;
     private readonly Action<object?> onClose;
+    private FlipCardUI? view;
 
     static FlipCardUICtrl() => Engine.Hosting.EngineRuntime.RegisterReset(static () => instance = null);
 
-    private FlipCardUICtrl()
+    public FlipCardUICtrl()
     {
-        onOpen = Open;
-        onClose = Close;
+        onOpen = OpenUI;
+        onClose = CloseUI;
+        instance = this;
     }
 
-    public static FlipCardUICtrl Instance => instance ??= new FlipCardUICtrl();
+    /// <summary>The controller made last (the registered one in the game).</summary>
+    public static FlipCardUICtrl Instance => instance ?? new FlipCardUICtrl();
 
     /// <summary>The window is open.</summary>
     public bool IsWindowOpen { get; private set; }
@@ -30,31 +33,45 @@ public sealed class FlipCardUICtrl
     /// <summary>The last opening came from a level-up (payload true).</summary>
     public bool FromLevelUp { get; private set; }
 
-    public void AddListener()
-    {
-        var ui = UICtrlDispatcher.Instance;
-        ui.AddListener(UICtrlMsg.OpenFlipCardUI, onOpen);
-        ui.AddListener(UICtrlMsg.CloseFlipCardUI, onClose);
-    }
+    public FlipCardUI? View => view;
 
-    public void RemoveListener()
+    protected override void OnInit() { }
+
+    protected override void OnDispose() { }
+
+    protected override void AddListener() => Listen();
+
+    protected override void RemoveListener()
     {
         var ui = UICtrlDispatcher.Instance;
         ui.RemoveListener(UICtrlMsg.OpenFlipCardUI, onOpen);
         ui.RemoveListener(UICtrlMsg.CloseFlipCardUI, onClose);
     }
 
-    private void Open(object? param)
+    /// <summary>Hears the two messages without the module phases (the controller alone, as the lanes' tests use it).</summary>
+    public void Listen()
+    {
+        var ui = UICtrlDispatcher.Instance;
+        ui.AddListener(UICtrlMsg.OpenFlipCardUI, onOpen);
+        ui.AddListener(UICtrlMsg.CloseFlipCardUI, onClose);
+    }
+
+    public override void OpenUI(object? param)
     {
         if (IsWindowOpen) return;
         IsWindowOpen = true;
         FromLevelUp = param is true;
+        view = new FlipCardUI(this);
+        view.Open(param);
     }
 
-    private void Close(object? param)
+    public override void CloseUI(object? param)
     {
         if (!IsWindowOpen) return;
         IsWindowOpen = false;
+        var v = view;
+        view = null;
+        v?.Close();
         RewardUtil.RunPendingAction();
     }
 }

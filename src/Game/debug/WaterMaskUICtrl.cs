@@ -1,0 +1,61 @@
+using ProjectApp.Core;
+
+namespace ProjectApp.Debug;
+
+/// <summary>Opens and closes <see cref="WaterMaskUI"/> on its messages; one view at a time.</summary>
+public sealed class WaterMaskUICtrl : BaseUICtrl
+{
+    private readonly Action<object?> onOpen;
+    private readonly Action<object?> onClose;
+    private WaterMaskUI? view;
+
+    public WaterMaskUICtrl()
+    {
+        onOpen = OpenUI;
+        onClose = CloseUI;
+    }
+
+    public WaterMaskUI? View => view;
+
+    public override void Init()
+    {
+        if (UICtrlSwitch.WaterMaskUI) base.Init();
+    }
+
+    public override void Dispose()
+    {
+        if (UICtrlSwitch.WaterMaskUI) base.Dispose();
+    }
+
+    protected override void OnInit() { }
+
+    protected override void OnDispose() { }
+
+    protected override void AddListener()
+    {
+        var d = uiCtrlDispatcher!;
+        d.AddListener(UICtrlMsg.OpenWaterMaskWindow, onOpen);
+        d.AddListener(UICtrlMsg.CloseWaterMaskWindow, onClose);
+    }
+
+    protected override void RemoveListener()
+    {
+        var d = uiCtrlDispatcher!;
+        d.RemoveListener(UICtrlMsg.OpenWaterMaskWindow, onOpen);
+        d.RemoveListener(UICtrlMsg.CloseWaterMaskWindow, onClose);
+    }
+
+    public override void OpenUI(object? param)
+    {
+        if (view is { IsClosed: false }) return;
+        view = new WaterMaskUI(this);
+        view.Open(param);
+    }
+
+    public override void CloseUI(object? param)
+    {
+        var v = view;
+        view = null;
+        v?.Close();
+    }
+}
