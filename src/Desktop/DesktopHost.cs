@@ -26,6 +26,7 @@ public sealed class DesktopHost
 
     private readonly HostOptions options;
     private volatile bool quitSignal;
+    private bool linkOn;
 
     public DesktopHost(HostOptions options)
     {
@@ -61,6 +62,16 @@ public sealed class DesktopHost
             StartWarmUp();
             window = RaylibWindow.BeginOpen("marlivane");
         }
+
+        // the local server starts while the window opens
+        using var link = ServerLink.Start(options, dataDir, out var linkError);
+        if (link == null)
+        {
+            Console.Error.WriteLine("marlivane: " + linkError);
+            window?.Dispose();
+            return 2;
+        }
+        linkOn = link.IsOn;
 
         var font = LoadUiFont();
         RaylibRenderBackend? render = null;
@@ -176,8 +187,9 @@ public sealed class DesktopHost
             else
             {
                 HeadlessHost.Step(loop);
-                // A headless run without a frame budget keeps to real time instead of spinning.
-                if (options.Frames == null && stepped != null)
+                // A headless run without a frame budget keeps to real time instead of spinning; so does one with
+                // the server link on, so that sockets (real time) and timers (the stepped clock) agree.
+                if ((options.Frames == null || linkOn) && stepped != null)
                 {
                     var ahead = stepped.Now - real.Elapsed.TotalSeconds;
                     if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));

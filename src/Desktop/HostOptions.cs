@@ -6,11 +6,14 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
         "  --data DIR         folder for saved data (default: the per-user data folder + /marlivane)\n" +
+        "  --server URLS      the game server's wss:// addresses (default: a local server started in-process)\n" +
+        "  --server-cert C    the one certificate to trust for --server: a certificate file or its SHA-256\n" +
+        "  --no-server        run without the server link\n" +
         "  --offline          go on without a login link (offline login) when none can start\n" +
         "  --build KIND       debug (default) or release: the build the native stand-in reports\n" +
         "  --preview P/I      show item I of UI package P on top of everything\n" +
@@ -30,6 +33,13 @@ public sealed class HostOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>The server base addresses named with --server; none starts the local server.</summary>
+    public IReadOnlyList<string>? ServerUrls { get; private set; }
+
+    /// <summary>The certificate file or SHA-256 thumbprint to trust for --server.</summary>
+    public string? ServerCert { get; private set; }
+
+    public bool NoServer { get; private set; }
     public bool Offline { get; private set; }
 
     /// <summary>The build the desktop's native stand-in reports: false debug (default), true release.</summary>
@@ -81,6 +91,31 @@ public sealed class HostOptions
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
                     o.DataDir = dir;
                     break;
+                case "--server":
+                    if (!TakeValue(args, ref i, a, out var list, out error)) return null;
+                    var urls = list.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+                    foreach (var url in urls)
+                    {
+                        if (!IsWssBase(url))
+                        {
+                            error = "--server takes wss://HOST:PORT addresses only, not '" + url + "'";
+                            return null;
+                        }
+                    }
+                    if (urls.Length == 0)
+                    {
+                        error = "--server needs at least one wss:// address";
+                        return null;
+                    }
+                    o.ServerUrls = urls.Select(u => u.TrimEnd('/')).ToArray();
+                    break;
+                case "--server-cert":
+                    if (!TakeValue(args, ref i, a, out var cert, out error)) return null;
+                    o.ServerCert = cert;
+                    break;
+                case "--no-server":
+                    o.NoServer = true;
+                    break;
                 case "--build":
                     if (!TakeValue(args, ref i, a, out var build, out error)) return null;
                     if (build is not ("debug" or "release"))
@@ -95,8 +130,28 @@ public sealed class HostOptions
                     return null;
             }
         }
+        if (o.ServerUrls != null && o.NoServer)
+        {
+            error = "--server and --no-server exclude each other";
+            return null;
+        }
+        if (o.ServerUrls != null && o.ServerCert == null)
+        {
+            error = "--server needs --server-cert FILE|SHA256 (the certificate to trust)";
+            return null;
+        }
+        if (o.ServerCert != null && o.ServerUrls == null)
+        {
+            error = "--server-cert goes with --server";
+            return null;
+        }
         return o;
     }
+
+    /// <summary>"wss://" with a host and a port, nothing after but an optional "/".</summary>
+    public static bool IsWssBase(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == "wss" && !string.IsNullOrEmpty(uri.Host) &&
+        url.StartsWith("wss://", StringComparison.OrdinalIgnoreCase) && uri.AbsolutePath is "/" or "" && string.IsNullOrEmpty(uri.Query);
 
     /// <summary>The per-user data folder of the OS + "/marlivane" ($XDG_DATA_HOME or ~/.local/share on Linux).</summary>
     public static string DefaultDataDir()

@@ -44,7 +44,23 @@ public sealed class GameServer : IAsyncDisposable
         Routes = new RouteDictionary(options.RouteDictionary);
         MapRoute(EchoRoute, m => RouteReply.Success(m.Body.IsEmpty ? "null" : Encoding.UTF8.GetString(m.Body.Span)));
         MapRoute(ErrorRoute, _ => new RouteReply(1, "bad", "null"));
+        foreach (var fault in options.Faults) Faults.Set(fault);
     }
+
+    /// <summary>The fault switches (see <see cref="ServerFaults"/>).</summary>
+    public ServerFaults Faults { get; } = new();
+
+    /// <summary>The player store, once started.</summary>
+    public UserStore? Users { get; private set; }
+
+    /// <summary>The login route, once started (its configurations may be replaced).</summary>
+    public LoginRoute? Login { get; private set; }
+
+    /// <summary>Every bound port, the main one first.</summary>
+    public IReadOnlyList<int> Ports { get; private set; } = [];
+
+    /// <summary>The base addresses "wss://127.0.0.1:PORT" of every port, in order.</summary>
+    public IReadOnlyList<string> BaseUrls => Ports.Select(p => "wss://127.0.0.1:" + p.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     public GameServerOptions Options { get; }
 
@@ -99,21 +115,31 @@ public sealed class GameServer : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
         var certificate = Certificate;
+        Users = new UserStore(Options.DataFolder);
         Preferences = new PreferencesStore(Options.DataFolder, WriteLog);
+        Login = new LoginRoute(this, Users, Preferences) { OperationConfig = LoginRoute.LoadOperationConfig(WriteLog) };
+        var login = Login;
+        if (!routes.ContainsKey(LoginRoute.Route) && !sessionRoutes.ContainsKey(LoginRoute.Route))
+            MapSessionRoute(LoginRoute.Route, (session, m) => login.Handle(session, m));
         var prefs = new PreferencesRoute(Preferences);
         if (!routes.ContainsKey(PreferencesRoute.Route) && !sessionRoutes.ContainsKey(PreferencesRoute.Route))
             MapSessionRoute(PreferencesRoute.Route, (session, m) => prefs.Handle(session.Uid, m));
+        var wanted = new List<int> { Options.Port };
+        wanted.AddRange(Options.ExtraPorts);
         var handshakeTimeout = Options.HandshakeTimeout;
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             // a connection that never gets as far as the WebSocket is bound by the same time-out
             kestrel.Limits.RequestHeadersTimeout = handshakeTimeout;
-            kestrel.Listen(IPAddress.Loopback, Options.Port,
-                listen => listen.UseHttps(https =>
-                {
-                    https.ServerCertificate = certificate;
-                    https.HandshakeTimeout = handshakeTimeout;
-                }));
+            foreach (var port in wanted)
+            {
+                kestrel.Listen(IPAddress.Loopback, port,
+                    listen => listen.UseHttps(https =>
+                    {
+                        https.ServerCertificate = certificate;
+                        https.HandshakeTimeout = handshakeTimeout;
+                    }));
+            }
         });
         var web = builder.Build();
         web.UseWebSockets();
@@ -121,9 +147,9 @@ public sealed class GameServer : IAsyncDisposable
         await web.StartAsync(cancellationToken).ConfigureAwait(false);
         app = web;
 
-        var address = web.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        Port = new Uri(address).Port;
-        WriteLog("[GameServer]Listening on " + Url() + " certificate " + CertificateThumbprint);
+        Ports = web.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Select(a => new Uri(a).Port).ToArray();
+        Port = Ports[0];
+        WriteLog("[GameServer]Listening on " + string.Join(", ", BaseUrls) + " certificate " + CertificateThumbprint);
         return Port;
     }
 
@@ -151,6 +177,7 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>A handler that throws is logged and answered with 500; the connection stays up.</summary>
     internal RouteReply Route(in ClientMessage message, GameSession? session = null)
     {
+        LogRequest(session?.Id ?? 0, message);
         var sessionHandler = session is null ? null : sessionRoutes.GetValueOrDefault(message.Route);
         var handler = routes.GetValueOrDefault(message.Route);
         if (sessionHandler is null && handler is null) return new RouteReply(404, "No such route: " + message.Route, "null");
@@ -166,6 +193,30 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     internal void WriteLog(string line) => Options.Log?.Invoke(line);
+
+    // One JSON line per request; the token's value never reaches the log.
+    private void LogRequest(int session, in ClientMessage message)
+    {
+        if (Options.Log is null) return;
+        Newtonsoft.Json.Linq.JToken? body = null;
+        try
+        {
+            body = message.Body.IsEmpty ? null : Newtonsoft.Json.Linq.JToken.Parse(Encoding.UTF8.GetString(message.Body.Span));
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            body = "(unreadable)";
+        }
+        if (body is Newtonsoft.Json.Linq.JObject o && o.ContainsKey("token")) o["token"] = o["token"]!.Type == Newtonsoft.Json.Linq.JTokenType.Null ? null : "<hidden>";
+        var line = new Newtonsoft.Json.Linq.JObject
+        {
+            ["time"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+            ["session"] = session,
+            ["route"] = message.Route,
+            ["body"] = body,
+        };
+        WriteLog(line.ToString(Newtonsoft.Json.Formatting.None));
+    }
 
     private async Task AcceptAsync(HttpContext context, CancellationToken stopping)
     {
@@ -195,6 +246,13 @@ public sealed class GameServer : IAsyncDisposable
 
     private async Task RunSessionAsync(HttpContext context, CancellationToken stopping)
     {
+        var localPort = context.Connection.LocalPort;
+        if (Faults.Has(ServerFaults.RefuseUpgrade, localPort))
+        {
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
+        if (Faults.Has(ServerFaults.DelayUpgrade, localPort)) await Task.Delay(ServerFaults.UpgradeDelay, stopping).ConfigureAwait(false);
         using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
         var session = new GameSession(this, socket, Interlocked.Increment(ref nextSessionId));
         sessions[session.Id] = session;

@@ -6,6 +6,12 @@ public sealed class GameServerOptions
     /// <summary>Port on 127.0.0.1; 0 takes a free one.</summary>
     public int Port { get; set; }
 
+    /// <summary>Further ports the same server listens on (0 takes a free one each).</summary>
+    public IList<int> ExtraPorts { get; set; } = new List<int>();
+
+    /// <summary>Fault names switched on at start.</summary>
+    public IList<string> Faults { get; set; } = new List<string>();
+
     /// <summary>Folder of the server's own files (its certificate).</summary>
     public string DataFolder { get; set; } = "server-data";
 
@@ -18,6 +24,8 @@ public sealed class GameServerOptions
     {
         [GameServer.EchoRoute] = 1,
         ["NOTIFY_TEST_PUSH"] = 2,
+        [LoginRoute.Route] = 3,
+        [LoginRoute.PrefRoute] = 4,
     };
 
     /// <summary>Code of the handshake reply; anything but 200 is a refusal.</summary>

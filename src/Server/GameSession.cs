@@ -89,7 +89,7 @@ public sealed class GameSession
     public async Task KickAsync()
     {
         await SendPackageAsync(PackageProtocol.encode(PackageType.PKG_KICK)).ConfigureAwait(false);
-        _ = AbortLaterAsync();
+        if (!server.Faults.Has(ServerFaults.KickNoClose)) _ = AbortLaterAsync();
     }
 
     /// <summary>Closes the connection from the server's side.</summary>
@@ -252,7 +252,10 @@ public sealed class GameSession
 
             case PackageType.PKG_HEARTBEAT:
                 Interlocked.Increment(ref heartbeats);
-                var ts = "{\"ts\":" + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture) + "}";
+                var faults = server.Faults;
+                if (faults.Has(ServerFaults.HeartbeatSilent)) break;
+                var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + (faults.Has(ServerFaults.HeartbeatTsOffset) ? ServerFaults.TsOffsetMs : 0);
+                var ts = faults.Has(ServerFaults.HeartbeatEmpty) ? string.Empty : "{\"ts\":" + now.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}";
                 await SendPackageAsync(PackageProtocol.encode(PackageType.PKG_HEARTBEAT, Encoding.UTF8.GetBytes(ts))).ConfigureAwait(false);
                 break;
 
@@ -272,6 +275,7 @@ public sealed class GameSession
     // An unreadable handshake is answered with an error code and the connection closed; nothing else is served.
     private async Task AnswerHandshakeAsync(ReadOnlyMemory<byte> body)
     {
+        if (server.Faults.Has(ServerFaults.StallHandshake)) return;
         var options = server.Options;
         if (!Handshake.TryReadRequest(body.Span, out var type, out var version))
         {
@@ -283,9 +287,10 @@ public sealed class GameSession
         }
         ClientType = type;
         ClientVersion = version;
-        handshaken = options.HandshakeCode == Handshake.CodeOk;
+        var replyCode = server.Faults.Has(ServerFaults.HandshakeCode) ? 500 : options.HandshakeCode;
+        handshaken = replyCode == Handshake.CodeOk;
         await SendPackageAsync(PackageProtocol.encode(PackageType.PKG_HANDSHAKE,
-            Handshake.BuildReply(options.HandshakeCode, options.HeartbeatIntervalSeconds, server.Routes))).ConfigureAwait(false);
+            Handshake.BuildReply(replyCode, options.HeartbeatIntervalSeconds, server.Routes))).ConfigureAwait(false);
     }
 
     private async Task ReplyAsync(uint id, RouteReply reply)
@@ -293,8 +298,8 @@ public sealed class GameSession
         var behaviour = server.Behaviour;
         if (behaviour.TakeDrop()) return;
         if (behaviour.AnswerWithUnknownId) id += 0x40000000;
-        var (package, length) = EncodeReply(id, reply);
-        var delay = behaviour.ReplyDelay;
+        var (package, length) = EncodeReply(id, reply, server.Faults.Has(ServerFaults.ErrorNoMessage));
+        var delay = behaviour.ReplyDelay > reply.Delay ? behaviour.ReplyDelay : reply.Delay;
         if (delay <= TimeSpan.Zero)
         {
             await SendPooledAsync(package, length).ConfigureAwait(false);
@@ -310,12 +315,13 @@ public sealed class GameSession
     private static readonly byte[] SuccessEnvelopeHead = Encoding.UTF8.GetBytes("{\"code\":0,\"message\":\"SUCCESS\",\"data\":");
 
     // The response package, written straight into a pooled buffer: {"code":…,"message":…,"data":…}.
-    private static (byte[] Package, int Length) EncodeReply(uint id, in RouteReply reply)
+    private static (byte[] Package, int Length) EncodeReply(uint id, in RouteReply reply, bool errorWithoutMessage)
     {
         var head = reply.Code == 0 && reply.Message == "SUCCESS"
             ? SuccessEnvelopeHead
             : Encoding.UTF8.GetBytes("{\"code\":" + reply.Code.ToString(System.Globalization.CultureInfo.InvariantCulture) +
-                                     ",\"message\":" + Newtonsoft.Json.JsonConvert.ToString(reply.Message) + ",\"data\":");
+                                     (reply.Code != 0 && errorWithoutMessage ? string.Empty : ",\"message\":" + Newtonsoft.Json.JsonConvert.ToString(reply.Message)) +
+                                     ",\"data\":");
         var dataLength = Encoding.UTF8.GetByteCount(reply.DataJson);
         var envelopeLength = head.Length + dataLength + 1;
         var package = MessageProtocol.RentResponse(id, envelopeLength, out var length, out var offset);

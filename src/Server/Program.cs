@@ -13,20 +13,30 @@ public static class Program
             DataFolder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "marlivane-server"),
             Log = Console.WriteLine,
         };
+        var ports = new List<int>();
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--port" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port <= 65535:
-                    options.Port = port;
+                    ports.Add(port);
                     i++;
+                    break;
+                case "--fault" when i + 1 < args.Length:
+                    if (!ServerFaults.IsKnown(args[i + 1]))
+                    {
+                        await Console.Error.WriteLineAsync("[GameServer]Unknown fault: " + args[i + 1] + " (known: " + string.Join(", ", ServerFaults.KnownNames) + ")");
+                        return 2;
+                    }
+                    options.Faults.Add(args[++i]);
                     break;
                 case "--data" when i + 1 < args.Length:
                     // a relative folder is taken from where the command was typed
                     options.DataFolder = Path.GetFullPath(args[++i]);
                     break;
                 case "--help":
-                    Console.WriteLine("Usage: Server [--port N (0: a free port; default 7443)] [--data DIR (default: the per-user data folder)]");
+                    Console.WriteLine("Usage: Server [--port N ... (repeatable: one listener each; 0: a free port; default 7443)] [--data DIR (default: the per-user data folder)] [--fault NAME ...]");
+                    Console.WriteLine("Faults: " + string.Join(", ", ServerFaults.KnownNames));
                     return 0;
                 default:
                     await Console.Error.WriteLineAsync("[GameServer]Unknown or incomplete option: " + args[i]);
@@ -34,6 +44,11 @@ public static class Program
             }
         }
 
+        if (ports.Count > 0)
+        {
+            options.Port = ports[0];
+            foreach (var extra in ports.Skip(1)) options.ExtraPorts.Add(extra);
+        }
         await using var server = new GameServer(options);
         await server.StartAsync();
         Console.WriteLine("[GameServer]Trust certificate file " + server.CertificateFile);

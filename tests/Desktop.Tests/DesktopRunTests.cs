@@ -54,7 +54,7 @@ public sealed class DesktopRunTests : IDisposable
     {
         var asound = Path.Combine(dir, "asound.conf");
         File.WriteAllText(asound, "pcm.!default { type null }\n");
-        var r = Marlivane.RunWindowed(["--frames", "160", "--data", DataDir],
+        var r = Marlivane.RunWindowed(["--no-server", "--frames", "160", "--data", DataDir],
             new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = asound });
 
         Assert.True(r.ExitCode == 0, r.ToString());
@@ -112,7 +112,7 @@ public sealed class DesktopRunTests : IDisposable
     [Fact]
     public void Headless_run_quits_cleanly_after_the_frame_budget()
     {
-        var r = Marlivane.Run(["--headless", "--frames", "120", "--data", DataDir],
+        var r = Marlivane.Run(["--headless", "--no-server", "--frames", "120", "--data", DataDir],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(r.ExitCode == 0, r.ToString());

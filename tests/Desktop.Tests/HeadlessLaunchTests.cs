@@ -20,7 +20,7 @@ public sealed class HeadlessLaunchTests : IDisposable
     [Fact]
     public void Headless_launch_shows_the_first_four_loading_steps_waits_for_the_login_and_quits_cleanly()
     {
-        var r = Marlivane.Run(["--headless", "--frames", "300", "--data", Path.Combine(dir, "data")],
+        var r = Marlivane.Run(["--headless", "--no-server", "--frames", "300", "--data", Path.Combine(dir, "data")],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(r.ExitCode == 0, r.ToString());

@@ -28,6 +28,9 @@ public static class AppConfig
 
     public static string[] ServerUrls = Array.Empty<string>();
 
+    /// <summary>Server base addresses the host names in place of the built-in ones (none: the built-in ones).</summary>
+    public static string[]? ServerUrlsOverride;
+
     public static string ProPath = string.Empty;
 
     public static string TestPath = string.Empty;

@@ -21,6 +21,8 @@ public static class AppHooks
         ResMgr.PermanentAssetsLoaded = static () => AudioMgr.Instance?.InitPermanentAudioClip();
         PreferencesMgr.Link = new PreferencesNetLink();
         ConfigNetLink.SetNetState = static state => WSNetMgr.Instance.SetNetState((NetState)state);
+        ConfigNetLink.IsAllUrlsWss = static () => WSNetMgr.Instance.IsAllUrlsWss();
+        UserSessionFunnel.LogLauncherStep = static (stage, ms) => UserSessionCtrl.LogLauncherStep(ProjectApplication.Instance?.IsNewInstall ?? false, stage, ms);
         ZQCommonGlobalCtrl.ShowSceneHook = static () => MapController.OnShowScene();
         Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
         Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;

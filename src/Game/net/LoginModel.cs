@@ -1,5 +1,6 @@
 using ProjectApp.Core;
 using ProjectApp.Net.Protocol;
+using ProjectApp.Protocol.Records;
 
 namespace ProjectApp.Net;
 

@@ -4,8 +4,8 @@ using ProjectApp.Platform;
 namespace ProjectApp.Net;
 
 /// <summary>
-/// Stages of the launch funnel, each with the milliseconds since the launch began. The analytics events
-/// that carry them are not built yet: each stage is logged. Main thread only.
+/// The launch funnel: each stage with the milliseconds since the launch began, handed to
+/// <see cref="LogLauncherStep"/> (the user-session events' step report, set at registration). Main thread only.
 /// </summary>
 public static class UserSessionFunnel
 {
@@ -13,36 +13,65 @@ public static class UserSessionFunnel
 
     private static long launchTimeMs;
 
+    /// <summary>Where the stages go: (stage name, ms since the launch began). None: the stage is dropped with an error.</summary>
+    public static Action<string, long>? LogLauncherStep;
+
     public static void InitFunnel()
     {
         launchTimeMs = NowMs();
-        Record(StagePrefix + "start", 0);
+        Record(nameof(InitFunnel), StagePrefix + "start", 0);
     }
 
-    public static void AddFunnelData_assets_start() => Stage("assets_start");
+    public static void AddFunnelData_assets_start() => Stage(nameof(AddFunnelData_assets_start), "assets_start");
 
-    public static void AddFunnelData_assets_permanent_start() => Stage("assets_permanent_start");
+    public static void AddFunnelData_assets_permanent_start() => Stage(nameof(AddFunnelData_assets_permanent_start), "assets_permanent_start");
 
     /// <summary>The stage text ends with a blank.</summary>
-    public static void AddFunnelData_assets_permanent_end() => Stage("assets_permanent_end ");
+    public static void AddFunnelData_assets_permanent_end() => Stage(nameof(AddFunnelData_assets_permanent_end), "assets_permanent_end ");
 
-    public static void AddFunnelData_preferences_start() => Stage("preferences_start");
+    public static void AddFunnelData_socket_start() => Stage(nameof(AddFunnelData_socket_start), "socket_start");
 
-    public static void AddFunnelData_preferences_end() => Stage("preferences_end");
+    /// <summary>Its error message names it "AddFunnelData_loginsucceed_3".</summary>
+    public static void AddFunnelData_socket_connected() => Stage("AddFunnelData_loginsucceed_3", "socket_connected");
 
-    public static void AddFunnelData_config_start() => Stage("config_start");
+    public static void AddFunnelData_login_start() => Stage(nameof(AddFunnelData_login_start), "login_start");
 
-    public static void AddFunnelData_load_complete() => Stage("load_complete");
+    public static void AddFunnelData_login_succeed() => Stage(nameof(AddFunnelData_login_succeed), "login_succeed");
 
-    public static void AddFunnelData_game_start() => Stage("game_start");
+    public static void AddFunnelData_preferences_start() => Stage(nameof(AddFunnelData_preferences_start), "preferences_start");
+
+    public static void AddFunnelData_preferences_end() => Stage(nameof(AddFunnelData_preferences_end), "preferences_end");
+
+    public static void AddFunnelData_config_start() => Stage(nameof(AddFunnelData_config_start), "config_start");
+
+    public static void AddFunnelData_load_complete() => Stage(nameof(AddFunnelData_load_complete), "load_complete");
+
+    public static void AddFunnelData_game_start() => Stage(nameof(AddFunnelData_game_start), "game_start");
 
     /// <summary>Tells the native layer through the channel manager that the game started.</summary>
-    public static void AddFunnelData_app_game_start() => ChannelMgr.Instance.SendGameStart(string.Empty);
+    public static void AddFunnelData_app_game_start()
+    {
+        var mgr = ChannelMgr.Instance;
+        if (mgr is null)
+        {
+            LogUtil.LogError("[UserSessionCtrl] AddFunnelData_app_game_start ChannelMgr.Instance is null.");
+            return;
+        }
+        mgr.SendGameStart(string.Empty);
+    }
 
-    private static void Stage(string name) => Record(StagePrefix + name, NowMs() - launchTimeMs);
+    private static void Stage(string operation, string name) => Record(operation, StagePrefix + name, NowMs() - launchTimeMs);
 
-    private static void Record(string stage, long ms) =>
-        LogUtil.LogFormat("[UserSessionFunnel]{0} {1}ms", stage, ms);
+    private static void Record(string operation, string stage, long ms)
+    {
+        var sink = LogLauncherStep;
+        if (sink is null)
+        {
+            LogUtil.LogError("[UserSessionCtrl] " + operation + " UserSessionCtrl.Instance is null.");
+            return;
+        }
+        sink(stage, ms);
+    }
 
     private static long NowMs() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 

@@ -40,6 +40,18 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public volatile string? currentUrl;
     public volatile NetState netState;
     private volatile IndexedWebSocket? webSocket;
+    private string[]? urls;
+    private bool allUrlsWss;
+    private Action? connectCallback;
+    private readonly Action<IndexedWebSocket?> onProxyConnected;
+
+    private readonly Action<object?> onNetworkDisconnected;
+
+    public WSNetMgr()
+    {
+        onProxyConnected = OnProxyConnected;
+        onNetworkDisconnected = OnNetworkDisconnected;
+    }
 
     // records are sent through the manager
     static WSNetMgr() => BaseC2SJsonProto.Sender = static (record, notify) => Instance.Send(record, notify);
@@ -51,6 +63,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public override void Init()
     {
         base.Init();
+        ChannelDispatcher.Instance?.AddPriorityListener(ChannelRawMsg.OnNetworkDisconnected, onNetworkDisconnected);
         WSNetDispatcher.Instance?.Init(DispatchBatchSize, receiveLogMute);
     }
 
@@ -58,6 +71,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public override void Dispose()
     {
         base.Dispose();
+        ChannelDispatcher.Existing?.RemovePriorityListener(ChannelRawMsg.OnNetworkDisconnected, onNetworkDisconnected);
         webSocket?.ClearCallbacks();
     }
 
@@ -112,6 +126,79 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     }
 
     /// <summary>
+    /// Starts a connection whose handshake calls the callback once; false when none was started (no device
+    /// network, or one is starting: the first callback stays). Main thread.
+    /// </summary>
+    public bool Connect(Action? callback)
+    {
+        connectRequested = true;
+        if (IsDebugLog())
+            LogUtil.LogFormat("[WSNetMgr]ConnectBefore IsNetAvailable:{0} isConnecting:{1} isConnected:{2}", NetConst.IsNetAvailable(), isConnecting, isConnected);
+        if (!NetConst.IsNetAvailable())
+        {
+            SetNetState(NetState.NoNetwork);
+            return false;
+        }
+        if (isConnecting) return false;
+        if (AppConfig.ServerUrls.Length == 0)
+        {
+            // no server address (the desktop's "--no-server"): nothing to connect to
+            LogUtil.Log("[WSNetMgr]No server address: no connection started");
+            return false;
+        }
+        if (isConnected || webSocket is not null) Close();
+        SetNetState(NetState.None);
+        connectCallback = callback;
+        StartProxyConnection();
+        return true;
+    }
+
+    private void StartProxyConnection()
+    {
+        if (urls is null)
+        {
+            allUrlsWss = IsAllUrlsWss();
+            var path = Channel.Current?.IsDebug() ?? AppConst.IsDebug ? AppConfig.TestPath : AppConfig.ProPath;
+            urls = AppConfig.ServerUrls.Select(u => u + path).ToArray();
+            currentUrl = urls.Length > 0 ? urls[0] : null;
+        }
+        SetNetState(NetState.Connecting);
+        webSocket = null;
+        isConnecting = true;
+        isConnected = false;
+        LogUtil.Log("[WSNetMgr]Start ProxyConnection");
+        WSNetProxyMgr.Instance.Connect(urls, onProxyConnected);
+        AppDispatcher.Instance.Dispatch(AppMsg.NetConnecting, null);
+    }
+
+    /// <summary>Whether every server address is a "wss://" one: cached once the URL list is built.</summary>
+    public bool IsAllUrlsWss()
+    {
+        if (urls is not null) return allUrlsWss;
+        foreach (var url in AppConfig.ServerUrls)
+        {
+            if (!IsWssUrl(url)) return false;
+        }
+        return true;
+    }
+
+    public static bool IsWssUrl(string? url) => url is not null && url.Contains("wss://", StringComparison.Ordinal);
+
+    /// <summary>The device lost its network: the connection is closed once one was ever requested.</summary>
+    public void OnNetworkDisconnected(object? payload = null)
+    {
+        if (connectRequested) Close();
+    }
+
+    /// <summary>Forgets the URL list and request flag (a restart builds them again).</summary>
+    internal void ResetLink()
+    {
+        urls = null;
+        connectRequested = false;
+        connectCallback = null;
+    }
+
+    /// <summary>
     /// The connection selector's answer: the socket that opened first, or none when no candidate could connect.
     /// The socket is adopted, starts receiving and sends the handshake. Main thread.
     /// </summary>
@@ -132,7 +219,11 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         webSocket = socket;
         socket.OnClosed += OnWebSocketClose;
         socket.OnError += OnWebSocketError;
-        if (IsDebugLog()) LogUtil.Log("[WSNetMgr]ProxyConnection Complete: " + socket.Url);
+        if (IsDebugLog())
+        {
+            LogUtil.Log("[WSNetMgr]ProxyConnection Complete: " + socket.Url);
+            WSNetProxyMgr.Instance.DumpWeights();
+        }
         socket.StartReceive();
         socket.StartHandshake(null, OnHandshakeDone);
     }
@@ -245,6 +336,9 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         isConnecting = false;
         isConnected = true;
         AppDispatcher.Instance.Dispatch(AppMsg.NetConnected, null);
+        var callback = connectCallback;
+        connectCallback = null;
+        callback?.Invoke();
     }
 
     private void HandleReceiveParseError()

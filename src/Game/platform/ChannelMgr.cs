@@ -1,4 +1,5 @@
 using ProjectApp.Core;
+using ProjectApp.Foundation;
 
 namespace ProjectApp.Platform;
 
@@ -19,4 +20,16 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     public void SendGameStart(string error)
     {
     }
+
+    /// <summary>Starts a timed analytics event (analytics not built yet: logged only).</summary>
+    public void StartEventDuration(string name) => LogUtil.Log("[ChannelMgr]StartEventDuration: " + name);
+
+    /// <summary>Ends a timed analytics event, reported when within the bound (analytics not built yet: logged only).</summary>
+    public void EndEventDuration(string name, double upperBoundMs, bool flag) => LogUtil.Log("[ChannelMgr]EndEventDuration: " + name);
+
+    /// <summary>Forgets a timed analytics event.</summary>
+    public void RemoveEventDuration(string name) => LogUtil.Log("[ChannelMgr]RemoveEventDuration: " + name);
+
+    /// <summary>Reports one analytics parameter (analytics not built yet: logged only).</summary>
+    public void LogEventParam(string name, string value) => LogUtil.Log("[ChannelMgr]LogEventParam: " + name + " " + value);
 }

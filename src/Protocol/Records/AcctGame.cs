@@ -1,11 +1,7 @@
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
-
 namespace ProjectApp.Protocol.Records;
 
-/// <summary>A part of the login reply; its members are carried along unchanged.</summary>
+/// <summary>The player's in-game account.</summary>
 public class AcctGame
 {
-    [JsonExtensionData]
-    public IDictionary<string, JToken>? members;
+    public int coin;
 }

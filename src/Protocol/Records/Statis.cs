@@ -1,11 +1,11 @@
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
-
 namespace ProjectApp.Protocol.Records;
 
-/// <summary>A part of the login reply; its members are carried along unchanged.</summary>
+/// <summary>The player's online statistics.</summary>
 public class Statis
 {
-    [JsonExtensionData]
-    public IDictionary<string, JToken>? members;
+    public int online_day;
+    public long online_time;
+    public int online_count;
+    public int invite_count;
+    public long attribute_count;
 }

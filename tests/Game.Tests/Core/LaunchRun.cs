@@ -20,6 +20,8 @@ public sealed class LaunchRun : IDisposable
     public LaunchRun(string dataPath, Action? beforeStart = null, string firstScene = "0_Main", string? assetsPath = null, Engine.Audio.IAudioBackend? audio = null)
     {
         GameStatics.Reset();
+        // no server unless the test names one: the launch's connection step then opens nothing
+        ProjectApp.Core.AppConfig.ServerUrlsOverride = [];
         Log = new CapturedLog();
         beforeStart?.Invoke();
         GameEntry.Register();

@@ -249,7 +249,7 @@ public class LaunchStepsTests : IDisposable
         Assert.Equal(new[]
         {
             "user_launcher_frame_start", "user_launcher_frame_assets_start", "user_launcher_frame_assets_permanent_start",
-            "user_launcher_frame_assets_permanent_end ", "user_launcher_frame_preferences_start", "user_launcher_frame_preferences_end",
+            "user_launcher_frame_assets_permanent_end ", "user_launcher_frame_socket_start", "user_launcher_frame_preferences_start", "user_launcher_frame_preferences_end",
             "user_launcher_frame_config_start", "user_launcher_frame_load_complete", "user_launcher_frame_game_start",
         }, stages);
     }

@@ -31,6 +31,8 @@ public static class CoreState
         GPTimerUtil.Forget();
         foreach (var field in typeof(AppRootObjects).GetFields())
             if (!field.IsLiteral) field.SetValue(null, null);
+        AppConfig.ServerUrlsOverride = null;
+        ProjectApp.Net.WSNetProxyMgr.Instance.Dispose();
         // the hooks the application sets at registration, so lower folders reach the services they call
         AppHooks.Link();
     }

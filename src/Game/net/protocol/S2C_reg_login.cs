@@ -1,11 +1,12 @@
+using ProjectApp.Protocol.Records;
+
 namespace ProjectApp.Net.Protocol;
 
-/// <summary>The login reply record, with the members the login cache stores and reads back.</summary>
-public class S2C_reg_login
+/// <summary>The login reply; <see cref="sequenceNumber"/> is an envelope member, rewritten by the login controller with its own count.</summary>
+public class S2C_reg_login : S2CJsonProto
 {
-    public string? rawJson;
-    public string? type;
-    public string? err;
     public S2C_reg_login_data? data;
     public int sequenceNumber;
+
+    public S2C_reg_login() => type = ProtoName.S2C_reg_login;
 }

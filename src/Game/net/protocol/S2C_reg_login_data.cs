@@ -1,5 +1,8 @@
 using Newtonsoft.Json.Linq;
 using ProjectApp.Data;
+using ProjectApp.Foundation;
+
+using ProjectApp.Protocol.Records;
 
 namespace ProjectApp.Net.Protocol;
 
@@ -7,6 +10,8 @@ namespace ProjectApp.Net.Protocol;
 public class S2C_reg_login_data
 {
     public long uid;
+
+    [Secret]
     public string? token;
     public AcctGame? acct;
     public Info? info;

@@ -38,6 +38,8 @@ public abstract class NetTestBase : IDisposable
     {
         Log.Dispose();
         ResetGlobals();
+        // later tests find a channel, as after start-up
+        Channel.Current = new BaseChannel();
         GC.SuppressFinalize(this);
     }
 

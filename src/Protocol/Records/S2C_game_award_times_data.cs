@@ -1,0 +1,9 @@
+namespace ProjectApp.Protocol.Records;
+
+/// <summary>Award counts of one game.</summary>
+public class S2C_game_award_times_data
+{
+    public string? game;
+    public int credit;
+    public int times;
+}

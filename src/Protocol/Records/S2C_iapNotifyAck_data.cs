@@ -1,0 +1,6 @@
+namespace ProjectApp.Protocol.Records;
+
+/// <summary>Data of its reply: no members.</summary>
+public class S2C_iapNotifyAck_data
+{
+}

@@ -1,0 +1,9 @@
+namespace ProjectApp.Protocol.Records;
+
+/// <summary>Data of the timer query reply.</summary>
+public class S2C_timer_sync_data
+{
+    public int min_timeout;
+    public int max_count;
+    public List<TimerData>? timers;
+}

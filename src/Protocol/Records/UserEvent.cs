@@ -1,0 +1,8 @@
+namespace ProjectApp.Protocol.Records;
+
+/// <summary>One counted user event.</summary>
+public class UserEvent
+{
+    public string? e;
+    public int times;
+}

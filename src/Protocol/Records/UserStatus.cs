@@ -1,0 +1,8 @@
+namespace ProjectApp.Protocol.Records;
+
+/// <summary>One user status value.</summary>
+public class UserStatus
+{
+    public string? name;
+    public string? value;
+}
