@@ -102,6 +102,7 @@ public sealed class DesktopHost
         var started = false;
         try
         {
+            using var hotUpdate = HotUpdateStandIn.Start(options);
             // The game registers its first-scene hooks before the first scene loads.
             ProjectApp.Platform.Desktop.DesktopNativeLayer.IsReleaseBuild = options.ReleaseBuild;
             GameEntry.Register();
@@ -116,6 +117,7 @@ public sealed class DesktopHost
                 DataPath = dataDir,
             });
             started = true;
+            hotUpdate?.ListenForDialog();
             UIStage.TextLayout = textEngine;
             var boot = new BootScreen(loop.DrawList, measurer) { Font = font };
             boot.Prepare();

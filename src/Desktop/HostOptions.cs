@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--hot-update [URL]] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
@@ -17,6 +17,8 @@ public sealed class HostOptions
         "  --offline          go on without a login link (offline login) when none can start\n" +
         "  --build KIND       debug (default) or release: the build the native stand-in reports\n" +
         "  --preview P/I      show item I of UI package P on top of everything\n" +
+        "  --hot-update [URL] check for and download updated assets from the update server at URL\n" +
+        "                     (without URL: the sample set served in-process on the loopback)\n" +
         "  --help             show this text";
 
     /// <summary>Frames to run before quitting; null runs until the window closes or the game quits.</summary>
@@ -44,6 +46,12 @@ public sealed class HostOptions
 
     /// <summary>The build the desktop's native stand-in reports: false debug (default), true release.</summary>
     public bool ReleaseBuild { get; private set; }
+
+    /// <summary>Hot update on.</summary>
+    public bool HotUpdate { get; private set; }
+
+    /// <summary>The update server's base address; null with <see cref="HotUpdate"/>: the in-process sample server.</summary>
+    public string? HotUpdateUrl { get; private set; }
 
     /// <summary>Parses the arguments; on a fault returns null with the reason in <paramref name="error"/>.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -124,6 +132,19 @@ public sealed class HostOptions
                         return null;
                     }
                     o.ReleaseBuild = build == "release";
+                    break;
+                case "--hot-update":
+                    o.HotUpdate = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        var url = args[++i];
+                        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && !(uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
+                        {
+                            error = "--hot-update needs an https address (plain http only on the loopback), not '" + url + "'";
+                            return null;
+                        }
+                        o.HotUpdateUrl = url;
+                    }
                     break;
                 default:
                     error = "unknown argument '" + a + "'";

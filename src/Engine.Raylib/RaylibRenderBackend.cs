@@ -294,6 +294,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
                 return RL.LoadTextureFromImage(image);
             }
         }
+        if (texture.EncodedData is { } encoded)
+        {
+            // checked when the texture was made (bundle entry, download); the native decoder trusts it
+            var fileType = encoded.Length > 3 && encoded[0] == 0xFF && encoded[1] == 0xD8 ? ".jpg" : ".png";
+            var image = RL.LoadImageFromMemory(fileType, encoded);
+            if (image.Width <= 0) return default;
+            var uploaded = RL.LoadTextureFromImage(image);
+            RL.UnloadImage(image);
+            return uploaded;
+        }
         if (texture.FilePath is { } path && File.Exists(path))
         {
             // the native decoder trusts the file: check it in managed code first

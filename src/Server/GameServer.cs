@@ -64,6 +64,9 @@ public sealed class GameServer : IAsyncDisposable
 
     public GameServerOptions Options { get; }
 
+    /// <summary>The hot-update endpoint under "/update/" (when <see cref="GameServerOptions.UpdateRoot"/> is set).</summary>
+    public UpdateServer? Update { get; private set; }
+
     public ServerBehaviour Behaviour { get; } = new();
 
     /// <summary>The bound port, once started.</summary>
@@ -110,6 +113,7 @@ public sealed class GameServer : IAsyncDisposable
     {
         if (app is not null) throw new InvalidOperationException("Already started");
         Certificate = ServerCertificate.LoadOrCreate(Options.DataFolder, WriteLog);
+        if (Options.UpdateRoot != null) Update = new UpdateServer(Options.UpdateRoot, WriteLog);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
@@ -221,6 +225,11 @@ public sealed class GameServer : IAsyncDisposable
     private async Task AcceptAsync(HttpContext context, CancellationToken stopping)
     {
         var path = context.Request.Path.Value ?? string.Empty;
+        if (Update != null && path.StartsWith(UpdateServer.PathPrefix, StringComparison.Ordinal))
+        {
+            await Update.HandleAsync(context, path[UpdateServer.PathPrefix.Length..], stopping).ConfigureAwait(false);
+            return;
+        }
         var known = path is TestPath or ReleasePath || path + "/" is TestPath or ReleasePath;
         if (!known || !context.WebSockets.IsWebSocketRequest)
         {

@@ -31,6 +31,9 @@ public sealed class GameServerOptions
     /// <summary>Code of the handshake reply; anything but 200 is a refusal.</summary>
     public int HandshakeCode { get; set; } = 200;
 
+    /// <summary>Folder served by the hot-update endpoint under "/update/"; null: no endpoint.</summary>
+    public string? UpdateRoot { get; set; }
+
     /// <summary>The largest package body a client may send; a header announcing more closes its connection.</summary>
     public int MaxPackageBodyLength { get; set; } = 1024 * 1024;
 

@@ -7,6 +7,7 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
+        var faults = new List<string>();
         var options = new GameServerOptions
         {
             Port = 7443,
@@ -23,20 +24,26 @@ public static class Program
                     i++;
                     break;
                 case "--fault" when i + 1 < args.Length:
-                    if (!ServerFaults.IsKnown(args[i + 1]))
+                    // link faults by name, update faults as NAME:PATH
+                    if (ServerFaults.IsKnown(args[i + 1])) options.Faults.Add(args[++i]);
+                    else if (UpdateFaults.IsKnown(args[i + 1])) faults.Add(args[++i]);
+                    else
                     {
-                        await Console.Error.WriteLineAsync("[GameServer]Unknown fault: " + args[i + 1] + " (known: " + string.Join(", ", ServerFaults.KnownNames) + ")");
+                        await Console.Error.WriteLineAsync("[GameServer]Unknown fault: " + args[i + 1] + " (known: " +
+                                                           string.Join(", ", ServerFaults.KnownNames.Concat(UpdateFaults.KnownNames)) + ")");
                         return 2;
                     }
-                    options.Faults.Add(args[++i]);
                     break;
                 case "--data" when i + 1 < args.Length:
                     // a relative folder is taken from where the command was typed
                     options.DataFolder = Path.GetFullPath(args[++i]);
                     break;
+                case "--update-root" when i + 1 < args.Length:
+                    options.UpdateRoot = Path.GetFullPath(args[++i]);
+                    break;
                 case "--help":
-                    Console.WriteLine("Usage: Server [--port N ... (repeatable: one listener each; 0: a free port; default 7443)] [--data DIR (default: the per-user data folder)] [--fault NAME ...]");
-                    Console.WriteLine("Faults: " + string.Join(", ", ServerFaults.KnownNames));
+                    Console.WriteLine("Usage: Server [--port N ... (repeatable: one listener each; 0: a free port; default 7443)] [--data DIR (default: the per-user data folder)] [--update-root DIR (served under /update/)] [--fault NAME ... | --fault NAME:PATH ...]");
+                    Console.WriteLine("Faults: " + string.Join(", ", ServerFaults.KnownNames.Concat(UpdateFaults.KnownNames)));
                     return 0;
                 default:
                     await Console.Error.WriteLineAsync("[GameServer]Unknown or incomplete option: " + args[i]);
@@ -51,6 +58,7 @@ public static class Program
         }
         await using var server = new GameServer(options);
         await server.StartAsync();
+        foreach (var fault in faults) server.Update?.Faults.Set(fault);
         Console.WriteLine("[GameServer]Trust certificate file " + server.CertificateFile);
         // Ctrl+C and SIGTERM stop the server cleanly (sessions closed, listener released).
         var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -181,6 +181,46 @@ public static class AssetFileCheck
         return usable == 0 ? "no usable 'cmap' subtable" : null;
     }
 
+    /// <summary>
+    /// A JPEG whose marker segments are whole up to its frame header, which gives the size (baseline, progressive
+    /// and the other frame kinds); the entropy-coded data is left to the decoder.
+    /// </summary>
+    public static string? Jpeg(ReadOnlySpan<byte> data, out int width, out int height)
+    {
+        width = height = 0;
+        if (data.Length < 4 || data[0] != 0xFF || data[1] != 0xD8) return "not a JPEG file";
+        var at = 2;
+        while (at + 4 <= data.Length)
+        {
+            if (data[at] != 0xFF) return "JPEG marker expected at " + at;
+            var marker = data[at + 1];
+            if (marker == 0xFF)
+            {
+                at++;
+                continue;
+            }
+            if (marker is 0xD8 or 0x01 or >= 0xD0 and <= 0xD7)
+            {
+                at += 2;
+                continue;
+            }
+            if (marker is 0xD9 or 0xDA) return "JPEG without a frame header";
+            var length = (data[at + 2] << 8) | data[at + 3];
+            if (length < 2 || at + 2 + length > data.Length) return "JPEG segment past the end";
+            var isFrame = marker is >= 0xC0 and <= 0xCF && marker is not (0xC4 or 0xC8 or 0xCC);
+            if (isFrame)
+            {
+                if (length < 8) return "JPEG frame header cut short";
+                height = (data[at + 5] << 8) | data[at + 6];
+                width = (data[at + 7] << 8) | data[at + 8];
+                if (width == 0 || height == 0 || width > MaxImageSide || height > MaxImageSide) return "JPEG size " + width + "x" + height + " out of range";
+                return null;
+            }
+            at += 2 + length;
+        }
+        return "JPEG cut short";
+    }
+
     /// <summary>A PNG whose chunks, checksums, header and compressed pixels are whole (the pixels are inflated and counted).</summary>
     public static string? Png(ReadOnlySpan<byte> data, out int width, out int height)
     {

@@ -178,6 +178,7 @@ public static class AssetStore
     /// <summary>Called by the loop each frame: completes the requests made in earlier frames, in order.</summary>
     internal static void CompletePending()
     {
+        AssetBundle.CompletePending();
         if (Pending.Count == 0) return;
         var frame = GameTime.FrameCount;
         var end = Pending.Count;
@@ -201,6 +202,7 @@ public static class AssetStore
     internal static void Reset()
     {
         Pending.Clear();
+        AssetBundle.Reset();
         root = null;
         LoadedAssets.Reset();
         Shader.Reset();

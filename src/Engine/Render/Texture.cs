@@ -23,6 +23,9 @@ public sealed class Texture
 
     public int Height { get; }
 
+    /// <summary>The encoded image (PNG) for textures read from memory, such as a bundle's or a download's; null otherwise.</summary>
+    public byte[]? EncodedData { get; init; }
+
     /// <summary>RGBA pixels for textures made in code (row-major, top row first).</summary>
     public byte[]? Pixels { get; init; }
 

@@ -34,7 +34,10 @@ public static class AppConst
     public static string ConfigServerPath = string.Empty;
     public static bool UseStreamingAssets;
     public static bool IsAssistEnabled;
+    /// <summary>The version check and download of the hot update run (off by default).</summary>
     public static bool IsHotUpdate;
+    /// <summary>The hot update compares the installed package's version code with the last run's (copied from <see cref="IsRelease"/>).</summary>
+    public static bool IsCheckInstallCode;
     public static bool IsDebuggerConsole;
     public static bool IsAppProfiler;
     public static bool IsEngineLogEnabled;
@@ -95,6 +98,7 @@ public static class AppConst
         UseStreamingAssets = true;
         IsAssistEnabled = true;
         IsHotUpdate = false;
+        IsCheckInstallCode = false;
         IsDebuggerConsole = false;
         IsAppProfiler = false;
         IsEngineLogEnabled = true;
@@ -156,6 +160,7 @@ public static class AppConst
     {
         var version = VersionMgr.Instance;
         IsRelease = version.IsRelease;
+        IsCheckInstallCode = IsRelease;
         ChannelType = version.ChannelType;
         AppVersionParts = version.VersionParts;
     }

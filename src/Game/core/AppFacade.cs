@@ -126,9 +126,9 @@ public static class AppFacade
 
     public static void ShowTips(string text) => AppDispatcher.Instance.Dispatch(AppMsg.ShowTips, text);
 
-    /// <summary>Posts the dialog message; no listener exists yet, and the message carries none of the texts or actions.</summary>
-    public static void ShowCommonDialog(string title, string content, string button, Action? confirm, Action? cancel) =>
-        AppDispatcher.Instance.Dispatch(AppMsg.ShowCommonDialog, null);
+    /// <summary>Posts the dialog message with its texts and actions (<see cref="CommonDialogArgs"/>) for the dialog to show and run.</summary>
+    public static void ShowCommonDialog(string message, string confirmText, string cancelText, Action? confirm, Action? cancel) =>
+        AppDispatcher.Instance.Dispatch(AppMsg.ShowCommonDialog, new CommonDialogArgs(message, confirmText, cancelText, confirm, cancel));
 
     public static void ShowToast(string text) => AppDispatcher.Instance.Dispatch(AppMsg.ShowToast, text);
 

@@ -2,50 +2,42 @@ using ProjectApp.Core;
 
 namespace ProjectApp.Features;
 
-/// <summary>Opens and closes <see cref="UpdataUI"/> on its messages; one view at a time.</summary>
+/// <summary>
+/// Opens <see cref="UpdataUI"/> for an optional (85080, page 1) or forced (85081, page 0) update and on 10007,
+/// closes it on 10008 or its continue button; the logic is <see cref="UpdataFlow"/>. Runs while
+/// <see cref="UICtrlSwitch.UpdataUI"/> is on.
+/// </summary>
 public sealed class UpdataUICtrl : BaseUICtrl
 {
-    private readonly Action<object?> onOpen;
-    private readonly Action<object?> onClose;
-    private UpdataUI? view;
+    public UpdataUICtrl() => Flow = new UpdataFlow(f => new UpdataUI(this));
 
-    public UpdataUICtrl()
+    public UpdataFlow Flow { get; }
+
+    public UpdataUI? View => Flow.View as UpdataUI;
+
+    public UpdataArgs? Args => Flow.Args;
+
+    public override void Init()
     {
-        onOpen = OpenUI;
-        onClose = CloseUI;
+        if (UICtrlSwitch.UpdataUI) base.Init();
     }
 
-    public UpdataUI? View => view;
+    public override void Dispose()
+    {
+        if (UICtrlSwitch.UpdataUI) base.Dispose();
+    }
 
     protected override void OnInit() { }
 
     protected override void OnDispose() { }
 
-    protected override void AddListener()
-    {
-        var d = uiCtrlDispatcher!;
-        d.AddListener(UICtrlMsg.OpenUpdataWindow, onOpen);
-        d.AddListener(UICtrlMsg.CloseUpdataWindow, onClose);
-    }
+    protected override void AddListener() => Flow.AddListener(uiCtrlDispatcher!);
 
-    protected override void RemoveListener()
-    {
-        var d = uiCtrlDispatcher!;
-        d.RemoveListener(UICtrlMsg.OpenUpdataWindow, onOpen);
-        d.RemoveListener(UICtrlMsg.CloseUpdataWindow, onClose);
-    }
+    protected override void RemoveListener() => Flow.RemoveListener(uiCtrlDispatcher!);
 
-    public override void OpenUI(object? param)
-    {
-        if (view is { IsClosed: false }) return;
-        view = new UpdataUI(this);
-        view.Open(param);
-    }
+    public override void OpenUI(object? param) => Flow.OpenUI(param);
 
-    public override void CloseUI(object? param)
-    {
-        var v = view;
-        view = null;
-        v?.Close();
-    }
+    public override void CloseUI(object? param) => Flow.CloseUI(param);
+
+    public void SendUpdate() => Flow.SendUpdate();
 }

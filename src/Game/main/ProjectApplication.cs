@@ -136,10 +136,23 @@ public sealed class ProjectApplication : ZCApplication
         AppConst.RefreshFrameTime();
     }
 
+    /// <summary>
+    /// The host's hot-update switch: a base address turns hot update on (and reading from the streaming folder
+    /// off) with that update server; null leaves the settings as they are. Applied after the settings' own
+    /// defaults and the channel's addresses, which reset both.
+    /// </summary>
+    public static string? HotUpdateBase;
+
     private static void RefreshSettings()
     {
         AppConst.Refresh();
         NetConst.InitByChannel();
+        if (HotUpdateBase is { } url)
+        {
+            AppConst.IsHotUpdate = true;
+            AppConst.UseStreamingAssets = false;
+            NetConst.HotUpdateUrl = url.EndsWith('/') ? url : url + "/";
+        }
     }
 
     private void ApplyDisplayModes()

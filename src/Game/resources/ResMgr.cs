@@ -23,6 +23,39 @@ public sealed class ResMgr : BaseMgr<ResMgr>
     private Dictionary<string, object?> assetCache = new();
     private Dictionary<string, object?> dynamicAssets = new();
 
+    /// <summary>The folder of the packed bundles <see cref="OpenPackedBundle"/> opens, below the streaming folder.</summary>
+    public const string PackedBundleFolder = "/_AssetBundles/Android/assets/_res/assetbundle/";
+
+    /// <summary>The name table of the name-mapped load (its <c>assetNameMap</c> is used); nothing fills it in the game.</summary>
+    public ETextureMapData? NameTable { get; set; }
+
+    /// <summary>The bundle the name-mapped load takes its assets from; nothing fills it in the game.</summary>
+    public Engine.Assets.AssetBundle? NameTableBundle { get; set; }
+
+    /// <summary>Opens a packed bundle of <see cref="PackedBundleFolder"/> (data after a 48-byte prefix); null when it cannot.</summary>
+    public static Engine.Assets.AssetBundle? OpenPackedBundle(string name) =>
+        PakLoader.LoadBundleAt(Application.StreamingAssetsPath + PackedBundleFolder + name, (ulong)PakLoader.BundleOffset);
+
+    /// <summary>
+    /// A clone of the template named by the path's second piece ("Prefab/name" → "name") from the bundle; null, with an
+    /// error line, for a path without a second piece or a bundle without that template.
+    /// </summary>
+    public static SceneObject? InstantiateFromBundle(Engine.Assets.AssetBundle bundle, string path)
+    {
+        ArgumentNullException.ThrowIfNull(bundle);
+        ArgumentNullException.ThrowIfNull(path);
+        var pieces = path.Split('/');
+        var template = pieces.Length > 1 ? bundle.LoadAsset<SceneTemplate>(pieces[1]) : null;
+        if (template == null)
+        {
+            LogUtil.LogError("[ResMgr]InstantiateFromBundle no template for " + path + " in " + bundle.Name);
+            return null;
+        }
+        var clone = ObjectUtil.Instantiate(template);
+        ObjectUtil.DebugCheck(clone);
+        return clone;
+    }
+
     /// <summary>The shared loader, made on first use.</summary>
     public static AssetLoader GetDefaultLoader() => defaultLoader ??= new AssetLoader();
 

@@ -101,6 +101,20 @@ public sealed class ResourcesLoader : SingletonMono<ResourcesLoader>
         return asset;
     }
 
+    /// <summary>
+    /// The asset stored under the name's entry in the resource manager's name table, from its name-table bundle;
+    /// null (logged with the given name) when either is missing or the name is not listed.
+    /// </summary>
+    public T? DecryptSyncLoad<T>(string name) where T : class
+    {
+        var res = ResMgr.Instance;
+        T? asset = null;
+        if (res.NameTable?.assetNameMap is { } map && map.TryGetValue(name, out var stored) && res.NameTableBundle is { } bundle)
+            asset = bundle.LoadAsset<T>(stored);
+        CheckLoaded(asset, name);
+        return asset;
+    }
+
     /// <summary>Synchronous requests complete before this returns; the others in a later frame.</summary>
     public void StartRequest(AssetLoadRequest request)
     {

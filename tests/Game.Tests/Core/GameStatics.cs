@@ -45,6 +45,9 @@ public static class GameStatics
         AppConfig.AesKey = AESKeyConst.Key = AppSettingConst.AesKey;
         AppConfig.AesIV = AESKeyConst.IV = AppSettingConst.AesIV;
         AppConst.ResetDefaults();
+        ProjectApp.Resources.VersionUpdateMgr.ResetSettings();
+        ProjectApp.Features.UIGlobalState.ResetStatics();
+        ProjectApplication.HotUpdateBase = null;
         AppInfoData.SetDefaults();
         AppSettingInit.DataFolder = static () => Engine.App.Application.DataPath;
         LogUtil.EnableLog(true, null);
