@@ -23,7 +23,7 @@ public sealed class HotUpdateLaunchTests : IDisposable
     public void Hot_update_launches_fetch_changed_files_once_and_reach_the_login_step()
     {
         var data = Path.Combine(dir, "data");
-        var first = Marlivane.Run(["--headless", "--hot-update", "--frames", "60000", "--data", data], NoDisplay);
+        var first = Marlivane.Run(["--headless", "--no-server", "--hot-update", "--frames", "60000", "--data", data], NoDisplay);
         Assert.True(first.ExitCode == 0, first.ToString());
         var lines = first.StdOut.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
         var at = -1;
@@ -43,7 +43,7 @@ public sealed class HotUpdateLaunchTests : IDisposable
         Assert.Equal(File.ReadAllBytes(Path.Combine(served, "version.txt")), File.ReadAllBytes(Path.Combine(data, "version.txt")));
         Assert.Equal(File.ReadAllBytes(Path.Combine(served, "www/Linux/abfiles.txt")), File.ReadAllBytes(Path.Combine(data, "www/Linux/abfiles.txt")));
 
-        var second = Marlivane.Run(["--headless", "--hot-update", "--frames", "60000", "--data", data], NoDisplay);
+        var second = Marlivane.Run(["--headless", "--no-server", "--hot-update", "--frames", "60000", "--data", data], NoDisplay);
         Assert.True(second.ExitCode == 0, second.ToString());
         Assert.Contains("[VersionUpdateMgr]Downing http://127.0.0.1:", second.StdOut, StringComparison.Ordinal);
         Assert.DoesNotContain("Downing:", second.StdOut, StringComparison.Ordinal);
