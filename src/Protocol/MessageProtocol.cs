@@ -280,7 +280,7 @@ public sealed class MessageProtocol
                 if (bytes.Length < offset + length) return false;
                 var text = bytes.Slice(offset, length);
                 if (!Utf8.IsValid(text)) return false;
-                route = Encoding.UTF8.GetString(text);
+                route = RouteNames.Get(text);
                 offset += length;
             }
         }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Unicode;
@@ -26,30 +27,43 @@ public static class WireJson
 
     private static readonly JsonSerializer CompactSerializer = JsonSerializer.Create(CompactSettings);
 
-    // one text buffer per thread, so a record's body costs only its string
+    // one text buffer and one JSON writer per thread, so a record's body costs only its string
     [ThreadStatic]
-    private static StringWriter? threadWriter;
+    private static ThreadWriter? threadWriter;
 
     /// <summary>The object in the compact form.</summary>
     public static string ToJson(object? value)
     {
-        var writer = threadWriter ??= new StringWriter(new StringBuilder(256), CultureInfo.InvariantCulture);
-        var builder = writer.GetStringBuilder();
+        var writer = threadWriter ?? new ThreadWriter();
+        threadWriter = null; // a body written while this one is (from a member's own code) gets a writer of its own
+        var builder = writer.Text.GetStringBuilder();
         builder.Clear();
+        var reusable = false;
         try
         {
-            using (var json = new JsonTextWriter(writer) { Formatting = Formatting.None, CloseOutput = false })
-            {
-                CompactSerializer.Serialize(json, value);
-            }
+            CompactSerializer.Serialize(writer.Json, value);
+            // a writer left inside a value is not used again
+            reusable = writer.Json.WriteState == WriteState.Start;
             return builder.ToString();
         }
         finally
         {
             // a very long body does not stay pinned to the thread
-            if (builder.Capacity > 16 * 1024) threadWriter = null;
-            else builder.Clear();
+            if (reusable && builder.Capacity <= 16 * 1024)
+            {
+                builder.Clear();
+                threadWriter = writer;
+            }
         }
+    }
+
+    /// <summary>The text, its JSON writer over it (never closed) and the writer's number buffer from the shared pool.</summary>
+    private sealed class ThreadWriter
+    {
+        public readonly StringWriter Text = new(new StringBuilder(256), CultureInfo.InvariantCulture);
+        public readonly JsonTextWriter Json;
+
+        public ThreadWriter() => Json = new JsonTextWriter(Text) { Formatting = Formatting.None, CloseOutput = false, ArrayPool = CharPool.Instance };
     }
 
     /// <summary>The bytes as one JSON object; none when they are not valid UTF-8 or not a JSON object.</summary>
@@ -63,6 +77,19 @@ public static class WireJson
         catch (JsonException)
         {
             return null;
+        }
+    }
+
+    /// <summary>Lends JSON readers and writers their character buffers from the shared pool.</summary>
+    public sealed class CharPool : IArrayPool<char>
+    {
+        public static readonly CharPool Instance = new();
+
+        public char[] Rent(int minimumLength) => ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array is not null) ArrayPool<char>.Shared.Return(array);
         }
     }
 }

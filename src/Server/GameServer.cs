@@ -42,7 +42,7 @@ public sealed class GameServer : IAsyncDisposable
     {
         Options = options;
         Routes = new RouteDictionary(options.RouteDictionary);
-        MapRoute(EchoRoute, m => RouteReply.Success(m.Body.IsEmpty ? "null" : Encoding.UTF8.GetString(m.Body.Span)));
+        MapRoute(EchoRoute, m => m.Body.IsEmpty ? RouteReply.Success("null") : RouteReply.Success(m.Body));
         MapRoute(ErrorRoute, _ => new RouteReply(1, "bad", "null"));
         foreach (var fault in options.Faults) Faults.Set(fault);
     }

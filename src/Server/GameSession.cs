@@ -305,12 +305,16 @@ public sealed class GameSession
             await SendPooledAsync(package, length).ConfigureAwait(false);
             return;
         }
+        SendLater(package, length, delay);
+    }
+
+    // kept apart so an undelayed reply makes no closure
+    private void SendLater(byte[] package, int length, TimeSpan delay) =>
         _ = Task.Run(async () =>
         {
             await Task.Delay(delay).ConfigureAwait(false);
             await SendPooledAsync(package, length).ConfigureAwait(false);
         });
-    }
 
     private static readonly byte[] SuccessEnvelopeHead = Encoding.UTF8.GetBytes("{\"code\":0,\"message\":\"SUCCESS\",\"data\":");
 
@@ -322,12 +326,18 @@ public sealed class GameSession
             : Encoding.UTF8.GetBytes("{\"code\":" + reply.Code.ToString(System.Globalization.CultureInfo.InvariantCulture) +
                                      (reply.Code != 0 && errorWithoutMessage ? string.Empty : ",\"message\":" + Newtonsoft.Json.JsonConvert.ToString(reply.Message)) +
                                      ",\"data\":");
-        var dataLength = Encoding.UTF8.GetByteCount(reply.DataJson);
+        var utf8 = reply.DataUtf8.Span;
+        var dataLength = reply.DataJson is { } text ? Encoding.UTF8.GetByteCount(text) : utf8.Length;
         var envelopeLength = head.Length + dataLength + 1;
         var package = MessageProtocol.RentResponse(id, envelopeLength, out var length, out var offset);
         head.CopyTo(package.AsSpan(offset));
         offset += head.Length;
-        offset += Encoding.UTF8.GetBytes(reply.DataJson, package.AsSpan(offset));
+        if (reply.DataJson is { } json) offset += Encoding.UTF8.GetBytes(json, package.AsSpan(offset));
+        else
+        {
+            utf8.CopyTo(package.AsSpan(offset));
+            offset += utf8.Length;
+        }
         package[offset] = (byte)'}';
         return (package, length);
     }

@@ -181,10 +181,31 @@ public sealed class UIPackage
             EngineLog.Error($"[UIPackage] package {name}: file '{assetPath}.json' not found");
             return null;
         }
+        return AddChecked(name, () => Read(System.IO.File.ReadAllText(file), assetPath, Path.GetDirectoryName(file) ?? "."));
+    }
+
+    /// <summary>
+    /// Adds a package from its text, taking its image and sound files from <paramref name="assets"/> (a bundle, say)
+    /// instead of a folder. The name is the last piece of <paramref name="assetPath"/>; the file's own name may
+    /// differ from it in letter case only (bundle entries are lower case) and is the one registered. Faults are
+    /// logged and registered as <see cref="AddPackage(string)"/> does.
+    /// </summary>
+    public static UIPackage? AddPackage(string text, string assetPath, IUIPackageAssets assets)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(assetPath);
+        ArgumentNullException.ThrowIfNull(assets);
+        var name = Path.GetFileName(assetPath);
+        var existing = Loaded.Find(p => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase));
+        if (existing != null) return existing;
+        return AddChecked(name, () => Read(text, assetPath, assets));
+    }
+
+    private static UIPackage? AddChecked(string name, Func<UIPackage> read)
+    {
         try
         {
-            var text = System.IO.File.ReadAllText(file);
-            var pkg = Read(text, assetPath, Path.GetDirectoryName(file) ?? ".");
+            var pkg = read();
             Register(pkg);
             return pkg;
         }
@@ -206,6 +227,22 @@ public sealed class UIPackage
     /// <summary>Reads and checks a package from its text; image and sound files are looked up in <paramref name="folder"/>.</summary>
     public static UIPackage Read(string json, string assetPath, string folder)
     {
+        var (pkg, f) = ReadFile(json, assetPath, caseSensitiveName: true);
+        UIPackageValidator.Check(pkg, f, folder, null);
+        return pkg;
+    }
+
+    /// <summary>Reads and checks a package from its text; image and sound files come from <paramref name="assets"/>.</summary>
+    public static UIPackage Read(string json, string assetPath, IUIPackageAssets assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var (pkg, f) = ReadFile(json, assetPath, caseSensitiveName: false);
+        UIPackageValidator.Check(pkg, f, string.Empty, assets);
+        return pkg;
+    }
+
+    private static (UIPackage, UIPackageFile) ReadFile(string json, string assetPath, bool caseSensitiveName)
+    {
         ArgumentNullException.ThrowIfNull(json);
         var name = Path.GetFileName(assetPath);
         UIPackageFile? f;
@@ -219,11 +256,11 @@ public sealed class UIPackage
         }
         if (f == null) throw new UIPackageException(name, null, null, "empty file");
         if (f.Id.Length != IdLength) throw new UIPackageException(name, null, null, $"package id '{f.Id}' is not {IdLength} characters");
-        if (f.Name.Length > 0 && f.Name != name) throw new UIPackageException(name, null, null, $"file names package '{f.Name}'");
+        var comparison = caseSensitiveName ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
+        if (f.Name.Length > 0 && !string.Equals(f.Name, name, comparison)) throw new UIPackageException(name, null, null, $"file names package '{f.Name}'");
+        if (f.Name.Length > 0) name = f.Name;
         if (ById.TryGetValue(f.Id, out var clash)) throw new UIPackageException(name, null, null, $"package id '{f.Id}' is already used by {clash.Name}");
-        var pkg = new UIPackage(f.Id, name, assetPath, f.Dependencies ?? new List<UIDependencyFile>());
-        UIPackageValidator.Check(pkg, f, folder);
-        return pkg;
+        return (new UIPackage(f.Id, name, assetPath, f.Dependencies ?? new List<UIDependencyFile>()), f);
     }
 
     internal void AddItem(UIPackageItem item)

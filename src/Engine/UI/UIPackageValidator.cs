@@ -26,7 +26,7 @@ public enum UIChildKind
 /// <summary>Checks a package file completely and turns it into items; the first fault throws, naming where it is.</summary>
 internal static class UIPackageValidator
 {
-    public static void Check(UIPackage pkg, UIPackageFile f, string folder)
+    public static void Check(UIPackage pkg, UIPackageFile f, string folder, IUIPackageAssets? assets)
     {
         var ids = new HashSet<string>(StringComparer.Ordinal);
         foreach (var d in f.Dependencies ?? new List<UIDependencyFile>())
@@ -54,8 +54,15 @@ internal static class UIPackageValidator
         {
             switch (item.Kind)
             {
+                case UIItemKind.Image when assets != null:
+                    item.Texture = RequireEntry(pkg, item, assets.Source, assets.LoadImage);
+                    ApplyImageParts(pkg, item);
+                    break;
                 case UIItemKind.Image:
                     LoadImage(pkg, item, folder);
+                    break;
+                case UIItemKind.Sound when assets != null:
+                    item.Sound = RequireEntry(pkg, item, assets.Source, assets.LoadSound);
                     break;
                 case UIItemKind.Sound:
                     item.Sound = new AudioClip(item.Name, RequireFile(pkg, item, folder));
@@ -72,11 +79,23 @@ internal static class UIPackageValidator
 
     private static string Where(UIChildFile c) => string.IsNullOrEmpty(c.Name) ? c.Id : $"{c.Id} ({c.Name})";
 
-    private static string RequireFile(UIPackage pkg, UIPackageItem item, string folder)
+    private static string CheckedFileName(UIPackage pkg, UIPackageItem item)
     {
         var file = item.File.File;
         if (string.IsNullOrEmpty(file)) throw new UIPackageException(pkg.Name, Where(item.File), null, "no file");
         if (file.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(file)) throw new UIPackageException(pkg.Name, Where(item.File), null, $"file '{file}' is outside the package folder");
+        return file;
+    }
+
+    private static T RequireEntry<T>(UIPackage pkg, UIPackageItem item, string source, Func<string, T?> load) where T : class
+    {
+        var file = CheckedFileName(pkg, item);
+        return load(file) ?? throw new UIPackageException(pkg.Name, Where(item.File), null, $"entry '{file}' missing or unreadable in {source}");
+    }
+
+    private static string RequireFile(UIPackage pkg, UIPackageItem item, string folder)
+    {
+        var file = CheckedFileName(pkg, item);
         var path = Path.Combine(folder, file);
         if (!File.Exists(path)) throw new UIPackageException(pkg.Name, Where(item.File), null, $"missing file '{file}'");
         return path;
@@ -95,6 +114,11 @@ internal static class UIPackageValidator
             throw new UIPackageException(pkg.Name, Where(item.File), null, $"image '{item.File.File}' unreadable: {e.Message}");
         }
         item.Texture = tex;
+        ApplyImageParts(pkg, item);
+    }
+
+    private static void ApplyImageParts(UIPackage pkg, UIPackageItem item)
+    {
         var f = item.File;
         if (f.Region != null)
         {

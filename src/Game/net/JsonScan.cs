@@ -25,7 +25,7 @@ internal static class JsonScan
     /// <summary>
     /// Reads the envelope's top-level "code" (0 when absent) and, only when that code is not 0, its "message"
     /// ("null" when absent or null; the raw text when it is not a string). Raises <see cref="FormatException"/> when the
-    /// bytes are not one JSON object or "code" is not a 32-bit integer.
+    /// bytes are not one JSON object (white space and comments may follow it) or "code" is not a 32-bit integer.
     /// </summary>
     public static int ReadEnvelope(ReadOnlySpan<byte> json, out string? message)
     {
@@ -58,6 +58,9 @@ internal static class JsonScan
                     reader.Skip();
                 }
             }
+            // nothing but white space or comments may follow the object
+            var rest = new Utf8JsonReader(json[(int)reader.BytesConsumed..], new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowMultipleValues = true });
+            if (rest.Read()) throw new FormatException("Additional text found after the reply");
             if (code != 0 && messageStart >= 0)
             {
                 var value = new Utf8JsonReader(json.Slice(messageStart, messageLength));

@@ -199,8 +199,47 @@ public sealed class ResMgr : BaseMgr<ResMgr>
 
     public T? SyncLoad<T>(string path) where T : class => Backend?.SyncLoad<T>(path);
 
-    /// <summary>Adds the UI package at the asset path ("UI/" + name) to the UI toolkit; null when it cannot be read.</summary>
-    public Engine.UI.UIPackage? AddUIPackage(string path) => Engine.UI.UIPackage.AddPackage(path);
+    /// <summary>
+    /// Adds the UI package at the asset path ("UI/" + name) to the UI toolkit; null when it cannot be read. While the
+    /// bundle back end has its manifest the package comes from its own bundle (the path in lower case + ".bytes"),
+    /// opened for the add and closed after it (the package keeps what it made); otherwise from the packaged resources.
+    /// </summary>
+    public Engine.UI.UIPackage? AddUIPackage(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!AssetBundleMgr.HasInstance || AssetBundleMgr.Instance.Manifest == null) return Engine.UI.UIPackage.AddPackage(path);
+        if (Engine.UI.UIPackage.GetByName(System.IO.Path.GetFileName(path)) is { } loaded) return loaded;
+        var name = AssetBundleMgr.Instance.GetCheckABPakName(path + AssetPathUtil.BundleExtension);
+        var bundle = name == null ? null : AssetBundleLoader.Instance?.SyncLoadSingleAB(name);
+        if (bundle == null) return null;
+        try
+        {
+            return AddUIPackage(bundle);
+        }
+        finally
+        {
+            bundle.Unload(false);
+        }
+    }
+
+    /// <summary>
+    /// Adds the UI package held in the bundle: its text is the entry named as the bundle ("ui/main.bytes" holds
+    /// "main.json"), its images and sounds are entries beside it. Null, with one error line, when it cannot.
+    /// </summary>
+    public Engine.UI.UIPackage? AddUIPackage(Engine.Assets.AssetBundle bundle)
+    {
+        ArgumentNullException.ThrowIfNull(bundle);
+        var packageName = System.IO.Path.GetFileNameWithoutExtension(bundle.Name);
+        var text = bundle.LoadAsset<TextAsset>(packageName + ".json");
+        if (text == null)
+        {
+            LogUtil.LogErrorFormat("[ResMgr]AddUIPackage no package text {0}.json in {1}", packageName, bundle.Name);
+            return null;
+        }
+        return Engine.UI.UIPackage.AddPackage(text.Text, UIPackagePrefix + packageName, new Engine.UI.UIBundleAssets(bundle));
+    }
+
+    private const string UIPackagePrefix = "UI/";
 
     // asset cache
 

@@ -258,4 +258,60 @@ public class UIPackageTests : UITestBase
         Assert.Null(UIPackage.CreateObject("T000_common", "btn_ok"));
         Assert.Empty(Errors);
     }
+
+    // asset sources by file name, as a bundle would answer them
+    private sealed class MapAssets(Dictionary<string, Texture> images) : IUIPackageAssets
+    {
+        public List<string> Asked { get; } = new();
+
+        public string Source => "map";
+
+        public Texture? LoadImage(string file)
+        {
+            Asked.Add(file);
+            return images.GetValueOrDefault(file);
+        }
+
+        public Engine.Audio.AudioClip? LoadSound(string file) => null;
+    }
+
+    [Fact]
+    public void A_package_from_text_takes_its_images_from_the_source_and_registers_the_file_name()
+    {
+        var box = new Texture("box", null, 8, 8);
+        var assets = new MapAssets(new() { ["box.png"] = box });
+        // the asset path may be lower case (bundle entries); the file's own name is registered
+        var pkg = UIPackage.AddPackage(Common, "UI/t000_common", assets);
+        Assert.NotNull(pkg);
+        Assert.Equal("T000_common", pkg.Name);
+        Assert.Same(pkg, UIPackage.GetByName("T000_common"));
+        Assert.Same(box, UIPackage.GetItemAsset("T000_common", "img_box"));
+        Assert.Equal(new Vector4(2, 2, 2, 2), pkg.GetItemByName("img_box")!.Scale9);
+        Assert.Same(pkg, UIPackage.AddPackage(Common, "UI/T000_common", assets));
+        Assert.Equal(new[] { "box.png" }, assets.Asked);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("box.png", "entry 'box.png' missing or unreadable in map")]
+    [InlineData("../box.png", "outside the package folder")]
+    public void A_package_from_text_with_a_missing_or_unsafe_file_is_one_error_and_nothing_added(string file, string problem)
+    {
+        var assets = new MapAssets(new());
+        Assert.Null(UIPackage.AddPackage(Common.Replace("\"box.png\"", "\"" + file + "\"", StringComparison.Ordinal), "UI/T000_common", assets));
+        var line = Assert.Single(Errors);
+        Assert.Contains("package T000_common, item bx (img_box)", line, StringComparison.Ordinal);
+        Assert.Contains(problem, line, StringComparison.Ordinal);
+        Assert.Empty(UIPackage.Packages);
+        Assert.Equal(file == "box.png" ? new[] { "box.png" } : Array.Empty<string>(), assets.Asked);
+    }
+
+    [Fact]
+    public void A_package_file_keeps_its_exact_name_check()
+    {
+        WritePng("box.png", 8, 8);
+        WritePackage("t000_common", Common);
+        Assert.Null(UIPackage.AddPackage("UI/t000_common"));
+        Assert.Contains("file names package 'T000_common'", Assert.Single(Errors), StringComparison.Ordinal);
+    }
 }

@@ -119,6 +119,8 @@ public sealed class RecordRegistryTests : NetTestBase
     [InlineData("{\"code\":0,\"data\":\"not an object\"}")]
     [InlineData("{\"code\":\"0\"}")]
     [InlineData("[1]")]
+    [InlineData("{\"code\":0} x")]
+    [InlineData("{\"code\":0}{\"code\":1}")]
     public void Reply_that_does_not_fit_before_the_game_is_shown_is_a_parse_error(string json)
     {
         Mgr.RegisterReceive(nameof(S2C_test_echo), typeof(S2C_test_echo));
