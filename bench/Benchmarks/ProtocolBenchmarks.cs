@@ -78,7 +78,7 @@ public class ProtocolBenchmarks
         return NetJson.FromJson(text, typeof(S2C_bench))!;
     }
 
-    private static void Quiet()
+    internal static void Quiet()
     {
         LogUtil.IsEnableLog = false;
         AppConst.IsDebug = false;

@@ -42,6 +42,7 @@ public sealed class HostOptions
     public string? ServerCert { get; private set; }
 
     public bool NoServer { get; private set; }
+
     public bool Offline { get; private set; }
 
     /// <summary>The build the desktop's native stand-in reports: false debug (default), true release.</summary>

@@ -24,15 +24,19 @@ public static class Program
                     i++;
                     break;
                 case "--fault" when i + 1 < args.Length:
-                    // link faults by name, update faults as NAME:PATH
-                    if (ServerFaults.IsKnown(args[i + 1])) options.Faults.Add(args[++i]);
-                    else if (UpdateFaults.IsKnown(args[i + 1])) faults.Add(args[++i]);
-                    else
+                    // one option for every fault: the link's switches, then the update server's NAME:PATH ones
+                    if (ServerFaults.IsKnown(args[i + 1]))
+                    {
+                        options.Faults.Add(args[++i]);
+                        break;
+                    }
+                    if (!UpdateFaults.IsKnown(args[i + 1]))
                     {
                         await Console.Error.WriteLineAsync("[GameServer]Unknown fault: " + args[i + 1] + " (known: " +
                                                            string.Join(", ", ServerFaults.KnownNames.Concat(UpdateFaults.KnownNames)) + ")");
                         return 2;
                     }
+                    faults.Add(args[++i]);
                     break;
                 case "--data" when i + 1 < args.Length:
                     // a relative folder is taken from where the command was typed
@@ -42,7 +46,7 @@ public static class Program
                     options.UpdateRoot = Path.GetFullPath(args[++i]);
                     break;
                 case "--help":
-                    Console.WriteLine("Usage: Server [--port N ... (repeatable: one listener each; 0: a free port; default 7443)] [--data DIR (default: the per-user data folder)] [--update-root DIR (served under /update/)] [--fault NAME ... | --fault NAME:PATH ...]");
+                    Console.WriteLine("Usage: Server [--port N ... (repeatable: one listener each; 0: a free port; default 7443)] [--data DIR (default: the per-user data folder)] [--update-root DIR (served under /update/)] [--fault NAME ...]");
                     Console.WriteLine("Faults: " + string.Join(", ", ServerFaults.KnownNames.Concat(UpdateFaults.KnownNames)));
                     return 0;
                 default:

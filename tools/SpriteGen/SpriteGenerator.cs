@@ -86,7 +86,7 @@ public static class SpriteGenerator
         return files;
     }
 
-    private static string Write(string dir, string name, int w, int h, Action<SKCanvas, int, int> draw)
+    internal static string Write(string dir, string name, int w, int h, Action<SKCanvas, int, int> draw)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(bitmap))
@@ -102,15 +102,15 @@ public static class SpriteGenerator
         return path;
     }
 
-    private static void DrawPath(SKCanvas k, SKPathBuilder builder, SKPaint paint)
+    internal static void DrawPath(SKCanvas k, SKPathBuilder builder, SKPaint paint)
     {
         using var path = builder.Snapshot();
         k.DrawPath(path, paint);
     }
 
-    private static SKPaint Fill(uint argb) => new() { Color = new SKColor(argb), IsAntialias = true, Style = SKPaintStyle.Fill };
+    internal static SKPaint Fill(uint argb) => new() { Color = new SKColor(argb), IsAntialias = true, Style = SKPaintStyle.Fill };
 
-    private static SKPaint Stroke(uint argb, float width) =>
+    internal static SKPaint Stroke(uint argb, float width) =>
         new() { Color = new SKColor(argb), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
 
     private static void LaneBackground(SKCanvas k, int w, int h, uint wood, uint plank, uint wall)

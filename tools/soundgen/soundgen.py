@@ -112,6 +112,47 @@ def coin():
     return out
 
 
+def tones(notes, step, length, decay, volume):
+    """Bell tones started one after another, each ringing on."""
+    n = int(length * RATE)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        v = 0.0
+        for k, f in enumerate(notes):
+            u = t - k * step
+            if u >= 0:
+                v += math.sin(2 * math.pi * f * u) * math.exp(-u * decay)
+        out.append(v * volume * envelope(i, n, 0.002, 0.08))
+    return out
+
+
+def level_up():
+    """A rising major arpeggio for a new level."""
+    return tones([523.25, 659.25, 783.99, 1046.5], 0.09, 0.8, 6, 0.22)
+
+
+def collect():
+    """Coins poured into the purse: four quick bright tones."""
+    return tones([1568.0, 1318.5, 1760.0, 2093.0], 0.05, 0.45, 12, 0.2)
+
+
+def mode_start():
+    """A timed mode begins: an upward sweep with a bright top."""
+    n = int(0.5 * RATE)
+    out, phase = [], 0.0
+    for i in range(n):
+        t = i / RATE
+        phase += 2 * math.pi * (300 + 1500 * t) / RATE
+        out.append(math.sin(phase) * 0.4 * envelope(i, n, 0.01, 0.15))
+    return out
+
+
+def timer_end():
+    """A timed mode ends: two falling tones."""
+    return tones([987.77, 659.25], 0.15, 0.6, 7, 0.3)
+
+
 NOTE = {"C": -9, "D": -7, "E": -5, "F": -4, "G": -2, "A": 0, "B": 2}
 
 
@@ -172,7 +213,8 @@ def main():
     os.makedirs(target, exist_ok=True)
     write(os.path.join(target, "ui_ButtonDefault.wav"), click())
     write(os.path.join(target, "bowling music.wav"), music())
-    for name, make in (("game_roll", roll), ("game_clack", clack), ("game_break", shatter), ("game_bomb", bomb), ("game_coin", coin)):
+    for name, make in (("game_roll", roll), ("game_clack", clack), ("game_break", shatter), ("game_bomb", bomb), ("game_coin", coin),
+                       ("game_levelup", level_up), ("game_collect", collect), ("game_mode_start", mode_start), ("game_timer_end", timer_end)):
         write(os.path.join(target, name + ".wav"), make())
     print("wrote ui_ButtonDefault.wav, bowling music.wav and the game sounds to", target)
 

@@ -97,6 +97,8 @@ public class GameController : Component
 
     protected override void OnApplicationQuit()
     {
+        // the display's quit values first, so that this save stores them
+        Interface.Instance.QuitStep();
         Preferences.SetInt(NewUserKey, 1);
         Preferences.Save();
         Save();

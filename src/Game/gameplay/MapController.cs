@@ -248,7 +248,10 @@ public sealed class MapController : Component
     }
 
     /// <summary>A game sound on a free effect channel, in scaled time (silent without an audio manager).</summary>
-    public static void PlaySound(string name) => Data.AudioMgr.Instance?.PlayGameAudio(name, 0f, false, false);
+    public static void PlaySound(string name)
+    {
+        if (SoundVibroSettings.IsSoundOn()) Data.AudioMgr.Instance?.PlayGameAudio(name, 0f, false, false);
+    }
 
     public void CloseEvent(bool enable) => Interface.Instance.CloseEvent(enable);
 

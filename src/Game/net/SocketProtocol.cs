@@ -26,6 +26,12 @@ public sealed class SocketProtocol
     private const string SessionHeartbeatTimeout = "SESSION_HEARTBEAT_TIMEOUT";
     private const string HandshakeError = "Handshake error! Please check your handshake config.";
 
+    /// <summary>Close code of a connection whose handshake reply was a refusal.</summary>
+    public const ushort HandshakeRefusedCloseCode = 1002;
+
+    /// <summary>Raised on the frame thread when the server refused the handshake, before the connection closes.</summary>
+    public event Action<string>? Refused;
+
     /// <summary>Close code of a connection whose handshake was not accepted in time.</summary>
     public const ushort HandshakeTimeoutCloseCode = 1008;
 
@@ -206,6 +212,12 @@ public sealed class SocketProtocol
         if (!Handshake.TryReadReply(body, out var reply))
         {
             LogUtil.LogError(HandshakeError);
+            // a refused handshake leaves a dead protocol: the connection fails now, as an error its owner hears
+            transporter.close();
+            state = ProtocolState.closed;
+            StopHandshakeWatch();
+            Refused?.Invoke(HandshakeError);
+            socket.Close(HandshakeRefusedCloseCode, "Handshake refused");
             return false;
         }
 

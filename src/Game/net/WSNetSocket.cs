@@ -31,6 +31,7 @@ public class WSNetSocket
             CloseAfterNoMessage = WSNetSettings.CloseAfterNoMessage,
         };
         protocol = new SocketProtocol(client);
+        protocol.Refused += text => OnError?.Invoke(this, text);
         client.Opened += HandleOpen;
         client.Closed += HandleClosed;
         client.Errored += HandleError;

@@ -17,7 +17,7 @@ public sealed class LaneFixture : IDisposable
 {
     public const double Frame = 1 / 60.0;
 
-    public LaneFixture(IPreferenceStore? store = null, Action? seed = null)
+    public LaneFixture(IPreferenceStore? store = null, Action? seed = null, bool sceneHud = false)
     {
         (Loop, Clock) = CoreState.StartEngine();
         CoreState.CreateRoots();
@@ -31,6 +31,9 @@ public sealed class LaneFixture : IDisposable
         Interface.Instance = Hud;
         Map = MapController.CreateScene();
         Game = GameController.Instance!;
+        SceneHud = Interface.Instance;
+        // the counting display stands in for the scene's own unless a test asks for the real one
+        if (!sceneHud) Interface.Instance = Hud;
     }
 
     public GameLoop Loop { get; }
@@ -42,6 +45,9 @@ public sealed class LaneFixture : IDisposable
     public GameController Game { get; }
 
     public CountingHud Hud { get; } = new();
+
+    /// <summary>The scene's own display (the overlay under the camera).</summary>
+    public Interface SceneHud { get; }
 
     public Level Lane(int i) => Map.AllLevels[i];
 

@@ -499,6 +499,7 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
         await MainThread.WaitUntilAsync(() => Log.Has(LogLevel.Error, "Handshake error! Please check your handshake config."));
 
         Assert.False(called);
-        Assert.Equal(ProtocolState.handshaking, socket.Protocol.State);
+        // the dead protocol does not stay: the connection is closed at once
+        await MainThread.WaitUntilAsync(() => socket.Protocol.State == ProtocolState.closed);
     }
 }

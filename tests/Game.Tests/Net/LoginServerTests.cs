@@ -243,4 +243,28 @@ public sealed class LoginServerTests : LoginFixture, IAsyncLifetime
         for (var i = 2; i < starts.Count; i++) Assert.InRange(starts[i] - starts[i - 1], 9.9, 10.2);
         Assert.InRange(starts[1] - shownAt, 10.9, 11.2); // the first loop check, then 1 s
     }
+
+    [Fact]
+    public void A_refused_handshake_closes_with_an_error_and_one_attempt_is_scheduled()
+    {
+        Server.Faults.Set(ServerFaults.HandshakeCode);
+        Assert.True(Login.ConnectLogin());
+        RunUntil(() => AppPosts.Any(p => p.Id == AppMsg.NetException));
+        Assert.Equal(NetState.Exception, WSNetMgr.Instance.netState);
+        Assert.False(WSNetMgr.Instance.isConnected);
+        Assert.DoesNotContain(AppPosts, p => p.Id == AppMsg.NetConnected);
+        Assert.True(Reconnect.isAutoReConnecting);
+        Assert.Equal(1, Reconnect.reconnectCount);
+    }
+
+    [Fact]
+    public void A_handshake_that_never_answers_is_closed_by_the_watch_and_tried_again()
+    {
+        WSNetSettings.ConnectTimeout = TimeSpan.FromSeconds(1);
+        Server.Faults.Set(ServerFaults.StallHandshake);
+        Assert.True(Login.ConnectLogin());
+        RunUntil(() => AppPosts.Any(p => p.Id == AppMsg.NetClosed), 8);
+        Server.Faults.Clear(ServerFaults.StallHandshake);
+        RunUntil(() => Count(CtrlMsg.LoginSuccess) == 1, 8);
+    }
 }

@@ -94,12 +94,12 @@ public sealed class SocketProtocolTests : NetTestBase
     [InlineData("{\"code\":200}")]
     [InlineData("{\"sys\":{}}")]
     [InlineData("{\"code\":\"200\",\"sys\":{}}")]
-    public void Refused_handshake_stays_handshaking_and_ignores_data(string reply)
+    public void Refused_handshake_closes_the_protocol_at_once_and_ignores_data(string reply)
     {
         Handshake(reply);
 
         Assert.True(Log.Has(LogLevel.Error, "Handshake error! Please check your handshake config."));
-        Assert.Equal(ProtocolState.handshaking, protocol.State);
+        Assert.Equal(ProtocolState.closed, protocol.State);
         Assert.Empty(handshakeUsers);
         Assert.Empty(heartbeatEvents);
         protocol.processMessage(Response(1, "{\"code\":0}"));

@@ -184,23 +184,20 @@ public sealed class WireLimitsTests : NetTestBase
     }
 
     [Fact]
-    public async Task After_a_refused_handshake_the_client_stays_handshaking_until_the_connect_time_out_closes_it()
+    public async Task After_a_refused_handshake_the_client_reports_an_error_and_closes_at_once()
     {
         await using var harness = await StartServerAsync(o => o.HandshakeCode = 500);
-        WSNetSettings.ConnectTimeout = TimeSpan.FromMilliseconds(700);
+        WSNetSettings.ConnectTimeout = TimeSpan.FromSeconds(30);
         var socket = await harness.OpenAsync();
-        var closed = new TaskCompletionSource<ushort>(TaskCreationOptions.RunContinuationsAsynchronously);
-        socket.OnClosed += (_, code, _) => closed.TrySetResult(code);
+        var error = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        socket.OnError += (_, text) => error.TrySetResult(text);
         socket.StartReceive();
         Assert.True(socket.StartHandshake(null, _ => Assert.Fail("refused handshake called back")));
-        await MainThread.WaitUntilAsync(() => Log.Has(LogLevel.Error, "Handshake error! Please check your handshake config."));
-        Assert.Equal(ProtocolState.handshaking, socket.Protocol.State);
 
-        await harness.Server.PushAllAsync("NOTIFY_TEST_PUSH", "{}");
-        Assert.Equal(SocketProtocol.HandshakeTimeoutCloseCode, await closed.Task.WaitAsync(LinkHarness.Timeout));
-
+        Assert.Equal("Handshake error! Please check your handshake config.", await error.Task.WaitAsync(LinkHarness.Timeout));
         Assert.Equal(ProtocolState.closed, socket.Protocol.State);
+        await harness.Server.PushAllAsync("NOTIFY_TEST_PUSH", "{}");
         Assert.Equal(0, WSNetDispatcher.Instance!.QueuedCount);
-        Assert.True(Log.Has(LogLevel.Error, "[Protocol] no handshake accepted within 0.7 s: connection closed"));
+        Assert.False(Log.Has(LogLevel.Error, "[Protocol] no handshake accepted"));
     }
 }

@@ -35,3 +35,23 @@ public sealed class SpriteGenTests : IDisposable
         Assert.Equal(9, names.Count(n => n!.StartsWith("thrower_", StringComparison.Ordinal)));
     }
 }
+
+public sealed class HudSpriteGenTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "hud-sprites-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [Fact]
+    public void The_display_sprites_come_out_the_same_as_the_checked_in_ones()
+    {
+        var files = new List<string>();
+        HudSprites.GenerateAll(dir, Path.Combine(ConfigTestBase.AssetsRoot, "Fonts"), files);
+        var checkedIn = Path.Combine(ConfigTestBase.AssetsRoot, "Sprites", "Hud");
+        Assert.Equal(files.Select(Path.GetFileName).Order(), Directory.GetFiles(checkedIn, "*.png").Select(Path.GetFileName).Order());
+        foreach (var file in files)
+            Assert.True(File.ReadAllBytes(file).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(checkedIn, Path.GetFileName(file)))), file);
+        foreach (var name in (string[])["praise_normal_en", "praise_normal_zh", "praise_perfect_en", "praise_perfect_zh", "top_panel", "hand_tap", "hand_swipe"])
+            Assert.Contains(files, f => Path.GetFileNameWithoutExtension(f) == name);
+    }
+}

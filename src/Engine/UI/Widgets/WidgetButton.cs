@@ -33,6 +33,13 @@ public sealed class WidgetButton : Component
 
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>Moves every listener to the list given; the button then clicks nothing.</summary>
+    public void MoveListenersTo(List<Action> into)
+    {
+        into.AddRange(listeners);
+        listeners.Clear();
+    }
+
     public bool CanClick => Interactable && IsActiveAndEnabled && CanvasGroup.InteractableOf(Transform);
 
     public bool Contains(Vector2 world)
