@@ -14,7 +14,9 @@ namespace Benchmarks;
 /// <summary>
 /// A frame of the game scene with ten bought lanes of ten pins: at speed 100 every ball waits for a swipe
 /// (the reference), at speed 200 every ball throws itself. And one pin's hit-to-pay path (a bank pin hit
-/// at 0.2: cracked, paid, given back to the pool).
+/// at 0.2: cracked, paid, given back to the pool) followed by the physics step a frame would run, against
+/// that step alone. Without the step the broad phase's moved-proxy buffer only grows (every pin shape put back
+/// adds to it, every one taken out scans it), which no real frame lets happen.
 /// </summary>
 [MemoryDiagnoser]
 public class LaneBenchmarks
@@ -69,6 +71,10 @@ public class LaneBenchmarks
         lane.ballSpeed = 0.2f;
         pin.Hit(lane.MyBall!);
         pin.Despawn();
+        PhysicsWorld2D.Default.Step(1 / 60f);
         return GameController.Instance.Coins - coins;
     }
+
+    [Benchmark]
+    public void PhysicsStep() => PhysicsWorld2D.Default.Step(1 / 60f);
 }

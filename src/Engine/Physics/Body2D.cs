@@ -26,6 +26,9 @@ public sealed class Body2D : Component, IPhysicsSync
     private Vector2 lastPosition;
     private float lastAngle;
 
+    // the body taken out of the simulation while disabled, for the next enable
+    private PhysicsBody2D? parked;
+
     /// <summary>The live body while enabled, else null.</summary>
     public PhysicsBody2D? Body { get; private set; }
 
@@ -171,8 +174,16 @@ public sealed class Body2D : Component, IPhysicsSync
         var world = PhysicsWorld2D.Default;
         world.EnsureStepping();
         PlanePose.Read(Transform, out var pos, out var angle);
-        var body = world.CreateBody(kind, pos, angle);
-        body.Owner = this;
+        // a body kept from the last time round comes back as it was; otherwise one is made
+        var body = parked;
+        parked = null;
+        if (body == null || !world.UnparkBody(body, pos, angle))
+        {
+            if (body is { IsAlive: true }) body.World.DestroyBody(body);
+            body = world.CreateBody(kind, pos, angle);
+            body.Owner = this;
+        }
+        body.Kind = kind;
         body.Mass = mass;
         body.Drag = drag;
         body.AngularDrag = angularDrag;
@@ -188,11 +199,17 @@ public sealed class Body2D : Component, IPhysicsSync
         ReattachColliders();
     }
 
-    protected internal override void OnDisable() => Release();
+    protected internal override void OnDisable() => Release(true);
 
-    protected internal override void OnDestroy() => Release();
+    protected internal override void OnDestroy()
+    {
+        Release(false);
+        var kept = parked;
+        parked = null;
+        if (kept is { IsAlive: true }) kept.World.DestroyBody(kept);
+    }
 
-    private void Release()
+    private void Release(bool keep)
     {
         var body = Body;
         if (body == null) return;
@@ -200,7 +217,15 @@ public sealed class Body2D : Component, IPhysicsSync
         angularVelocity = body.AngularVelocity;
         Body = null;
         body.World.RemoveSync(this);
-        body.World.DestroyBody(body);
+        if (keep)
+        {
+            body.World.ParkBody(body);
+            parked = body;
+        }
+        else
+        {
+            body.World.DestroyBody(body);
+        }
         if (SceneObject is { IsDestroyed: false }) ReattachColliders();
     }
 

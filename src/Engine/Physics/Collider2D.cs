@@ -27,6 +27,12 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
     private Vector2 bodyOffset;
     private float bodyAngle;
 
+    // the shape (and own body) taken out of the simulation while disabled, put back on the next enable
+    // when nothing it was built from changed
+    private PhysicsShape2D? parkedShape;
+    private PhysicsBody2D? parkedOwnBody;
+    private bool geometryChanged;
+
     /// <summary>The live shape while enabled, else null.</summary>
     public PhysicsShape2D? Shape { get; private set; }
 
@@ -107,19 +113,27 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
     /// <summary>Call after a geometry setting changed.</summary>
     protected void RebuildGeometry()
     {
-        if (Shape == null) return;
+        if (Shape == null)
+        {
+            geometryChanged = true;
+            return;
+        }
         BuildInto(Shape);
     }
 
     protected internal override void OnEnable() => Attach();
 
-    protected internal override void OnDisable() => Detach();
+    protected internal override void OnDisable() => Detach(true);
 
-    protected internal override void OnDestroy() => Detach();
+    protected internal override void OnDestroy()
+    {
+        Detach(false);
+        DropParked();
+    }
 
     internal void Reattach()
     {
-        Detach();
+        Detach(true);
         Attach();
     }
 
@@ -131,41 +145,76 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
         PlanePose.Read(Transform, out var pos, out var angle);
         var rb = SceneObject.GetComponentInParent<Body2D>();
         PhysicsBody2D body;
+        var reused = false;
+        bool rebuild;
         if (rb is { Body: not null } && rb.IsActiveAndEnabled)
         {
             AttachedRigidbody = rb;
             body = rb.Body;
-            var bodyPos = body.Position;
-            var bodyAngle = body.Rotation;
-            var (s, c) = MathF.SinCos(-bodyAngle * AetherMath.Deg2Rad);
-            var d = pos - bodyPos;
-            bodyOffset = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
-            this.bodyAngle = angle - bodyAngle;
+            var placeOffset = Vector2.Zero;
+            var placeAngle = 0f;
+            if (rb.SceneObject != SceneObject)
+            {
+                // placement in the body's frame, from the transforms (the body itself may not have caught up yet)
+                PlanePose.Read(rb.Transform, out var bodyPos, out var bodyTurn);
+                var (s, c) = MathF.SinCos(-bodyTurn * AetherMath.Deg2Rad);
+                var d = pos - bodyPos;
+                placeOffset = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
+                placeAngle = angle - bodyTurn;
+            }
+            rebuild = placeOffset != bodyOffset || placeAngle != this.bodyAngle;
+            reused = parkedOwnBody == null && parkedShape is { } kept && kept.Body == body && body.UnparkShape(kept);
+            bodyOffset = placeOffset;
+            this.bodyAngle = placeAngle;
         }
         else
         {
             AttachedRigidbody = null;
-            body = world.CreateBody(BodyKind2D.Static, pos, angle);
-            body.Owner = this;
+            var keptBody = parkedOwnBody;
+            rebuild = bodyOffset != Vector2.Zero || bodyAngle != 0f;
+            reused = keptBody != null && parkedShape is { } kept && kept.Body == keptBody &&
+                     world.UnparkBody(keptBody, pos, angle) && keptBody.UnparkShape(kept);
+            if (reused)
+            {
+                body = keptBody!;
+                parkedOwnBody = null;
+            }
+            else
+            {
+                DropParked();
+                body = world.CreateBody(BodyKind2D.Static, pos, angle);
+                body.Owner = this;
+            }
             ownBody = body;
             bodyOffset = Vector2.Zero;
             bodyAngle = 0f;
             lastPosition = pos;
             lastAngle = angle;
         }
-        var shape = body.AddEmptyShape();
-        shape.Owner = this;
-        shape.Handler = this;
+        PhysicsShape2D shape;
+        if (reused)
+        {
+            shape = parkedShape!;
+            parkedShape = null;
+        }
+        else
+        {
+            DropParked();
+            shape = body.AddEmptyShape();
+            shape.Owner = this;
+            shape.Handler = this;
+        }
         shape.Layer = SceneObject.Layer;
         shape.IsTrigger = isTrigger;
         shape.Friction = friction;
         shape.Bounciness = bounciness;
         Shape = shape;
-        BuildInto(shape);
+        if (!reused || rebuild || geometryChanged || ScaleMoved()) BuildInto(shape);
+        geometryChanged = false;
         world.AddSync(this);
     }
 
-    private void Detach()
+    private void Detach(bool keep)
     {
         var shape = Shape;
         if (shape == null) return;
@@ -173,6 +222,19 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
         AttachedRigidbody = null;
         var world = shape.Body.World;
         world.RemoveSync(this);
+        if (keep && shape.IsAlive)
+        {
+            DropParked();
+            shape.Body.ParkShape(shape);
+            parkedShape = shape;
+            if (ownBody != null)
+            {
+                world.ParkBody(ownBody);
+                parkedOwnBody = ownBody;
+                ownBody = null;
+            }
+            return;
+        }
         if (shape.IsAlive) shape.Body.RemoveShape(shape);
         if (ownBody != null)
         {
@@ -180,6 +242,30 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
             ownBody = null;
         }
     }
+
+    // forgets what was kept from the last enable
+    private void DropParked()
+    {
+        var kept = parkedShape;
+        parkedShape = null;
+        if (kept != null)
+        {
+            if (kept.IsParked && kept.Body.IsAlive) kept.Body.ForgetParkedShape(kept);
+            kept.DropParked();
+        }
+        var keptBody = parkedOwnBody;
+        parkedOwnBody = null;
+        if (keptBody is { IsAlive: true }) keptBody.World.DestroyBody(keptBody);
+    }
+
+    // a scale read back through a parent change differs in the last bits: that is no change of geometry
+    private bool ScaleMoved()
+    {
+        var scale = PlanePose.Scale(Transform);
+        return !Near(scale.X, builtScale.X) || !Near(scale.Y, builtScale.Y);
+    }
+
+    private static bool Near(float a, float b) => MathF.Abs(a - b) <= 1e-5f * MathF.Max(MathF.Abs(a), MathF.Abs(b));
 
     private void BuildInto(PhysicsShape2D shape)
     {
@@ -197,7 +283,7 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
         if (shape == null) return;
         var layer = SceneObject.Layer;
         if (shape.Layer != layer) shape.Layer = layer;
-        if (PlanePose.Scale(Transform) != builtScale) BuildInto(shape);
+        if (ScaleMoved()) BuildInto(shape);
         if (ownBody == null) return;
         PlanePose.Read(Transform, out var pos, out var angle);
         if (pos == lastPosition && PlanePose.SameAngle(angle, lastAngle)) return;
@@ -207,6 +293,17 @@ public abstract class Collider2D : Component, IContactHandler2D, IPhysicsSync
     }
 
     void IPhysicsSync.AfterStep() { }
+
+    // a listener on this object or on the attached body's object
+    bool IContactHandler2D.WantsTriggers => HasListener(SceneObject) || AttachedRigidbody is { } rb && rb.SceneObject != SceneObject && HasListener(rb.SceneObject);
+
+    private static bool HasListener(SceneObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IContactListener2D && !components[i].IsDestroyed) return true;
+        return false;
+    }
 
     void IContactHandler2D.OnContact(in ContactNotice2D notice)
     {

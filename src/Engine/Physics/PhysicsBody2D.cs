@@ -49,6 +49,9 @@ public sealed class PhysicsBody2D
 
     public bool IsAlive { get; internal set; } = true;
 
+    /// <summary>Out of the simulation and kept for reuse (see <see cref="PhysicsWorld2D.ParkBody"/>).</summary>
+    public bool IsParked { get; internal set; }
+
     public IReadOnlyList<PhysicsShape2D> Shapes => shapes;
 
     public BodyKind2D Kind
@@ -240,6 +243,49 @@ public sealed class PhysicsBody2D
         shapes.Remove(shape);
         World.OnShapeRemoved(shape);
         OnShapesChanged();
+    }
+
+    /// <summary>
+    /// Takes a shape out of the simulation but keeps its fixtures for <see cref="UnparkShape"/>: contacts end
+    /// and its per-pair ignores are forgotten as on removal, and nothing is built again on return.
+    /// </summary>
+    internal void ParkShape(PhysicsShape2D shape)
+    {
+        if (shape.Body != this || !shape.IsAlive) return;
+        World.ThrowIfStepping();
+        foreach (var f in shape.Fixtures) Native.Remove(f);
+        shape.IsAlive = false;
+        shape.IsParked = true;
+        shapes.Remove(shape);
+        World.OnShapeRemoved(shape);
+        OnShapesChanged();
+    }
+
+    /// <summary>Puts a parked shape of this body back; false when it cannot come back here.</summary>
+    internal bool UnparkShape(PhysicsShape2D shape)
+    {
+        if (shape.Body != this || !shape.IsParked || !IsAlive) return false;
+        World.ThrowIfStepping();
+        foreach (var f in shape.Fixtures) Native.Add(f);
+        shape.IsParked = false;
+        shape.IsAlive = true;
+        shapes.Add(shape);
+        shape.ApplyFilter();
+        OnShapesChanged();
+        return true;
+    }
+
+    /// <summary>A parked shape that will not come back: its pair entries are gone already, so only its fixtures go.</summary>
+    internal void ForgetParkedShape(PhysicsShape2D shape)
+    {
+        if (shape.Body != this || !shape.IsParked) return;
+        shape.DropParked();
+    }
+
+    internal void ResetStepWork()
+    {
+        hasMoveTarget = false;
+        hasRotateTarget = false;
     }
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)

@@ -43,6 +43,17 @@ public sealed class PhysicsShape2D
     /// <summary>False once removed from its body.</summary>
     public bool IsAlive { get; internal set; } = true;
 
+    /// <summary>Out of the simulation with its fixtures kept, waiting to be put back on its body.</summary>
+    public bool IsParked { get; internal set; }
+
+    /// <summary>Forgets a parked shape's fixtures for good (its body no longer holds them).</summary>
+    internal void DropParked()
+    {
+        if (!IsParked) return;
+        IsParked = false;
+        ClearFixtures();
+    }
+
     /// <summary>The component that made this shape (a <see cref="Collider2D"/>), or null.</summary>
     public object? Owner { get; set; }
 
@@ -112,9 +123,40 @@ public sealed class PhysicsShape2D
 
     internal DistanceProxy ProxyOf(Fixture f)
     {
+        if (proxies.Count != fixtures.Count)
+        {
+            // geometry changed in place since the last query
+            proxies.Clear();
+            foreach (var each in fixtures) proxies.Add(new DistanceProxy(each.Shape, 0));
+        }
         for (var i = 0; i < fixtures.Count; i++)
             if (fixtures[i] == f) return proxies[i];
         return new DistanceProxy(f.Shape, 0);
+    }
+
+    // the library's recalculation of a shape's area, centroid and inertia after its points moved
+    private static readonly Action<Shape>? RecomputeShape = FindRecompute();
+
+    private static Action<Shape>? FindRecompute()
+    {
+        var m = typeof(Shape).GetMethod("ComputeProperties",
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public,
+            Type.EmptyTypes);
+        return m == null ? null : (Action<Shape>)Delegate.CreateDelegate(typeof(Action<Shape>), m);
+    }
+
+    // after the points moved in place: the broad phase takes the new extent and the body its new mass centre
+    private void Refresh()
+    {
+        var body = Body.Native;
+        if (IsAlive)
+        {
+            var p = body.Position;
+            body.SetTransformIgnoreContacts(ref p, body.Rotation);
+            body.ResetMassData();
+        }
+        proxies.Clear();
+        Body.OnShapesChanged();
     }
 
     /// <summary>Rebuilds as a box of <paramref name="size"/> centred at <paramref name="offset"/>, turned by <paramref name="angleDegrees"/>.</summary>
@@ -122,9 +164,29 @@ public sealed class PhysicsShape2D
     {
         var hx = MathF.Max(MathF.Abs(size.X) * 0.5f, MinExtent);
         var hy = MathF.Max(MathF.Abs(size.Y) * 0.5f, MinExtent);
-        var verts = new Vertices(4);
         var (s, c) = MathF.SinCos(angleDegrees * AetherMath.Deg2Rad);
         Span<Vector2> corners = stackalloc Vector2[] { new(-hx, -hy), new(hx, -hy), new(hx, hy), new(-hx, hy) };
+        // same turn: the edges keep their directions, so the points move in place and nothing is built
+        if (Kind == ShapeKind2D.Box && Angle == angleDegrees && RecomputeShape != null && fixtures.Count == 1 &&
+            fixtures[0].Shape is PolygonShape { Vertices.Count: 4 } box)
+        {
+            // each corner keeps its place in the library's order (it sorts them): the signs of its old local point
+            for (var i = 0; i < 4; i++)
+            {
+                var v = box.Vertices[i];
+                var dx = v.X - Offset.X;
+                var dy = v.Y - Offset.Y;
+                var px = dx * c + dy * s >= 0f ? hx : -hx;
+                var py = -dx * s + dy * c >= 0f ? hy : -hy;
+                box.Vertices[i] = new AVec(px * c - py * s + offset.X, px * s + py * c + offset.Y);
+            }
+            RecomputeShape(box);
+            Size = new Vector2(hx * 2f, hy * 2f);
+            Offset = offset;
+            Refresh();
+            return;
+        }
+        var verts = new Vertices(4);
         foreach (var p in corners) verts.Add(new AVec(p.X * c - p.Y * s + offset.X, p.X * s + p.Y * c + offset.Y));
         Kind = ShapeKind2D.Box;
         Size = new Vector2(hx * 2f, hy * 2f);
@@ -135,8 +197,19 @@ public sealed class PhysicsShape2D
 
     public void SetCircle(float radius, Vector2 offset)
     {
+        var r = MathF.Max(MathF.Abs(radius), MinExtent);
+        if (Kind == ShapeKind2D.Circle && fixtures.Count == 1 && fixtures[0].Shape is CircleShape circle)
+        {
+            if (r == Radius && offset == Offset) return;
+            circle.Radius = r;
+            circle.Position = offset.ToA();
+            Radius = r;
+            Offset = offset;
+            Refresh();
+            return;
+        }
         Kind = ShapeKind2D.Circle;
-        Radius = MathF.Max(MathF.Abs(radius), MinExtent);
+        Radius = r;
         Offset = offset;
         Rebuild(new CircleShape(Radius, 1f) { Position = offset.ToA() }, null);
     }

@@ -125,7 +125,37 @@ public sealed partial class PhysicsWorld2D
             OnShapeRemoved(s);
         }
         body.IsAlive = false;
+        if (!body.IsParked) bodies.Remove(body);
+        body.IsParked = false;
+    }
+
+    /// <summary>
+    /// Takes a body out of the simulation (no contacts, not stepped, not counted) and keeps it with its
+    /// fixtures for <see cref="UnparkBody"/>, so a body that comes and goes builds nothing again.
+    /// </summary>
+    public void ParkBody(PhysicsBody2D body)
+    {
+        if (body.World != this || !body.IsAlive || body.IsParked) return;
+        ThrowIfStepping();
+        body.Native.Enabled = false;
+        body.ResetStepWork();
+        body.IsParked = true;
         bodies.Remove(body);
+    }
+
+    /// <summary>Puts a parked body back at a pose; false when it is not a parked body of this world.</summary>
+    public bool UnparkBody(PhysicsBody2D body, Vector2 position, float rotationDegrees)
+    {
+        if (body.World != this || !body.IsAlive || !body.IsParked) return false;
+        ThrowIfStepping();
+        var p = position.ToA();
+        body.Native.SetTransformIgnoreContacts(ref p, rotationDegrees * AetherMath.Deg2Rad);
+        body.Native.Enabled = true;
+        body.Native.Awake = true;
+        body.IsParked = false;
+        bodies.Add(body);
+        foreach (var s in body.Shapes) s.ApplyFilter();
+        return true;
     }
 
     /// <summary>Stops (or restarts) collisions between two shapes, whatever their layers.</summary>
@@ -217,10 +247,13 @@ public sealed partial class PhysicsWorld2D
 
     private bool ShouldPairCollide(Fixture a, Fixture b)
     {
-        if (ignoredPairs.Count == 0) return true;
         if (a.Tag is not PhysicsShape2D sa || b.Tag is not PhysicsShape2D sb) return true;
+        if ((a.IsSensor || b.IsSensor) && !Wants(sa) && !Wants(sb)) return false;
+        if (ignoredPairs.Count == 0) return true;
         return !ignoredPairs.Contains(PairKey(sa.Id, sb.Id));
     }
+
+    private static bool Wants(PhysicsShape2D s) => s.Handler is { } h && h.WantsTriggers;
 
     private bool OnBeginContact(Contact contact)
     {

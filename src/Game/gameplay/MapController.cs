@@ -87,8 +87,21 @@ public sealed class MapController : Component
     private readonly Dictionary<int, float[]> bottomLines = new();
     private readonly Dictionary<(int, int), SceneTemplate?> breaks = new();
     private readonly List<Fade> fades = new();
+
+    // break clones and effects kept for reuse (at most KeepLimit idle per template), and the pieces' clones
+    private readonly Dictionary<SceneTemplate, Stack<BreakClone>> idleBreaks = new();
+    private readonly Dictionary<SceneObject, BreakClone> pieceOwners = new();
+    private readonly Stack<SceneObject> idleEffects = new();
+    private readonly List<TimedReturn> timedReturns = new();
     private Transform? content;
     private float contentHeight;
+
+    private struct TimedReturn
+    {
+        public SceneObject Target;
+        public float Wait;
+        public bool IsEffect;
+    }
 
     private struct Fade
     {
@@ -284,13 +297,89 @@ public sealed class MapController : Component
     {
         var template = BreakTemplate(kind, k);
         if (template == null) return null;
-        var obj = SceneObject.Instantiate(template, at);
+        var clone = TakeBreak(template);
+        var obj = clone.SceneObject;
+        obj.Transform.SetParent(at, false);
         obj.Transform.LocalPosition = Vector3.Zero;
         obj.Transform.LocalRotation = Quaternion.Identity;
         obj.Transform.LocalScale = Vector3.One;
+        obj.SetActive(true);
         if (unparent) obj.Transform.SetParent(null, true);
         obj.Layer = layer;
         return obj;
+    }
+
+    private BreakClone TakeBreak(SceneTemplate template)
+    {
+        if (idleBreaks.TryGetValue(template, out var idle))
+        {
+            while (idle.Count > 0)
+            {
+                var kept = idle.Pop();
+                if (!kept.IsAlive) continue;
+                kept.Released = false;
+                return kept;
+            }
+        }
+        var obj = SceneObject.Instantiate(template, Transform);
+        var clone = obj.AddComponent<BreakClone>();
+        clone.Template = template;
+        clone.Record();
+        for (var i = 0; i < clone.PieceCount; i++) pieceOwners[clone.Piece(i).SceneObject] = clone;
+        return clone;
+    }
+
+    /// <summary>A piece of a break clone flies off on its own, keeping its place in the world.</summary>
+    public void DetachPiece(Transform piece)
+    {
+        if (pieceOwners.TryGetValue(piece.SceneObject, out var clone)) clone.Detach(piece);
+        else piece.SetParent(null, true);
+    }
+
+    /// <summary>Hands a break clone back: it waits, hidden, for its pieces, then is reused.</summary>
+    public void ReleaseBreak(SceneObject obj)
+    {
+        var clone = obj.GetComponent<BreakClone>();
+        if (clone == null)
+        {
+            SceneObject.Destroy(obj);
+            return;
+        }
+        if (clone.Released) return;
+        clone.Released = true;
+        obj.SetActive(false);
+        obj.Transform.SetParent(Transform, false);
+        ParkIfHome(clone);
+    }
+
+    /// <summary>Hands a break clone back after a delay.</summary>
+    public void ReleaseBreak(SceneObject obj, float delay) => timedReturns.Add(new TimedReturn { Target = obj, Wait = delay });
+
+    // a piece (or an effect) is done: home to its clone, or destroyed when it has none
+    private void Retire(SceneObject obj)
+    {
+        if (!obj.IsAlive) return;
+        if (!pieceOwners.TryGetValue(obj, out var clone) || !clone.IsAlive)
+        {
+            pieceOwners.Remove(obj);
+            SceneObject.Destroy(obj);
+            return;
+        }
+        clone.Return(obj);
+        ParkIfHome(clone);
+    }
+
+    private void ParkIfHome(BreakClone clone)
+    {
+        if (!clone.Released || clone.Out > 0 || clone.Template == null) return;
+        if (!idleBreaks.TryGetValue(clone.Template, out var idle)) idleBreaks[clone.Template] = idle = new Stack<BreakClone>();
+        if (idle.Count < KeepLimit && !idle.Contains(clone))
+        {
+            idle.Push(clone);
+            return;
+        }
+        for (var i = 0; i < clone.PieceCount; i++) pieceOwners.Remove(clone.Piece(i).SceneObject);
+        SceneObject.Destroy(clone.SceneObject);
     }
 
     /// <summary>Breaks the pin into the pieces of template k: each flies off with a share of its motion and fades.</summary>
@@ -306,11 +395,11 @@ public sealed class MapController : Component
         while (clone.Transform.ChildCount > 0)
         {
             var piece = clone.Transform.GetChild(0);
-            piece.SetParent(null, true);
+            DetachPiece(piece);
             var body = piece.SceneObject.GetComponent<Body2D>();
             if (body == null)
             {
-                SceneObject.Destroy(piece.SceneObject, 1f);
+                RetireLater(piece.SceneObject, 1f);
                 continue;
             }
             body.Velocity = velocity * share;
@@ -318,17 +407,27 @@ public sealed class MapController : Component
             GameUtil.AddExplosionImpulse(body, power, centre, 10f);
             var look = piece.SceneObject.GetComponent<SpriteRenderer>();
             if (look != null) StartFading(look, 0.5f);
-            else SceneObject.Destroy(piece.SceneObject, 2f);
+            else RetireLater(piece.SceneObject, 2f);
         }
-        SceneObject.Destroy(clone);
+        ReleaseBreak(clone);
     }
+
+    /// <summary>A break piece goes home (or, without a clone, is destroyed) after the delay.</summary>
+    public void RetireLater(SceneObject obj, float delay) => timedReturns.Add(new TimedReturn { Target = obj, Wait = delay });
 
     /// <summary>An effect of the kind (the little one when asked) at a point, gone after the lifetime.</summary>
     public void PlayEffect(SkittleKind kind, bool little, Vector3 position, float lifetime)
     {
         var template = BombEffectTemplate;
         if (template == null) return;
-        var effect = SceneObject.Instantiate(template);
+        SceneObject? effect = null;
+        while (effect == null && idleEffects.Count > 0)
+        {
+            var kept = idleEffects.Pop();
+            if (kept.IsAlive) effect = kept;
+        }
+        if (effect == null) effect = SceneObject.Instantiate(template);
+        else effect.SetActive(true);
         effect.Transform.Position = position;
         var look = effect.GetComponent<SpriteRenderer>();
         if (look != null)
@@ -336,7 +435,19 @@ public sealed class MapController : Component
             look.Sprite = SpriteSource.Get(EffectSprite(kind, little), 80f) ?? look.Sprite;
             look.SortingLayerName = "Level10";
         }
-        SceneObject.Destroy(effect, lifetime);
+        timedReturns.Add(new TimedReturn { Target = effect, Wait = lifetime, IsEffect = true });
+    }
+
+    private void RetireEffect(SceneObject effect)
+    {
+        if (!effect.IsAlive) return;
+        if (idleEffects.Count >= KeepLimit)
+        {
+            SceneObject.Destroy(effect);
+            return;
+        }
+        effect.SetActive(false);
+        idleEffects.Push(effect);
     }
 
     private static string EffectSprite(SkittleKind kind, bool little) => kind switch
@@ -358,6 +469,20 @@ public sealed class MapController : Component
     protected override void Update()
     {
         var dt = GameTime.DeltaTime;
+        for (var i = timedReturns.Count - 1; i >= 0; i--)
+        {
+            var r = timedReturns[i];
+            r.Wait -= dt;
+            if (r.Wait > 0f)
+            {
+                timedReturns[i] = r;
+                continue;
+            }
+            timedReturns.RemoveAt(i);
+            if (r.IsEffect) RetireEffect(r.Target);
+            else if (r.Target.GetComponent<BreakClone>() != null) ReleaseBreak(r.Target);
+            else Retire(r.Target);
+        }
         for (var i = fades.Count - 1; i >= 0; i--)
         {
             var f = fades[i];
@@ -374,7 +499,7 @@ public sealed class MapController : Component
             }
             if (f.Weight < 0f)
             {
-                SceneObject.Destroy(f.Renderer.SceneObject);
+                Retire(f.Renderer.SceneObject);
                 fades.RemoveAt(i);
                 continue;
             }

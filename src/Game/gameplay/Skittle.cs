@@ -243,7 +243,7 @@ public sealed class Skittle : Component, IPoolable<Skittle>
         if (r.MelonBreak && map != null)
         {
             var melon = map.SpawnBreak(MyType, 0, Transform, SceneObject.Layer, true);
-            if (melon != null) SceneObject.Destroy(melon, 2f);
+            if (melon != null) map.ReleaseBreak(melon, 2f);
             if (myRenderer != null) myRenderer.Enabled = false;
             if (myCollider != null) myCollider.Enabled = false;
         }

@@ -147,4 +147,68 @@ public class PhysicsComponentTests
         Assert.Null(PhysicsWorld2D.Default.OverlapPoint(new Vector2(4.9f, 0f)));
         Assert.NotNull(PhysicsWorld2D.Default.OverlapPoint(new Vector2(0.9f, 0f)));
     }
+
+    [Fact]
+    public void A_disabled_object_keeps_its_body_and_shape_and_gets_them_back_where_it_now_is()
+    {
+        Floor();
+        var ball = Ball(3f);
+        Frames(120);
+        var rb = ball.GetComponent<Body2D>()!;
+        var collider = ball.GetComponent<Collider2D>()!;
+        var body = rb.Body!;
+        var shape = collider.Shape!;
+        var count = PhysicsWorld2D.Default.BodyCount;
+        ball.SetActive(false);
+        Assert.Null(rb.Body);
+        Assert.Null(collider.Shape);
+        Assert.True(body.IsParked);
+        Assert.False(shape.IsAlive);
+        Assert.Equal(count - 1, PhysicsWorld2D.Default.BodyCount);
+        ball.Transform.Position = new Vector3(2f, 6f, 0f);
+        ball.SetActive(true);
+        ball.SetActive(false);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ball.SetActive(true); // the second time round nothing is built
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(body, rb.Body);
+        Assert.Same(shape, collider.Shape);
+        Assert.True(shape.IsAlive);
+        Assert.Equal(count, PhysicsWorld2D.Default.BodyCount);
+        Assert.Equal(new Vector2(2f, 6f), body.Position);
+        Frames(120);
+        Assert.InRange(ball.Transform.Position.Y, 0.95f, 1.05f); // it fell again and rests on the floor
+    }
+
+    [Fact]
+    public void A_scale_change_resizes_a_kept_shape_in_place()
+    {
+        var floor = Floor();
+        Frames(1);
+        var shape = floor.GetComponent<Collider2D>()!.Shape!;
+        floor.SetActive(false);
+        floor.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        floor.SetActive(true);
+        Frames(1);
+        Assert.Same(shape, floor.GetComponent<Collider2D>()!.Shape);
+        Assert.Null(PhysicsWorld2D.Default.OverlapPoint(new Vector2(4.9f, 0f)));
+        Assert.NotNull(PhysicsWorld2D.Default.OverlapPoint(new Vector2(0.9f, 0f)));
+    }
+
+    [Fact]
+    public void A_trigger_pair_that_no_side_listens_to_makes_no_contact()
+    {
+        var zone = Floor("zone");
+        zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        var ball = Ball(0f);
+        ball.GetComponent<Body2D>()!.GravityScale = 0f;
+        Frames(5);
+        Assert.Equal(0, PhysicsWorld2D.Default.ContactCount);
+        var heard = Ball(0f);
+        heard.Transform.Position = new Vector3(3f, 0f, 3f);
+        heard.GetComponent<Body2D>()!.GravityScale = 0f;
+        var listener = heard.AddComponent<Listener>();
+        Frames(5);
+        Assert.Equal(new[] { "trigger zone" }, listener.Seen);
+    }
 }

@@ -22,4 +22,54 @@ public sealed class LaneAllocationTests
         f.Frames(600);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Frames_of_ten_lanes_throwing_allocate_nothing_but_big_integers_once_warm()
+    {
+        using var f = new LaneFixture(seed: () =>
+        {
+            Preferences.SetInt("guideStep", 2);
+            Preferences.SetInt("isFirstDiaond", 1);
+            for (var i = 0; i < 10; i++)
+            {
+                Preferences.SetInt($"Level_{i}_buyed", 1);
+                Preferences.SetInt($"Level_{i}_SpeedUpgrade", 200);
+                Preferences.SetInt($"Level_{i}_CountUpgrade", 10);
+            }
+        });
+        f.ShowScene();
+        var hud = new SmallCoinsHud();
+        Interface.Instance = hud;
+        // every pool, list and break clone at its working size
+        f.Frames(3000);
+        var paidBefore = hud.Payments;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Frames(1200);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(hud.Payments - paidBefore > 1000, $"pins keep paying ({hud.Payments - paidBefore})");
+        Assert.True(hud.Largest < int.MaxValue, $"a pin pays {hud.Largest}");
+        // what is left is the economy's big-integer arithmetic (prices and level targets past 2^31), about
+        // 0.5 KB a frame; pins, breaks, effects and physics allocate nothing
+        Assert.True(allocated < 1200 * 1024, $"{allocated} bytes over 1200 frames");
+    }
+
+    /// <summary>
+    /// Pays through the plain path with coins and progress set back to 0 first: the sums stay in the range
+    /// a big integer holds without an array, so what is measured is everything but big-integer growth.
+    /// </summary>
+    private sealed class SmallCoinsHud : Interface
+    {
+        public int Payments;
+        public System.Numerics.BigInteger Largest;
+
+        public override void AddCoins(System.Numerics.BigInteger amount)
+        {
+            var game = GameController.Instance!;
+            game.Coins = 0;
+            game.CurrentProgress = 0;
+            Payments++;
+            if (amount > Largest) Largest = amount;
+            base.AddCoins(amount);
+        }
+    }
 }
