@@ -31,6 +31,7 @@ public sealed class GameServer : IAsyncDisposable
     public const string ErrorRoute = "test.handler.error";
 
     private readonly ConcurrentDictionary<string, Func<ClientMessage, RouteReply>> routes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Func<GameSession, ClientMessage, RouteReply>> sessionRoutes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<int, GameSession> sessions = new();
     private readonly TaskCompletionSource<GameSession> firstSession = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private WebApplication? app;
@@ -91,7 +92,21 @@ public sealed class GameServer : IAsyncDisposable
     internal RouteDictionary Routes { get; }
 
     /// <summary>Routes requests and notifies on the route to the handler (the last mapping wins).</summary>
-    public void MapRoute(string route, Func<ClientMessage, RouteReply> handler) => routes[route] = handler;
+    public void MapRoute(string route, Func<ClientMessage, RouteReply> handler)
+    {
+        sessionRoutes.TryRemove(route, out _);
+        routes[route] = handler;
+    }
+
+    /// <summary>The same for a handler that needs the session it serves (the logged-in player); the last mapping wins.</summary>
+    public void MapSessionRoute(string route, Func<GameSession, ClientMessage, RouteReply> handler)
+    {
+        routes.TryRemove(route, out _);
+        sessionRoutes[route] = handler;
+    }
+
+    /// <summary>The players' save records, once started.</summary>
+    public PreferencesStore? Preferences { get; private set; }
 
     /// <summary>Binds the port, makes or loads the certificate and starts accepting; gives the bound port.</summary>
     public async Task<int> StartAsync(CancellationToken cancellationToken = default)
@@ -105,9 +120,14 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
         var certificate = Certificate;
         Users = new UserStore(Options.DataFolder);
-        Login = new LoginRoute(this, Users) { OperationConfig = LoginRoute.LoadOperationConfig(WriteLog) };
+        Preferences = new PreferencesStore(Options.DataFolder, WriteLog);
+        Login = new LoginRoute(this, Users, Preferences) { OperationConfig = LoginRoute.LoadOperationConfig(WriteLog) };
         var login = Login;
-        if (!routes.ContainsKey(LoginRoute.Route)) MapRoute(LoginRoute.Route, m => login.Handle(m));
+        if (!routes.ContainsKey(LoginRoute.Route) && !sessionRoutes.ContainsKey(LoginRoute.Route))
+            MapSessionRoute(LoginRoute.Route, (session, m) => login.Handle(session, m));
+        var prefs = new PreferencesRoute(Preferences);
+        if (!routes.ContainsKey(PreferencesRoute.Route) && !sessionRoutes.ContainsKey(PreferencesRoute.Route))
+            MapSessionRoute(PreferencesRoute.Route, (session, m) => prefs.Handle(session.Uid, m));
         var wanted = new List<int> { Options.Port };
         wanted.AddRange(Options.ExtraPorts);
         var handshakeTimeout = Options.HandshakeTimeout;
@@ -159,13 +179,15 @@ public sealed class GameServer : IAsyncDisposable
     public Task CloseAllAsync() => Task.WhenAll(sessions.Values.Select(s => s.CloseAsync()));
 
     /// <summary>A handler that throws is logged and answered with 500; the connection stays up.</summary>
-    internal RouteReply Route(in ClientMessage message, int session = 0)
+    internal RouteReply Route(in ClientMessage message, GameSession? session = null)
     {
-        LogRequest(session, message);
-        if (!routes.TryGetValue(message.Route, out var handler)) return new RouteReply(404, "No such route: " + message.Route, "null");
+        LogRequest(session?.Id ?? 0, message);
+        var sessionHandler = session is null ? null : sessionRoutes.GetValueOrDefault(message.Route);
+        var handler = routes.GetValueOrDefault(message.Route);
+        if (sessionHandler is null && handler is null) return new RouteReply(404, "No such route: " + message.Route, "null");
         try
         {
-            return handler(message);
+            return sessionHandler is not null ? sessionHandler(session!, message) : handler!(message);
         }
         catch (Exception e)
         {

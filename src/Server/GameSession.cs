@@ -40,6 +40,15 @@ public sealed class GameSession
 
     public int Id { get; }
 
+    /// <summary>The player this connection logged in as; 0 until a login succeeds.</summary>
+    public long Uid
+    {
+        get => Interlocked.Read(ref uid);
+        set => Interlocked.Exchange(ref uid, value);
+    }
+
+    private long uid;
+
     /// <summary>The "type" and "version" the client gave in its handshake.</summary>
     public string? ClientType { get; private set; }
 
@@ -254,11 +263,11 @@ public sealed class GameSession
                 if (!handshaken || !MessageProtocol.TryReadClientMessage(body, server.Routes, out var message)) return;
                 if (message.Kind == MessageType.MSG_NOTIFY)
                 {
-                    server.Route(message, Id);
+                    server.Route(message, this);
                     return;
                 }
                 Interlocked.Increment(ref requests);
-                await ReplyAsync(message.Id, server.Route(message, Id)).ConfigureAwait(false);
+                await ReplyAsync(message.Id, server.Route(message, this)).ConfigureAwait(false);
                 break;
         }
     }

@@ -19,11 +19,13 @@ public sealed class LoginRoute
 
     private readonly GameServer server;
     private readonly UserStore store;
+    private readonly PreferencesStore? preferences;
 
-    public LoginRoute(GameServer server, UserStore store)
+    public LoginRoute(GameServer server, UserStore store, PreferencesStore? preferences = null)
     {
         this.server = server;
         this.store = store;
+        this.preferences = preferences;
     }
 
     /// <summary>The operation configuration sent at login (Content/pg_setting.json), or none.</summary>
@@ -32,8 +34,19 @@ public sealed class LoginRoute
     /// <summary>The login-delivered game configuration; none by default.</summary>
     public JObject? GameConfig { get; set; }
 
-    public RouteReply Handle(ClientMessage message)
+    /// <summary>A successful login marks the session as the player's and hands back the player's stored record as "pref".</summary>
+    public RouteReply Handle(GameSession? session, ClientMessage message)
     {
+        var reply = Handle(message, out var uid);
+        if (reply.Code == 0 && uid > 0 && session is not null) session.Uid = uid;
+        return reply;
+    }
+
+    public RouteReply Handle(ClientMessage message) => Handle(message, out _);
+
+    private RouteReply Handle(ClientMessage message, out long uid)
+    {
+        uid = 0;
         var faults = server.Faults;
         if (faults.Has(ServerFaults.LoginError)) return new RouteReply(7, "denied", "null");
         // the very record the client sends
@@ -52,6 +65,7 @@ public sealed class LoginRoute
         if (faults.Has(ServerFaults.UnfittingData)) return RouteReply.Success("{\"uid\":\"not a number\",\"statis\":[1,2]}");
 
         var user = result.User;
+        uid = user.Uid;
         var data = new JObject
         {
             ["uid"] = user.Uid,
@@ -69,7 +83,8 @@ public sealed class LoginRoute
                 ["is_grayscale"] = false,
                 ["logout_time"] = 0,
             },
-            ["pref"] = null,
+            // null for a player with no record yet
+            ["pref"] = preferences?.Read(user.Uid),
             ["statis"] = new JObject
             {
                 ["online_day"] = user.OnlineDay,

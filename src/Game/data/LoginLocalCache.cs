@@ -256,20 +256,40 @@ public static class LoginLocalCache
 
     public static bool HasLocalPreferencesCache() => File.Exists(PathConst.CacheLocalPreferencesPath);
 
-    // A damaged copy reads as absent, with its message: the caller then goes on without it.
+    /// <summary>Suffix of a damaged save-record copy moved out of the way.</summary>
+    public const string DamagedSuffix = ".damaged";
+
+    // A damaged copy reads as absent, with its message, and is moved aside (not overwritten by the next save): the
+    // caller goes on without it.
     private static Preferences? ReadPreferences(string path, string failMessage)
     {
         if (!File.Exists(path)) return null;
+        Preferences? record = null;
         try
         {
-            var record = JsonEncryptUtil.ReadFormLocalFile<Preferences>(path, null);
-            if (record == null) LogUtil.LogError(failMessage);
-            return record;
+            record = JsonEncryptUtil.ReadFormLocalFile<Preferences>(path, null);
         }
         catch (Exception)
         {
-            LogUtil.LogError(failMessage);
-            return null;
+            record = null;
+        }
+        if (record != null) return record;
+        LogUtil.LogError(failMessage);
+        KeepAside(path);
+        return null;
+    }
+
+    private static void KeepAside(string path)
+    {
+        var aside = path + DamagedSuffix;
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            LogUtil.LogWarning("[LoginLocalCache]Damaged copy kept as " + aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtil.LogWarning("[LoginLocalCache]Damaged copy not moved: " + e.Message);
         }
     }
 

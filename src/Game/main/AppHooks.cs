@@ -19,6 +19,7 @@ public static class AppHooks
     public static void Link()
     {
         ResMgr.PermanentAssetsLoaded = static () => AudioMgr.Instance?.InitPermanentAudioClip();
+        PreferencesMgr.Link = new PreferencesNetLink();
         VersionUpdateMgr.ServerRootSource = static () => NetConst.HotUpdateUrl;
         ConfigNetLink.SetNetState = static state => WSNetMgr.Instance.SetNetState((NetState)state);
         ConfigNetLink.IsAllUrlsWss = static () => WSNetMgr.Instance.IsAllUrlsWss();

@@ -219,7 +219,7 @@ public sealed class MainScene : BaseScene
         NetStateUtil.isGameShown = true;
         UserSessionFunnel.AddFunnelData_app_game_start();
         var prefs = PreferencesMgr.Instance;
-        if (!prefs.haveBeenGameStart)
+        if (!prefs.GetHaveBeenGameStart())
         {
             prefs.SetHaveBeenGameStart(true);
             prefs.FlushPreferences(null);

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Foundation;
 using ProjectApp.Net.Protocol;
 using ProjectApp.Protocol.Records;
@@ -83,12 +84,14 @@ public class HeartBeatCtrl : BaseCtrl
         ApplyServerTime(data.ts);
     }
 
-    /// <summary>Only once the launch reached its preferences step.</summary>
+    /// <summary>Only once the launch reached its preferences step; the record's last-online time follows the server clock.</summary>
     public static void ApplyServerTime(long ts)
     {
         if (AppFacade.GetLaunchStepValue() < (int)LaunchStep.PreferencesInit_60) return;
         TimeMgr.Instance.SetServerTime(ts);
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.ServerTimeSynced, null);
+        var prefs = PreferencesMgr.Instance;
+        if (prefs.GetPreferences() != null) prefs.SetLastOnlineTimestamp(ts);
     }
 
     public void OnSocketConnected(object? payload)

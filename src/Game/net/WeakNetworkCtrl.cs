@@ -120,7 +120,7 @@ public class WeakNetworkCtrl : BaseCtrl
     {
         if (!NetStateUtil.IsOnline()) return false;
         prefsDiffRecord ??= new C2S_preferences { data = new C2S_preferences_data() };
-        var set = (prefsDiffRecord.data ??= new C2S_preferences_data()).@set ??= new Dictionary<string, JToken?>();
+        var set = (prefsDiffRecord.data ??= new C2S_preferences_data()).@set ??= new Dictionary<string, object?>(StringComparer.Ordinal);
         set.Clear();
         foreach (var (name, value) in local)
         {

@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 
 namespace ProjectApp.Protocol.Records;
 
-/// <summary>Server record S2C_preferences.</summary>
+/// <summary>The server's answer to a preferences batch; nothing in the client listens for it.</summary>
 public class S2C_preferences : S2CJsonProto
 {
     public Dictionary<string, JToken?>? data;

@@ -16,6 +16,8 @@ public class AppSettingsTests : IDisposable
         AppConfig.AppId = string.Empty;
         AppConst.ResetDefaults();
         AppSettingInit.DataFolder = () => dir;
+        // the hooks linked as at registration, whichever test ran before
+        ProjectApp.Main.AppHooks.Link();
     }
 
     public void Dispose()

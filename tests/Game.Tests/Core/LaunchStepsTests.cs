@@ -7,6 +7,7 @@ using ProjectApp.Data;
 using ProjectApp.Debug;
 using ProjectApp.Main;
 using ProjectApp.Net;
+using ProjectApp.Net.Protocol;
 using ProjectApp.Platform;
 using ProjectApp.Resources;
 using ProjectApp.UI;
@@ -119,7 +120,7 @@ public class LaunchStepsTests : IDisposable
         Assert.Equal(MainScene.MainMusic, AudioMgr.Instance!.BgmSource!.Clip!.Name);
         Assert.True(AudioMgr.Instance.BgmSource.Loop);
         Assert.Equal(MainScene.DefaultButtonSound, UISound.ButtonSound!.Name);
-        Assert.True(PreferencesMgr.Instance.haveBeenGameStart);
+        Assert.True(PreferencesMgr.Instance.GetHaveBeenGameStart());
         Assert.True(NetStateUtil.isGameShown);
         Assert.Empty(run.Log.Errors);
 
@@ -285,7 +286,9 @@ public class LaunchStepsTests : IDisposable
     {
         using var run = Start();
         Assert.True(run.RunUntil(AtLogin));
-        PreferencesMgr.Instance.haveBeenGameStart = true;
+        // the login reply's record says the game was shown before
+        var login = (LoginModel)ModuleMgr.Instance.GetModel(LoginModel.RegisteredName)!;
+        login.loginData = new S2C_reg_login_data { pref = new ProjectApp.Data.Preferences { haveBeenGameStart = true } };
         PostLogin();
         Assert.True(run.RunUntil(() => rec.Has("hide"), 300));
         Assert.DoesNotContain(run.Log.Texts, l => l.StartsWith("[PreferencesMgr]SendPreferences", StringComparison.Ordinal));

@@ -95,6 +95,27 @@ public class LoginCacheTests : ConfigTestBase
         Assert.Contains("[LoginLocalCache]ReadServerPreferencesCache Fail!", Log.Errors);
     }
 
+    [Theory]
+    [InlineData("%%% damaged %%%")] // not Base64
+    [InlineData("AAAA")] // deciphers to nothing
+    [InlineData(null)] // a record of the wrong shape: guideStep a text
+    public void A_save_record_copy_that_does_not_parse_is_kept_aside_and_the_next_save_starts_clean(string? content)
+    {
+        LoginLocalCache.CheckAppDir();
+        var path = PathConst.CacheLocalPreferencesPath;
+        content ??= ProjectApp.Foundation.Base64Util.ToBase64(ProjectApp.Foundation.AESUtil.Encrypt("""{"guideStep":"three","data_ver":4}"""));
+        File.WriteAllText(path, content);
+
+        Assert.Null(LoginLocalCache.ReadLocalPreferencesCache());
+        Assert.Contains("[LoginLocalCache]ReadLocalPreferencesCache Fail!", Log.Errors);
+        Assert.False(File.Exists(path));
+        Assert.Equal(content, File.ReadAllText(path + LoginLocalCache.DamagedSuffix)); // kept as it was
+
+        LoginLocalCache.SaveLocalPreferencesCache(new ProjectApp.Data.Preferences { data_ver = 5 });
+        Assert.Equal(5, LoginLocalCache.ReadLocalPreferencesCache()!.data_ver);
+        Assert.Equal(content, File.ReadAllText(path + LoginLocalCache.DamagedSuffix));
+    }
+
     [Fact]
     public void The_operation_configuration_is_cached_merged_into_later_replies_and_versioned()
     {
