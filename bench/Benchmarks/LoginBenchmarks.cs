@@ -29,7 +29,7 @@ public class LoginBenchmarks
         server.StartAsync().GetAwaiter().GetResult();
         WSNetSettings.TrustedCertificateSha256 = server.CertificateThumbprint;
         WSNetMgr.Instance.Init();
-        WSNetMgr.Instance.RegisterReceive(ProtoName.S2C_reg_login, typeof(ProjectApp.Net.Protocol.S2C_reg_login));
+        WSNetMgr.Instance.RegisterReceive(ProtoName.S2C_reg_login, typeof(ProjectApp.Data.Records.S2C_reg_login));
         socket = Open(0, server.BaseUrls[0] + GameServer.TestPath);
         var shaken = new ManualResetEventSlim();
         socket.StartReceive();

@@ -18,9 +18,6 @@ public class LayerTests
     // Remove an entry when its branch lands (Known_violations_still_break_a_rule then says which).
     static readonly Dictionary<string, string> KnownViolations = new()
     {
-        // the login records still live in net/
-        ["ProjectApp.Data.Cache_S2C_reg_login_data"] = "wire",
-        ["ProjectApp.Data.LoginLocalCache"] = "wire",
     };
 
     static readonly Assembly GameAssembly = typeof(MathUtil).Assembly;

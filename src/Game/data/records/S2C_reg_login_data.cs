@@ -4,7 +4,7 @@ using ProjectApp.Foundation;
 
 using ProjectApp.Protocol.Records;
 
-namespace ProjectApp.Net.Protocol;
+namespace ProjectApp.Data.Records;
 
 /// <summary>The data part of the login reply.</summary>
 public class S2C_reg_login_data

@@ -1,6 +1,6 @@
 using ProjectApp.Protocol.Records;
 
-namespace ProjectApp.Net.Protocol;
+namespace ProjectApp.Data.Records;
 
 /// <summary>The login reply; <see cref="sequenceNumber"/> is an envelope member, rewritten by the login controller with its own count.</summary>
 public class S2C_reg_login : S2CJsonProto

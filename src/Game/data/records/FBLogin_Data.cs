@@ -3,7 +3,7 @@ using ProjectApp.Data;
 
 using ProjectApp.Protocol.Records;
 
-namespace ProjectApp.Net.Protocol;
+namespace ProjectApp.Data.Records;
 
 /// <summary>A social-login account record; nothing uses it.</summary>
 public class FBLogin_Data
