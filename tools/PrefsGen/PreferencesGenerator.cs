@@ -50,7 +50,7 @@ public static class PreferencesGenerator
     }
 
     // containers may arrive as JSON null, so the record's container fields are nullable
-    private static string RecordType(PreferencesFieldSpec f) => f.IsContainer && !f.CsType.EndsWith('?') ? f.CsType + "?" : f.CsType;
+    private static string RecordType(PreferencesFieldRow f) => f.IsContainer && !f.CsType.EndsWith('?') ? f.CsType + "?" : f.CsType;
 
     private static string NameTable(string className, string summary, string prefix)
     {
@@ -95,7 +95,7 @@ public static class PreferencesGenerator
         return sb.ToString();
     }
 
-    private static void Scalar(StringBuilder sb, PreferencesFieldSpec f)
+    private static void Scalar(StringBuilder sb, PreferencesFieldRow f)
     {
         var c = f.CachedName;
         sb.Append("    public ").Append(f.CsType).Append(" Get").Append(f.Stem).Append("() => ").Append(c).Append(";\n\n");
@@ -115,7 +115,7 @@ public static class PreferencesGenerator
         sb.Append("    }\n");
     }
 
-    private static void Container(StringBuilder sb, PreferencesFieldSpec f)
+    private static void Container(StringBuilder sb, PreferencesFieldRow f)
     {
         var type = f.CsType.TrimEnd('?');
         sb.Append("    /// <summary>The record's ").Append(f.Name).Append(", made empty in the record when it has none; change it in place, then save it.</summary>\n");

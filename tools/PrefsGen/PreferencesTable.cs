@@ -8,7 +8,7 @@ namespace PrefsGen;
 /// </summary>
 public static class PreferencesTable
 {
-    public static readonly IReadOnlyList<PreferencesFieldSpec> Fields =
+    public static readonly IReadOnlyList<PreferencesFieldRow> Fields =
     [
         new("videoCount", Int, null, "Rewarded videos watched to the end."),
         new("diamond", Float, null, "The diamond balance of the meta game."),
@@ -57,11 +57,11 @@ public static class PreferencesTable
     private static readonly string[] AfterTestLevel = ["gameStartCount", "loginGameTodayTimes"];
 
     /// <summary>Field order of the name and event tables.</summary>
-    public static IReadOnlyList<PreferencesFieldSpec> NameOrder
+    public static IReadOnlyList<PreferencesFieldRow> NameOrder
     {
         get
         {
-            var list = new List<PreferencesFieldSpec>(Fields.Count);
+            var list = new List<PreferencesFieldRow>(Fields.Count);
             foreach (var f in Fields)
             {
                 if (Array.IndexOf(AfterTestLevel, f.Name) >= 0) continue;

@@ -1,7 +1,7 @@
 namespace PrefsGen;
 
 /// <summary>One field of the save record: its JSON key, kind, default (C# literal, none for the type's default) and meaning.</summary>
-public sealed record PreferencesFieldSpec(string Name, FieldKind Kind, string? Default, string Meaning)
+public sealed record PreferencesFieldRow(string Name, FieldKind Kind, string? Default, string Meaning)
 {
     public bool IsContainer => Kind is FieldKind.GiftList or FieldKind.IntMap or FieldKind.TimerMap;
 
