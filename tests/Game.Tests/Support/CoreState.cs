@@ -41,7 +41,8 @@ public static class CoreState
     public static (GameLoop Loop, ManualClock Clock) StartEngine()
     {
         Reset();
-        var clock = new ManualClock();
+        // On a whole second: wall-second countdowns must not tick over by a stray fraction.
+        var clock = new ManualClock(DateTimeOffset.FromUnixTimeSeconds(DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
         var loop = new GameLoop(clock, null, null, null);
         return (loop, clock);
     }
