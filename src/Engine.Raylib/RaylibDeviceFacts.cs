@@ -24,7 +24,6 @@ public sealed class RaylibDeviceFacts : IDeviceFacts
             GlVersion.OpenGl33 => "OpenGL 3.3",
             GlVersion.OpenGl43 => "OpenGL 4.3",
             GlVersion.OpenGlEs20 => "OpenGL ES 2.0",
-            GlVersion.OpenGlEs30 => "OpenGL ES 3.0",
             var other => other.ToString(),
         };
     }

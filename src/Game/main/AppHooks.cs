@@ -1,5 +1,6 @@
 using ProjectApp.Core;
 using ProjectApp.Data;
+using ProjectApp.Debug;
 using ProjectApp.Features.Reward;
 using ProjectApp.Foundation;
 using ProjectApp.Gameplay;
@@ -33,6 +34,7 @@ public static class AppHooks
             var viewer = EngineLauncher.Instance?.Reporter;
             if (viewer != null) viewer.Circles = circles;
         };
+        DebuggerConsoleMB.LogViewerSource = static () => EngineLauncher.Instance?.Reporter;
         JsonEncryptUtil.ChannelEncrypt = static (path, text, key) => Channel.Current.Encrypt(path, text, key);
         JsonEncryptUtil.ChannelDecrypt = static (path, text, key) => Channel.Current.Decrypt(path, text, key);
         // the desktop run never selects the phone's forms
