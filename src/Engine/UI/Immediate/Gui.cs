@@ -99,6 +99,8 @@ public static partial class Gui
         groupDepth = 0;
         scrollDepth = 0;
         window = null;
+        ScreenLayout.GroupCount = 0;
+        ScreenLayout.ScrollCount = 0;
     }
 
     internal static void EndPass()
