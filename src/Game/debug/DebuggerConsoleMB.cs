@@ -183,8 +183,19 @@ public sealed class DebuggerConsoleMB : Component, IGuiClient
         {
             if (Skin != null) Gui.Skin = Skin;
             Gui.Matrix = Matrix3x2.CreateScale(windowScale, windowScale);
-            if (ShowFullWindow) WindowRect = Gui.Window(0, WindowRect, drawWindow, WindowTitle);
-            else IconRect = Gui.Window(0, IconRect, drawIcon, IconTitle);
+            // a rectangle its own window set while drawing (settings, reset) wins over the one the GUI returns
+            var window = WindowRect;
+            var icon = IconRect;
+            if (ShowFullWindow)
+            {
+                var r = Gui.Window(0, window, drawWindow, WindowTitle);
+                if (WindowRect == window) WindowRect = r;
+            }
+            else
+            {
+                var r = Gui.Window(0, icon, drawIcon, IconTitle);
+                if (IconRect == icon) IconRect = r;
+            }
         }
         finally
         {
@@ -243,6 +254,9 @@ public sealed class DebuggerConsoleMB : Component, IGuiClient
         if (selected is DebuggerWindowGroup sub) DrawToolbar(sub, false);
         selected?.OnDraw();
     }
+
+    /// <summary>The toolbar tree of a group as the full window draws it (the root's toolbar has Close).</summary>
+    internal void DrawToolbarOf(DebuggerWindowGroup root) => DrawToolbar(root, true);
 
     private const string OpenViewerText = "Open " + nameof(InGameLogViewer);
     private const string HideViewerText = "Hide " + nameof(InGameLogViewer);
