@@ -14,11 +14,12 @@ public static class DeviceInfo
 
     public const string BatteryStatus = "Unknown";
 
+    private static string? deviceName;
     private static string? processorType;
     private static int? processorFrequency;
     private static string? operatingSystem;
 
-    public static string DeviceName => Environment.MachineName;
+    public static string DeviceName => deviceName ??= Environment.MachineName;
 
     public static string DeviceModel => RuntimeInformation.OSArchitecture + " " + DeviceType;
 
