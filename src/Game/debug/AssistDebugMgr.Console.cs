@@ -6,19 +6,19 @@ namespace ProjectApp.Debug;
 
 public sealed partial class AssistDebugMgr
 {
-    public const string AssistConsoleName = "AssistConsole";
+    public const string ConsoleObjectName = "AssistConsole";
 
     private DebuggerConsoleMB? assistConsole;
 
     /// <summary>The debugger this manager created, or null.</summary>
-    public DebuggerConsoleMB? AssistConsole => assistConsole;
+    public Engine.Scenes.Component? Console => assistConsole;
 
     /// <summary>Creates the debugger on its own object under the manager's (once).</summary>
     public void InitAssistConsole()
     {
         if (assistConsole != null) return;
         LogUtil.Log("[AssistDebugMgr]Init AssistConsole");
-        var obj = new Engine.Scenes.SceneObject(AssistConsoleName);
+        var obj = new Engine.Scenes.SceneObject(ConsoleObjectName);
         HierarchyUtil.SetParent(obj, Transform, false);
         assistConsole = obj.AddComponent<DebuggerConsoleMB>();
     }

@@ -12,14 +12,14 @@ public sealed class GMMgr : BaseMgr<GMMgr>
     private readonly List<GMCmdAttribute> order = new();
     private readonly List<string> args = new();
 
-    public IReadOnlyList<GMCmdAttribute> GetCommands() => order;
+    public IReadOnlyDictionary<string, GMCmdAttribute> GetCommands() => commands;
 
-    public void RegisterMethods(string className, Type type)
+    public void RegisterMethods(string className, Type type, Type attributeType)
     {
         ArgumentNullException.ThrowIfNull(type);
         foreach (var m in type.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance | BindingFlags.FlattenHierarchy))
         {
-            if (m.GetCustomAttribute<GMCmdAttribute>(false) is not { } attr) continue;
+            if (m.GetCustomAttributes(attributeType, false) is not [GMCmdAttribute attr, ..]) continue;
             attr.className = className;
             commands.Add(attr.cmdKey, attr);
             methods[attr.cmdKey] = m;

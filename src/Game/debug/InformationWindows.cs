@@ -11,7 +11,7 @@ namespace ProjectApp.Debug;
 /// <summary>Base of the information pages: a bold title, then a box of rows.</summary>
 public abstract class InformationWindow : ScrollableWindow
 {
-    protected const string NotAvailable = DeviceInfo.NotAvailable;
+    protected const string NotAvailable = DebugDeviceInfo.NotAvailable;
 
     protected abstract string Title { get; }
 
@@ -43,17 +43,17 @@ public sealed class SystemInformationWindow : InformationWindow
     protected override void DrawRows()
     {
         DrawItem("Device Unique ID", NotAvailable);
-        DrawItem("Device Name", DeviceInfo.DeviceName);
-        DrawItem("Device Type", DeviceInfo.DeviceType);
-        DrawItem("Device Model", memoModel ??= DeviceInfo.DeviceModel);
-        DrawItem("Processor Type", DeviceInfo.ProcessorType);
-        DrawItem("Processor Count", processorCount.Of(DeviceInfo.ProcessorCount));
-        DrawItem("Processor Frequency", frequency.Of(DeviceInfo.ProcessorFrequency));
-        DrawItem("System Memory Size", memory.Of(memoMemory ??= DeviceInfo.SystemMemoryMb));
-        DrawItem("Operating System Family", DeviceInfo.OperatingSystemFamily);
-        DrawItem("Operating System", DeviceInfo.OperatingSystemName);
-        DrawItem("Battery Status", DeviceInfo.BatteryStatus);
-        DrawItem("Battery Level", battery.Of(DeviceInfo.BatteryLevel, static v => DeviceInfo.FormatBatteryLevel((float)v)));
+        DrawItem("Device Name", DebugDeviceInfo.DeviceName);
+        DrawItem("Device Type", DebugDeviceInfo.DeviceType);
+        DrawItem("Device Model", memoModel ??= DebugDeviceInfo.DeviceModel);
+        DrawItem("Processor Type", DebugDeviceInfo.ProcessorType);
+        DrawItem("Processor Count", processorCount.Of(DebugDeviceInfo.ProcessorCount));
+        DrawItem("Processor Frequency", frequency.Of(DebugDeviceInfo.ProcessorFrequency));
+        DrawItem("System Memory Size", memory.Of(memoMemory ??= DebugDeviceInfo.SystemMemoryMb));
+        DrawItem("Operating System Family", DebugDeviceInfo.OperatingSystemFamily);
+        DrawItem("Operating System", DebugDeviceInfo.OperatingSystemName);
+        DrawItem("Battery Status", DebugDeviceInfo.BatteryStatus);
+        DrawItem("Battery Level", battery.Of(DebugDeviceInfo.BatteryLevel, static v => DebugDeviceInfo.FormatBatteryLevel((float)v)));
         DrawItem("Supports Audio", "True");
         DrawItem("Supports Location Service", "False");
         DrawItem("Supports Accelerometer", "False");
@@ -147,7 +147,7 @@ public sealed class ScreenInformationWindow : InformationWindow
         DrawItem("Screen Orientation", "Portrait");
         DrawItem("Is Full Screen", InfoText.Of(Application.FullScreen));
         DrawItem("Full Screen Mode", Application.FullScreen ? "FullScreenWindow" : "Windowed");
-        DrawItem("Sleep Timeout", sleep.Of(Application.SleepTimeout, static v => DeviceInfo.FormatSleepTimeout((int)v)));
+        DrawItem("Sleep Timeout", sleep.Of(Application.SleepTimeout, static v => DebugDeviceInfo.FormatSleepTimeout((int)v)));
         DrawItem("Brightness", "1.00");
         DrawItem("Cursor Visible", "True");
         DrawItem("Cursor Lock State", "None");
@@ -185,7 +185,7 @@ public sealed class GraphicsInformationWindow : InformationWindow
         DrawItem("Device Name", facts.GraphicsDeviceName);
         DrawItem(Device[1], NotAvailable);
         DrawItem(Device[2], NotAvailable);
-        DrawItem("Device Type", DeviceInfo.GraphicsDeviceType);
+        DrawItem("Device Type", DebugDeviceInfo.GraphicsDeviceType);
         DrawItem("Device Version", facts.GraphicsVersion);
         DrawItem("Memory Size", NotAvailable);
         DrawItem("Multi Threaded", "False");
@@ -239,7 +239,7 @@ public sealed class TimeInformationWindow : InformationWindow
 
     protected override void DrawRows()
     {
-        DrawItem("Time Scale", scale.Of(GameTime.TimeScale, static v => DeviceInfo.FormatTimeScale((float)v)));
+        DrawItem("Time Scale", scale.Of(GameTime.TimeScale, static v => DebugDeviceInfo.FormatTimeScale((float)v)));
         DrawItem("Realtime Since Startup", t[0].Of(GameTime.RealtimeSinceStartup));
         DrawItem("Time Since Level Load", NotAvailable);
         DrawItem("Time", t[1].Of(GameTime.Time));

@@ -26,7 +26,7 @@ public sealed class ProfilerInformationWindow : ScrollableWindow
         DrawItem("Supported", "True");
         DrawItem("Enabled", "False");
         DrawItem("Enable Binary Log", "False");
-        DrawItem("Area Count", DeviceInfo.NotAvailable);
+        DrawItem("Area Count", DebugDeviceInfo.NotAvailable);
         DrawItem("Max Used Memory", values[0]);
         DrawItem(".NET Used Size", values[1]);
         DrawItem(".NET Heap Size", values[2]);

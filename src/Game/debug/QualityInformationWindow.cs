@@ -69,21 +69,21 @@ public sealed class QualityInformationWindow : ScrollableWindow
 
         Gui.Label("<b>Rendering Information</b>");
         Gui.BeginVerticalBox();
-        foreach (var t in Rendering) DrawItem(t, DeviceInfo.NotAvailable);
+        foreach (var t in Rendering) DrawItem(t, DebugDeviceInfo.NotAvailable);
         DrawItem("Anti Aliasing", antiAliasing.Of(Application.AntiAliasing));
-        foreach (var t in Rendering2) DrawItem(t, DeviceInfo.NotAvailable);
+        foreach (var t in Rendering2) DrawItem(t, DebugDeviceInfo.NotAvailable);
         Gui.EndVerticalBox();
 
         Gui.Label("<b>Shadows Information</b>");
         Gui.BeginVerticalBox();
-        foreach (var t in Shadows) DrawItem(t, DeviceInfo.NotAvailable);
+        foreach (var t in Shadows) DrawItem(t, DebugDeviceInfo.NotAvailable);
         Gui.EndVerticalBox();
 
         Gui.Label("<b>Other Information</b>");
         Gui.BeginVerticalBox();
-        foreach (var t in Other) DrawItem(t, DeviceInfo.NotAvailable);
+        foreach (var t in Other) DrawItem(t, DebugDeviceInfo.NotAvailable);
         DrawItem("VSync Count", vsync.Of(Application.VSyncCount));
-        foreach (var t in Other2) DrawItem(t, DeviceInfo.NotAvailable);
+        foreach (var t in Other2) DrawItem(t, DebugDeviceInfo.NotAvailable);
         Gui.EndVerticalBox();
     }
 }

@@ -174,7 +174,7 @@ public sealed class DebuggerConsoleTests : IDisposable
     public void Gm_window_lists_rows_of_four_joins_three_parameters_and_keeps_the_result_on_blank_or_failure()
     {
         StartDebugger();
-        GMMgr.Instance.RegisterMethods("Fixture", typeof(GMFixture));
+        GMMgr.Instance.RegisterMethods("Fixture", typeof(GMFixture), typeof(GMCmdAttribute));
         var window = new GMCommandWindow("Fixture");
         var commands = GMMgr.Instance.GetCommandsOfClass("Fixture");
         Assert.Equal(5, commands.Count);
@@ -201,14 +201,14 @@ public sealed class DebuggerConsoleTests : IDisposable
     {
         CoreState.StartEngine();
         var mgr = AssistDebugMgr.Instance!;
-        Assert.Null(mgr.AssistConsole);
+        Assert.Null(mgr.Console);
         mgr.EnabledDebuggerConsole(false);
-        Assert.NotNull(mgr.AssistConsole);
-        Assert.True(mgr.AssistConsole!.Enabled);
-        Assert.Equal(AssistDebugMgr.AssistConsoleName, mgr.AssistConsole!.Name);
+        Assert.NotNull(mgr.Console);
+        Assert.True(mgr.Console!.Enabled);
+        Assert.Equal(AssistDebugMgr.ConsoleObjectName, mgr.Console!.Name);
         mgr.EnabledDebuggerConsole(false);
-        Assert.False(mgr.AssistConsole!.Enabled);
+        Assert.False(mgr.Console!.Enabled);
         mgr.EnabledDebuggerConsole(true);
-        Assert.True(mgr.AssistConsole!.Enabled);
+        Assert.True(mgr.Console!.Enabled);
     }
 }

@@ -167,21 +167,21 @@ public sealed class DebuggerFrameTests : IDisposable
     [Theory]
     [InlineData(-1f, "Unavailable")]
     [InlineData(-0.5f, "Unavailable")]
-    public void Battery_level_below_zero_is_unavailable(float level, string text) => Assert.Equal(text, DeviceInfo.FormatBatteryLevel(level));
+    public void Battery_level_below_zero_is_unavailable(float level, string text) => Assert.Equal(text, DebugDeviceInfo.FormatBatteryLevel(level));
 
     [Fact]
     public void Page_value_forms()
     {
-        Assert.Contains("85", DeviceInfo.FormatBatteryLevel(0.85f));
-        Assert.Equal("Never Sleep", DeviceInfo.FormatSleepTimeout(-1));
-        Assert.Equal("System Setting", DeviceInfo.FormatSleepTimeout(-2));
-        Assert.Equal("30", DeviceInfo.FormatSleepTimeout(30));
-        Assert.Equal("Shader Model 3.5", DeviceInfo.FormatShaderLevel(35));
-        Assert.Equal("Shader Model 4.5", DeviceInfo.FormatShaderLevel(45));
-        Assert.Equal("0 [Pause]", DeviceInfo.FormatTimeScale(0));
-        Assert.Equal("0.5 [Slower]", DeviceInfo.FormatTimeScale(0.5f));
-        Assert.Equal("1 [Normal]", DeviceInfo.FormatTimeScale(1));
-        Assert.Equal("2 [Faster]", DeviceInfo.FormatTimeScale(2));
+        Assert.Contains("85", DebugDeviceInfo.FormatBatteryLevel(0.85f));
+        Assert.Equal("Never Sleep", DebugDeviceInfo.FormatSleepTimeout(-1));
+        Assert.Equal("System Setting", DebugDeviceInfo.FormatSleepTimeout(-2));
+        Assert.Equal("30", DebugDeviceInfo.FormatSleepTimeout(30));
+        Assert.Equal("Shader Model 3.5", DebugDeviceInfo.FormatShaderLevel(35));
+        Assert.Equal("Shader Model 4.5", DebugDeviceInfo.FormatShaderLevel(45));
+        Assert.Equal("0 [Pause]", DebugDeviceInfo.FormatTimeScale(0));
+        Assert.Equal("0.5 [Slower]", DebugDeviceInfo.FormatTimeScale(0.5f));
+        Assert.Equal("1 [Normal]", DebugDeviceInfo.FormatTimeScale(1));
+        Assert.Equal("2 [Faster]", DebugDeviceInfo.FormatTimeScale(2));
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public sealed class DebuggerRunTests : IDisposable
     {
         using var run = Launch();
         Assert.NotNull(ProjectApp.Core.AppRootObjects.FrameRoot);
-        Assert.NotNull(Engine.Scenes.SceneObject.Find(AssistDebugMgr.AssistConsoleName));
+        Assert.NotNull(Engine.Scenes.SceneObject.Find(AssistDebugMgr.ConsoleObjectName));
         var mb = DebuggerConsoleMB.Debugger!;
         Assert.Matches(@"^<color=#ffffffff><b>FPS: \d+\.\d\d</b></color>$", mb.IconButtonText(mb.ConsoleWindow.InfoColor));
         // the icon window's corner at (10, 10) in GUI units: (20, 20) on the screen
@@ -136,7 +136,7 @@ public sealed class DebuggerRunTests : IDisposable
     {
         using var run = Launch(debugger: false);
         run.Frames(30);
-        Assert.Null(Engine.Scenes.SceneObject.Find(AssistDebugMgr.AssistConsoleName));
+        Assert.Null(Engine.Scenes.SceneObject.Find(AssistDebugMgr.ConsoleObjectName));
         Assert.Null(DebuggerConsoleMB.Debugger);
     }
 }

@@ -5,7 +5,7 @@ using Engine.App;
 namespace ProjectApp.Debug;
 
 /// <summary>What the debugger shows of the device: .NET's and the device facts' values, read once where they cannot change.</summary>
-public static class DeviceInfo
+public static class DebugDeviceInfo
 {
     public const string NotAvailable = "n/a";
 
