@@ -146,6 +146,13 @@ public sealed class DebuggerConsoleTests : IDisposable
         Assert.Empty(none.Samples);
     }
 
+    private sealed class DrawClient(Action body) : Engine.UI.Immediate.IGuiClient
+    {
+        public int GuiOrder => 0;
+
+        public void OnGui() => body();
+    }
+
     public static class GMFixture
     {
         public static int Runs;
@@ -192,6 +199,9 @@ public sealed class DebuggerConsoleTests : IDisposable
         Assert.Equal(("x", "missing"), (window.CurrentCommandName, window.CurrentCommandKey));
         Assert.Contains("[GMMgr]找不到该命令: missing", log.Errors);
         Assert.Empty(GMMgr.Instance.GetCommandsOfClass("ProjectApp.GM.GM_Frame"));
+        Engine.UI.Immediate.GuiPass.Register(new DrawClient(window.OnDraw));
+        Engine.Hosting.GameLoop.Current!.Frame();
+        Assert.Equal(2, window.RowCount); // four buttons, then one
         var empty = new GMCommandWindow("ProjectApp.GM.GM_Frame");
         Assert.Equal("【操作台: 当前命令: 无 - null】", empty.HeaderText);
     }

@@ -88,6 +88,43 @@ public sealed class DebuggerRunTests : IDisposable
         Assert.NotNull(StartingWith(run, "Clear All"));
     }
 
+    private static DrawCommand? Containing(LaunchRun run, string part)
+    {
+        var list = run.Loop.DrawList;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Kind == DrawKind.Text && list[i].Text?.Contains(part, StringComparison.Ordinal) == true) return list[i];
+        return null;
+    }
+
+    [Fact]
+    public void A_clicked_console_row_shows_its_stack_copies_it_and_loses_the_selection_when_filtered_out()
+    {
+        using var run = Launch();
+        var mb = DebuggerConsoleMB.Debugger!;
+        mb.ShowFullWindow = true;
+        var console = mb.ConsoleWindow;
+        // a short list that stays put while the launch goes on logging
+        console.LockScroll = false;
+        console.Clear();
+        LogUtil.LogWarning("[Test]pick me");
+        run.Frames(2);
+        var row = Containing(run, "] [Test]pick me")!.Value;
+        Click(run, On(row));
+        run.Frames(1);
+        Assert.Equal("[Test]pick me", console.SelectedNode?.LogMessage);
+        Assert.NotNull(Containing(run, nameof(A_clicked_console_row_shows_its_stack_copies_it_and_loses_the_selection_when_filtered_out)));
+        Click(run, On(Texts(run, "COPY")[0]));
+        Assert.Equal(ConsoleWindow.CopyText(console.SelectedNode!), Engine.App.DeviceFacts.Current.Clipboard);
+
+        // the warning filter off: the row is not drawn, still counted, and the selection goes
+        Click(run, On(StartingWith(run, "Warning (")!.Value));
+        run.Frames(1);
+        Assert.False(console.WarningFilter);
+        Assert.Null(console.SelectedNode);
+        Assert.Null(Containing(run, "] [Test]pick me"));
+        Assert.NotNull(StartingWith(run, "Warning (1)"));
+    }
+
     [Fact]
     public void Width_held_on_plus_stops_at_the_screen_width_less_20_and_reset_layout_removes_the_keys()
     {
