@@ -25,6 +25,7 @@ public static class AppHooks
         ConfigNetLink.IsAllUrlsWss = static () => WSNetMgr.Instance.IsAllUrlsWss();
         UserSessionFunnel.LogLauncherStep = static (stage, ms) => UserSessionCtrl.LogLauncherStep(ProjectApplication.Instance?.IsNewInstall ?? false, stage, ms);
         ZQCommonGlobalCtrl.ShowSceneHook = static () => MapController.OnShowScene();
+        ZQCommonGlobalCtrl.SceneInputHook = static flag => MapController.Instance?.CloseEvent(flag);
         Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
         Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;
         MapController.PassLevelAwardOpen = static () => UI.UIMgr.Existing?.IsExistUI(UIName.PassLevelAwardUI) == true;
