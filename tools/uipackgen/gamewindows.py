@@ -17,6 +17,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from uipackgen import write_json  # noqa: E402
 
 PANEL_ID = "zzpnl0"
+BUTTON_ID = "zzbtnw"
 PANEL_FILE = "CS603_gameWindows_panel.png"
 PANEL_SIZE = 48
 PANEL_RADIUS = 16
@@ -46,20 +47,38 @@ def panel_png(size, radius, fill, border):
 
 
 def text(cid, name, rect, value, key, size=30, align="center", color="#FFFFFF", bind=False):
+    # a fixed box: texts set at run time keep their alignment
     child = {"id": cid, "name": name, "kind": "text", "rect": rect, "text": value, "fontSize": size,
-             "color": color, "align": align, "vAlign": "middle", "textKey": key}
+             "color": color, "align": align, "vAlign": "middle", "autoSize": "none", "textKey": key}
     if bind:
         child["bind"] = True
     return child
 
 
 def button(cid, name, rect, title, bind=True, color=None, gears=None):
-    child = {"id": cid, "name": name, "kind": "button", "src": "zzbtn0", "rect": rect, "title": title}
+    child = {"id": cid, "name": name, "kind": "button", "src": BUTTON_ID, "rect": rect, "title": title}
     if bind:
         child["bind"] = True
     if gears:
         child["gears"] = gears
     return child
+
+
+def window_button():
+    """The windows' button: a filled box with its title centred in the whole box."""
+    return {
+        "id": BUTTON_ID, "name": "btn_window", "kind": "button", "width": 240, "height": 80,
+        "button": {"mode": "common"},
+        "controllers": [{"name": "button", "pages": ["up", "down"]}],
+        "children": [
+            {"id": "n0", "name": "bg", "kind": "graph", "rect": [0, 0, 240, 80], "shape": "rect", "color": "#4A90D9",
+             "relations": [{"target": "", "types": ["size"]}],
+             "gears": [{"kind": "look", "controller": "button", "values": {"up": [1, 0, 1], "down": [0.75, 0, 1]}}]},
+            {"id": "n1", "name": "title", "kind": "text", "rect": [0, 0, 240, 80], "text": "", "fontSize": 30,
+             "color": "#FFFFFF", "align": "center", "vAlign": "middle", "autoSize": "none",
+             "relations": [{"target": "", "types": ["size"]}]},
+        ],
+    }
 
 
 def panel(cid, rect):
@@ -99,7 +118,7 @@ def btn_status():
 
 def login():
     return [
-        panel("n0", [60, 380, 600, 560]),
+        panel("n0", [60, 380, 600, 490]),
         text("n1", "title", [100, 410, 420, 64], "Sign in", "CS603_gameWindows_com_login_title", size=40,
              align="left"),
         text("n2", "hint", [100, 490, 520, 80], "Sign in to keep your lanes and coins on every device.",
@@ -124,6 +143,9 @@ def main():
     by_name["com_btnStatus"]["width"] = 500
     by_name["com_btnStatus"]["height"] = 120
     by_name["com_login"]["children"] = login()
+    if "btn_window" in by_name:
+        items.remove(by_name["btn_window"])
+    items.append(window_button())
     if "img_panel" not in by_name:
         items.append({"id": PANEL_ID, "name": "img_panel", "kind": "image", "file": PANEL_FILE,
                       "scale9": [PANEL_RADIUS, PANEL_RADIUS, PANEL_RADIUS, PANEL_RADIUS]})

@@ -113,6 +113,7 @@ public class CoinCtrl : BaseCtrl
                 var value = int.Parse(coin.Type == JTokenType.String ? (string)coin! : coin.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture);
                 var login = loginModel?.loginData ?? throw new InvalidOperationException("no login data for the coin push");
                 (login.acct ??= new AcctGame()).coin = value;
+                LogUtil.Log(Tag + "balance " + value.ToString(CultureInfo.InvariantCulture));
             }
         }
         catch (Exception e)
