@@ -26,6 +26,7 @@ public static class AppHooks
         ConfigNetLink.IsAllUrlsWss = static () => WSNetMgr.Instance.IsAllUrlsWss();
         UserSessionFunnel.LogLauncherStep = static (stage, ms) => UserSessionCtrl.LogLauncherStep(ProjectApplication.Instance?.IsNewInstall ?? false, stage, ms);
         ZQCommonGlobalCtrl.ShowSceneHook = static () => MapController.OnShowScene();
+        ZQCommonGlobalCtrl.SceneInputHook = static flag => MapController.Instance?.CloseEvent(flag);
         Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
         HudHooks.AddTaskByVideo = static (count, isVideo) => Features.Gift.GiftGlobal.Instance.AddTaskByVideo(count, isVideo);
         RewardUtil.EffectLoader = static () => MainScene.GetSceneLoader();
