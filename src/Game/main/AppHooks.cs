@@ -30,6 +30,8 @@ public static class AppHooks
         Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
         HudHooks.AddTaskByVideo = static (count, isVideo) => Features.Gift.GiftGlobal.Instance.AddTaskByVideo(count, isVideo);
         RewardUtil.EffectLoader = static () => MainScene.GetSceneLoader();
+        CoinRateSource.GetCardValue = static () => Features.Common.CommonGlobal.Instance.GetCardValue();
+        CoinRateSource.GetCurrency = static () => Features.Common.CommonGlobal.Instance.GetCurrency();
         Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;
         MapController.PassLevelAwardOpen = static () => UI.UIMgr.Existing?.IsExistUI(UIName.PassLevelAwardUI) == true;
         Channel.SetLogViewerCircles = static circles =>
