@@ -77,6 +77,9 @@ public sealed class ReusedJsonTests : NetTestBase
             ("{\"code\":0,\"data\":{\"name\":\"after a cut text\"}}", typeof(S2C_test_echo)),
             ("{\"code\":0} {\"code\":1}", typeof(Loose)),
             ("{\"code\":0,\"data\":\"" + new string('w', 5000) + "\"}", typeof(Loose)),
+            // more names than the reader keeps, a long one and an escaped one
+            ("{\"code\":0," + string.Join(",", Enumerable.Range(0, 1100).Select(i => $"\"k{i}\":{i}")) + ",\"" + new string('n', 100) +
+             "\":1,\"\\u0063ount\":2}", typeof(Loose)),
             ("{\"code\":0,\"data\":{\"name\":\"last\"}}", typeof(S2C_test_echo)),
         ];
         for (var round = 0; round < 2; round++)
