@@ -171,6 +171,17 @@ public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
         if (failure != null) ReportFailure("[ConsoleMgr]OnUnresolvedExceptionCallback Exception:{0}", failure.ToString());
     }
 
+    /// <summary>Puts another writer in place of the log file's (a failing disk in tests); the old one is closed.</summary>
+    internal void SwapLogWriterForTests(TextWriter writer)
+    {
+        lock (logGate)
+        {
+            logWriter?.Dispose();
+            logWriter = writer;
+            logBuffer ??= new StringBuilder(BufferCapacity);
+        }
+    }
+
     private static DateTimeOffset Now() => GameTime.Clock.Provider.GetLocalNow();
 
     private static void ReportFailure(string format, params object?[] args)
