@@ -81,6 +81,7 @@ public sealed partial class GameLoop
 
     private void RunStages()
     {
+        Profiling.Profiler.BeginFrame();
         GameTime.BeginFrame();
         var dt = GameTime.DeltaTime;
 
@@ -125,6 +126,7 @@ public sealed partial class GameLoop
         Audio.Update();
         LoopSystems.Run(LoopStage.EndOfFrame, dt);
         Engine.Input.Input.EndFrame();
+        Profiling.Profiler.EndFrame();
     }
 
     private void RunFixedSteps(float dt)

@@ -1,17 +1,137 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using Engine.App;
+using Engine.Input;
+using Engine.Scenes;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 
 namespace ProjectApp.Debug;
 
 /// <summary>
-/// The debug assist manager: sets the logging switch from the app settings. The debugger console and the
-/// profiler overlay it may create are not built yet.
+/// Switches the debugging aids on at start-up: the logging switch, one line describing the device, and, when
+/// the app settings ask for them, the debugger console ("AssistConsole") and the profiler overlay
+/// ("AssistAppProfiler"), each made at most once. In debug builds F12 toggles the console and F9 starts an
+/// offline profiler capture. Main thread only.
 /// </summary>
 public sealed class AssistDebugMgr : BaseMonoMgr<AssistDebugMgr>
 {
+    public const string ConsoleObjectName = "AssistConsole";
+    public const string ProfilerObjectName = "AssistAppProfiler";
+
+    /// <summary>The debugger console's component type, looked up by name: the console is built beside this manager.</summary>
+    public const string ConsoleTypeName = "ProjectApp.Debug.DebuggerConsoleMB";
+
+    private Component? console;
+    private AssistAppProfilerMB? profiler;
+
+    public Component? Console => console;
+
+    public AssistAppProfilerMB? Profiler => profiler;
+
     public override void Init()
     {
         base.Init();
         LogUtil.EnableLog(AppConst.IsEnableLog, SerializeUtil.ToJson);
+        LogUtil.Log(DeviceInfo());
+        if (AppConst.IsAssistEnabled && AppConst.IsDebuggerConsole) InitAssistConsole();
+        if (AppConst.IsAssistEnabled && AppConst.IsAppProfiler) InitAssistAppProfiler();
+    }
+
+    /// <summary>Enables or disables the console; makes it (enabled) when there is none.</summary>
+    public void EnabledDebuggerConsole(bool enabled)
+    {
+        if (console is { IsAlive: true }) console.Enabled = enabled;
+        else InitAssistConsole();
+    }
+
+    /// <summary>Enables or disables the overlay; makes it (enabled) when there is none.</summary>
+    public void EnabledAssistAppProfiler(bool enabled)
+    {
+        if (profiler is { IsAlive: true }) profiler.Enabled = enabled;
+        else InitAssistAppProfiler();
+    }
+
+    protected override void Update()
+    {
+        if (!AppConst.IsDebug) return;
+        if (Input.GetKeyDown(Key.F12)) EnabledDebuggerConsole(!(console is { IsAlive: true, Enabled: true }));
+        if (Input.GetKeyDown(Key.F9)) ProfilerOfflineDostorer.Start();
+    }
+
+    private void InitAssistConsole()
+    {
+        if (console is { IsAlive: true }) return;
+        var type = typeof(AssistDebugMgr).Assembly.GetType(ConsoleTypeName, throwOnError: false);
+        if (type == null || !typeof(Component).IsAssignableFrom(type))
+        {
+            LogUtil.LogWarningFormat("[AssistDebugMgr]No debugger console in this build: {0}", ConsoleTypeName);
+            return;
+        }
+        LogUtil.Log("[AssistDebugMgr]Init AssistConsole");
+        var obj = new SceneObject(ConsoleObjectName);
+        HierarchyUtil.SetParent(obj, SceneObject, false);
+        console = obj.AddComponent(type);
+    }
+
+    private void InitAssistAppProfiler()
+    {
+        if (profiler is { IsAlive: true }) return;
+        LogUtil.Log("[AssistDebugMgr]Init AssistAppProfiler");
+        var obj = new SceneObject(ProfilerObjectName);
+        HierarchyUtil.SetParent(obj, SceneObject, false);
+        obj.Layer = Layers.NameToLayer("UI");
+        profiler = obj.AddComponent<AssistAppProfilerMB>();
+    }
+
+    /// <summary>The device description logged at start-up.</summary>
+    public static string DeviceInfo()
+    {
+        var gc = GC.GetGCMemoryInfo();
+        var sb = new StringBuilder(256);
+        sb.Append("[AssistDebugMgr]DeviceInfo\n");
+        AppendLine(sb, "CPU硬件:{0}\n", ProcessorName());
+        AppendLine(sb, "CPU核心数量:{0}\n", Environment.ProcessorCount);
+        AppendLine(sb, "CPU频率:{0}MHz\n", ProcessorMHz());
+        AppendLine(sb, "GPU硬件:{0}\n", MainThreadUtil.GetGraphicsDeviceName());
+        AppendLine(sb, "GPU渲染模式:{0}\n", MainThreadUtil.GetGraphicsDeviceType());
+        sb.Append(CultureInfo.InvariantCulture, $"屏幕分辨率:{Application.ScreenWidth}x{Application.ScreenHeight}\n");
+        AppendLine(sb, "屏幕分辨率安全区域:{0}\n", string.Create(CultureInfo.InvariantCulture, $"(x:0.00, y:0.00, width:{Application.ScreenWidth:0.00}, height:{Application.ScreenHeight:0.00})"));
+        AppendLine(sb, "系统内存:{0}MB\n", gc.TotalAvailableMemoryBytes / 1048576);
+        AppendLine(sb, "是否是小端字节序:{0}\n", BitConverter.IsLittleEndian ? "True" : "False");
+        AppendLine(sb, "电池电量:{0}\n", -1);
+        AppendLine(sb, "电池状态:{0}", "Unknown");
+        return sb.ToString();
+    }
+
+    private static void AppendLine(StringBuilder sb, string format, object value) => sb.AppendFormat(CultureInfo.InvariantCulture, format, value);
+
+    // The processor's model name where the system tells it (Linux), else its architecture.
+    private static string ProcessorName() =>
+        CpuInfoField("model name") ?? RuntimeInformation.ProcessArchitecture.ToString();
+
+    private static int ProcessorMHz() =>
+        double.TryParse(CpuInfoField("cpu MHz"), NumberStyles.Float, CultureInfo.InvariantCulture, out var mhz) ? (int)mhz : 0;
+
+    private static string? CpuInfoField(string name)
+    {
+        try
+        {
+            if (!File.Exists("/proc/cpuinfo")) return null;
+            foreach (var line in File.ReadLines("/proc/cpuinfo"))
+            {
+                if (!line.StartsWith(name, StringComparison.Ordinal)) continue;
+                var colon = line.IndexOf(':', StringComparison.Ordinal);
+                if (colon > 0) return line[(colon + 1)..].Trim();
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+        return null;
     }
 }
