@@ -103,24 +103,6 @@ public sealed class GMMgr : BaseMgr<GMMgr>
         return RunPieces(key, pieces);
     }
 
-    /// <summary>
-    /// The GM windows' guarded run: a command that throws is logged with its key and leaves
-    /// <paramref name="result"/> as it was (the window keeps showing its last result).
-    /// </summary>
-    public bool TryRunCommand(string cmdKey, string argumentLine, ref object? result)
-    {
-        try
-        {
-            result = RunCommand(cmdKey, argumentLine);
-            return true;
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            LogUtil.LogErrorFormat("[GMMgr]Command {0} failed: {1}", cmdKey, e);
-            return false;
-        }
-    }
-
     private object? RunPieces(string cmdKey, string[] pieces)
     {
         argList.Clear();

@@ -105,16 +105,11 @@ public sealed class GMMgrTests : IDisposable
     }
 
     [Fact]
-    public void A_throwing_command_reaches_the_caller_and_the_guarded_run_logs_its_key_and_keeps_the_last_result()
+    public void A_throwing_command_reaches_the_caller_as_its_own_exception_in_every_form()
     {
-        var e = Assert.Throws<InvalidOperationException>(() => gm.RunCommand("boom", "1 2"));
-        Assert.Equal("boom 2", e.Message);
-        object? result = "previous";
-        Assert.False(gm.TryRunCommand("boom", "1", ref result));
-        Assert.Equal("previous", result);
-        Assert.Single(log.Errors, l => l.StartsWith("[GMMgr]Command boom failed: System.InvalidOperationException: boom 1", StringComparison.Ordinal));
-        Assert.True(gm.TryRunCommand("say", "hi", ref result));
-        Assert.Equal("hi", result);
+        Assert.Equal("boom 2", Assert.Throws<InvalidOperationException>(() => gm.RunCommand("boom", "1 2")).Message);
+        Assert.Equal("boom 1", Assert.Throws<InvalidOperationException>(() => gm.RunCommand("boom", ["x"])).Message);
+        Assert.Equal("boom 2", Assert.Throws<InvalidOperationException>(() => gm.RunCommand("boom 1")).Message);
     }
 
     [Fact]
