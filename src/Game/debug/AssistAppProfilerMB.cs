@@ -62,7 +62,7 @@ public sealed class AssistAppProfilerMB : Component
     /// <summary>"FPS:44 总内存512M-占用301M 堆内存96M-占用71M".</summary>
     public static string Compose(float fps, long reserved, long allocated, long heap, long heapUsed) =>
         string.Create(CultureInfo.InvariantCulture,
-            $"FPS:{(int)fps} 总内存{reserved / 1048576}M-占用{allocated / 1048576}M 堆内存{heap / 1048576}M-占用{heapUsed / 1048576}M");
+            $"FPS:{(int)MathF.Round(fps)} 总内存{reserved / 1048576}M-占用{allocated / 1048576}M 堆内存{heap / 1048576}M-占用{heapUsed / 1048576}M");
 
     protected override void Start()
     {

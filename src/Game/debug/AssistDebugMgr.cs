@@ -94,7 +94,7 @@ public sealed class AssistDebugMgr : BaseMonoMgr<AssistDebugMgr>
         AppendLine(sb, "CPU硬件:{0}\n", ProcessorName());
         AppendLine(sb, "CPU核心数量:{0}\n", Environment.ProcessorCount);
         AppendLine(sb, "CPU频率:{0}MHz\n", ProcessorMHz());
-        AppendLine(sb, "GPU硬件:{0}\n", MainThreadUtil.GetGraphicsDeviceName());
+        AppendLine(sb, "GPU硬件:{0}\n", OrNotAvailable(MainThreadUtil.GetGraphicsDeviceName()));
         AppendLine(sb, "GPU渲染模式:{0}\n", MainThreadUtil.GetGraphicsDeviceType());
         sb.Append(CultureInfo.InvariantCulture, $"屏幕分辨率:{Application.ScreenWidth}x{Application.ScreenHeight}\n");
         AppendLine(sb, "屏幕分辨率安全区域:{0}\n", string.Create(CultureInfo.InvariantCulture, $"(x:0.00, y:0.00, width:{Application.ScreenWidth:0.00}, height:{Application.ScreenHeight:0.00})"));
@@ -104,6 +104,8 @@ public sealed class AssistDebugMgr : BaseMonoMgr<AssistDebugMgr>
         AppendLine(sb, "电池状态:{0}", "Unknown");
         return sb.ToString();
     }
+
+    private static string OrNotAvailable(string? text) => string.IsNullOrEmpty(text) ? "n/a" : text;
 
     private static void AppendLine(StringBuilder sb, string format, object value) => sb.AppendFormat(CultureInfo.InvariantCulture, format, value);
 
