@@ -41,6 +41,9 @@ public sealed class ToolUI : BaseUI
     /// <summary>Switches the channel manager's GM ad skip on.</summary>
     public static Action EnableAdSkip = static () => SetChannelFlag("gmPassAds");
 
+    /// <summary>Credits every gift with task progress (count, video or not).</summary>
+    internal static Action<int, bool> CreditGifts = static (count, isVideo) => GiftGlobal.Instance.AddTaskByVideo(count, isVideo);
+
     public global::ProjectApp.UI.Components.G006_setting.com_setting? WindowComponent { get; private set; }
 
     protected override void SetUIInfo(UIViewInfo info)
@@ -91,7 +94,7 @@ public sealed class ToolUI : BaseUI
                 break;
             case Videos:
                 PreferencesMgr.Instance.SetVideoCount(PreferencesMgr.Instance.GetVideoCount() + 10);
-                GiftGlobal.Instance.AddTaskByVideo(10, true);
+                CreditGifts(10, true);
                 UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RefreshEventTask, null);
                 break;
         }
@@ -103,7 +106,7 @@ public sealed class ToolUI : BaseUI
         if (game == null) return;
         var level = game.CurrentLevel.GetValue() + count;
         game.CurrentLevel.SetValue(level);
-        GiftGlobal.Instance.AddTaskByVideo(level + 1, false);
+        CreditGifts(level + 1, false);
         game.RaiseChangeLevel();
         Interface.Instance.UpdateGameInterface();
     }

@@ -1,5 +1,6 @@
 using Engine.Render;
 using ProjectApp.Core;
+using ProjectApp.Features.Common;
 using ProjectApp.Net;
 using ProjectApp.Platform;
 using ProjectApp.UI;
@@ -24,8 +25,7 @@ public sealed class WaterMaskUI : BaseUI
     }
 
     /// <summary>The current login's invite code; none without a login reply.</summary>
-    public static Func<string?> InviteCodeSource = static () =>
-        (ModuleMgr.Instance.GetModel(LoginModel.RegisteredName) as LoginModel)?.loginData?.info?.invite_code;
+    internal static Func<string?> InviteCodeSource = static () => CommonGlobal.Instance.GetInviteCode();
 
     public global::ProjectApp.UI.Components.CS603_gameWindows.com_waterMask? WindowComponent { get; private set; }
 

@@ -190,28 +190,41 @@ public sealed class DebugToolsTests : IDisposable
     [Fact]
     public void Tool_screen_coins_add_exactly_as_big_integers_and_levels_credit_the_gifts()
     {
-        var game = new SceneObject("Game").AddComponent<GameController>();
-        var coinEvents = 0;
-        game.OnChangeCoins += () => coinEvents++;
-        game.CurrentLevel.SetValue(5);
-        var before = game.Coins;
-        ToolUI.Apply(4);
-        ToolUI.Apply(4);
-        Assert.Equal(BigInteger.Parse("2000000000000"), game.Coins - before);
-        Assert.Equal(2, coinEvents);
-        ToolUI.Apply(1);
-        ToolUI.Apply(2);
-        ToolUI.Apply(3);
-        Assert.Equal(BigInteger.Parse("2000100010100"), game.Coins - before);
+        var credits = new List<(int, bool)>();
+        var credit = ToolUI.CreditGifts;
+        ToolUI.CreditGifts = (c, v) => credits.Add((c, v));
+        try
+        {
+            var game = new SceneObject("Game").AddComponent<GameController>();
+            var coinEvents = 0;
+            game.OnChangeCoins += () => coinEvents++;
+            game.CurrentLevel.SetValue(5);
+            var before = game.Coins;
+            ToolUI.Apply(4);
+            ToolUI.Apply(4);
+            Assert.Equal(BigInteger.Parse("2000000000000"), game.Coins - before);
+            Assert.Equal(2, coinEvents);
+            ToolUI.Apply(1);
+            ToolUI.Apply(2);
+            ToolUI.Apply(3);
+            Assert.Equal(BigInteger.Parse("2000100010100"), game.Coins - before);
 
-        ToolUI.Apply(ToolUI.Levels);
-        Assert.Equal(15, game.CurrentLevel.GetValue());
-        Assert.Contains("[GiftGlobal] AddTaskByVideo 16", log.Infos);
+            ToolUI.Apply(ToolUI.Levels);
+            Assert.Equal(15, game.CurrentLevel.GetValue());
+            Assert.Equal([(16, false)], credits);
+        }
+        finally
+        {
+            ToolUI.CreditGifts = credit;
+        }
     }
 
     [Fact]
     public void Tool_screen_diamonds_and_videos_change_the_preferences_and_videos_refresh_the_event_task()
     {
+        var credits = new List<(int, bool)>();
+        var credit = ToolUI.CreditGifts;
+        ToolUI.CreditGifts = (c, v) => credits.Add((c, v));
         var prefs = PreferencesMgr.Instance;
         prefs.Init();
         prefs.InitPreferences();
@@ -222,7 +235,8 @@ public sealed class DebugToolsTests : IDisposable
         Assert.Equal(10000f, prefs.GetDiamond());
         Assert.Equal(10, prefs.GetVideoCount());
         Assert.Equal(1, refreshed);
-        Assert.Contains("[GiftGlobal] AddTaskByVideo 10 video", log.Infos);
+        Assert.Equal([(10, true)], credits);
+        ToolUI.CreditGifts = credit;
     }
 
     // ---- GM window
@@ -404,5 +418,37 @@ public sealed class DebugToolsTests : IDisposable
         Assert.Equal(0.1f, panel.WidthScale, 4);
         Assert.Equal(0.1f, panel.HeightScale, 4);
         Assert.Equal(9, ScalableBuffers.ResizeCount);
+    }
+}
+
+public sealed class WaterMaskLaunchTests : IDisposable
+{
+    private readonly string data = Game.Tests.Core.LaunchRun.NewDataFolder();
+
+    public void Dispose()
+    {
+        WaterMaskUI.InviteCodeSource = static () => ProjectApp.Features.Common.CommonGlobal.Instance.GetInviteCode();
+        Game.Tests.Core.GameStatics.Reset();
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+    }
+
+    [Fact]
+    public void The_game_scene_shown_opens_the_watermark_once_with_the_test_server_mark_in_a_debug_build()
+    {
+        WaterMaskUI.InviteCodeSource = static () => "AB12CD";
+        using var run = new Game.Tests.Core.LaunchRun(data);
+        run.Frames(5);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.EnterGame, null);
+        run.Frames(2);
+        var ctrl = (WaterMaskUICtrl)ModuleMgr.Instance.GetUICtrl(ProjectApp.Main.UICtrlName.WaterMaskUICtrl)!;
+        var view = ctrl.View!;
+        Assert.True(ProjectApp.UI.UIMgr.Instance!.IsExistUI(WaterMaskUI.UIName));
+        Assert.Equal("TestServer_AB12CD", view.WindowComponent!.text0.Text);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.EnterGame, null);
+        run.Frames(2);
+        Assert.Same(view, ctrl.View);
+        // the mark takes no touches: the game below it keeps them
+        Assert.False(view.WindowComponent.Opaque);
+        Assert.False(view.WindowComponent.text0.Touchable);
     }
 }
