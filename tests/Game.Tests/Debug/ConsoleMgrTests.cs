@@ -93,6 +93,23 @@ public sealed class ConsoleMgrTests : IDisposable
     }
 
     [Fact]
+    public void An_exception_logged_through_the_facade_carries_its_own_stack_into_the_file_and_the_report()
+    {
+        Start();
+        try
+        {
+            throw new InvalidOperationException("boom");
+        }
+        catch (InvalidOperationException e)
+        {
+            LogUtil.LogException(e);
+        }
+        Assert.StartsWith("[14:03:07] [ERROR] (Exception): InvalidOperationException: boom\n   at Game.Tests.Debug.ConsoleMgrTests.", Received(), StringComparison.Ordinal);
+        Assert.EndsWith("|->EndReportError\n", Received(), StringComparison.Ordinal);
+        Assert.StartsWith("EXCEPTION: InvalidOperationException: boom\n   at ", (string)Assert.Single(Reports())!, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Level_table_gives_empty_words_for_an_unknown_type_and_the_stamp_is_dated_with_points()
     {
         Assert.Equal((string.Empty, string.Empty), ConsoleMgr.Describe((LogType)42));
