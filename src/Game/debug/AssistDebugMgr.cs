@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using Engine.App;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Scenes;
 using ProjectApp.Core;
@@ -12,38 +13,26 @@ namespace ProjectApp.Debug;
 /// <summary>
 /// Switches the debugging aids on at start-up: the logging switch, one line describing the device, and, when
 /// the app settings ask for them, the debugger console ("AssistConsole") and the profiler overlay
-/// ("AssistAppProfiler"), each made at most once. In debug builds F12 toggles the console and F9 starts an
-/// offline profiler capture. Main thread only.
+/// ("AssistAppProfiler"), each made at most once. In debug builds F9 starts an offline profiler capture (the
+/// console's part of the manager is in its own file). Main thread only.
 /// </summary>
-public sealed class AssistDebugMgr : BaseMonoMgr<AssistDebugMgr>
+public sealed partial class AssistDebugMgr : BaseMonoMgr<AssistDebugMgr>
 {
-    public const string ConsoleObjectName = "AssistConsole";
     public const string ProfilerObjectName = "AssistAppProfiler";
 
-    /// <summary>The debugger console's component type, looked up by name: the console is built beside this manager.</summary>
-    public const string ConsoleTypeName = "ProjectApp.Debug.DebuggerConsoleMB";
-
-    private Component? console;
+    private readonly ProfilerKey profilerKey = new();
     private AssistAppProfilerMB? profiler;
-
-    public Component? Console => console;
 
     public AssistAppProfilerMB? Profiler => profiler;
 
     public override void Init()
     {
         base.Init();
+        LoopSystems.Register(profilerKey);
         LogUtil.EnableLog(AppConst.IsEnableLog, SerializeUtil.ToJson);
         LogUtil.Log(DeviceInfo());
         if (AppConst.IsAssistEnabled && AppConst.IsDebuggerConsole) InitAssistConsole();
         if (AppConst.IsAssistEnabled && AppConst.IsAppProfiler) InitAssistAppProfiler();
-    }
-
-    /// <summary>Enables or disables the console; makes it (enabled) when there is none.</summary>
-    public void EnabledDebuggerConsole(bool enabled)
-    {
-        if (console is { IsAlive: true }) console.Enabled = enabled;
-        else InitAssistConsole();
     }
 
     /// <summary>Enables or disables the overlay; makes it (enabled) when there is none.</summary>
@@ -51,28 +40,6 @@ public sealed class AssistDebugMgr : BaseMonoMgr<AssistDebugMgr>
     {
         if (profiler is { IsAlive: true }) profiler.Enabled = enabled;
         else InitAssistAppProfiler();
-    }
-
-    protected override void Update()
-    {
-        if (!AppConst.IsDebug) return;
-        if (Input.GetKeyDown(Key.F12)) EnabledDebuggerConsole(!(console is { IsAlive: true, Enabled: true }));
-        if (Input.GetKeyDown(Key.F9)) ProfilerOfflineDostorer.Start();
-    }
-
-    private void InitAssistConsole()
-    {
-        if (console is { IsAlive: true }) return;
-        var type = typeof(AssistDebugMgr).Assembly.GetType(ConsoleTypeName, throwOnError: false);
-        if (type == null || !typeof(Component).IsAssignableFrom(type))
-        {
-            LogUtil.LogWarningFormat("[AssistDebugMgr]No debugger console in this build: {0}", ConsoleTypeName);
-            return;
-        }
-        LogUtil.Log("[AssistDebugMgr]Init AssistConsole");
-        var obj = new SceneObject(ConsoleObjectName);
-        HierarchyUtil.SetParent(obj, SceneObject, false);
-        console = obj.AddComponent(type);
     }
 
     private void InitAssistAppProfiler()
@@ -83,6 +50,12 @@ public sealed class AssistDebugMgr : BaseMonoMgr<AssistDebugMgr>
         HierarchyUtil.SetParent(obj, SceneObject, false);
         obj.Layer = Layers.NameToLayer("UI");
         profiler = obj.AddComponent<AssistAppProfilerMB>();
+    }
+
+    public override void DisposeBefore()
+    {
+        base.DisposeBefore();
+        LoopSystems.Unregister(profilerKey);
     }
 
     /// <summary>The device description logged at start-up.</summary>
@@ -135,5 +108,18 @@ public sealed class AssistDebugMgr : BaseMonoMgr<AssistDebugMgr>
         {
         }
         return null;
+    }
+
+    // debug builds: F9 starts an offline profiler capture
+    private sealed class ProfilerKey : ILoopSystem
+    {
+        public LoopStage Stage => LoopStage.Update;
+
+        public int Order => 0;
+
+        public void Run(float deltaTime)
+        {
+            if (AppConst.IsDebug && Input.GetKeyDown(Key.F9)) ProfilerOfflineDostorer.Start();
+        }
     }
 }
