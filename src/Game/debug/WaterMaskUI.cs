@@ -24,8 +24,13 @@ public sealed class WaterMaskUI : BaseUI
         onNetStateChanged = _ => OnNetStateChanged();
     }
 
-    /// <summary>The current login's invite code; none without a login reply.</summary>
-    internal static Func<string?> InviteCodeSource = static () => CommonGlobal.Instance.GetInviteCode();
+    /// <summary>
+    /// The current login's invite code; none without a login reply. The login model answers while the common
+    /// state is not bound yet.
+    /// </summary>
+    internal static Func<string?> InviteCodeSource = static () =>
+        CommonGlobal.Instance.GetInviteCode()
+        ?? (ModuleMgr.Instance.GetModel(LoginModel.RegisteredName) as LoginModel)?.loginData?.info?.invite_code;
 
     public global::ProjectApp.UI.Components.CS603_gameWindows.com_waterMask? WindowComponent { get; private set; }
 

@@ -424,10 +424,11 @@ public sealed class DebugToolsTests : IDisposable
 public sealed class WaterMaskLaunchTests : IDisposable
 {
     private readonly string data = Game.Tests.Core.LaunchRun.NewDataFolder();
+    private readonly Func<string?> source = WaterMaskUI.InviteCodeSource;
 
     public void Dispose()
     {
-        WaterMaskUI.InviteCodeSource = static () => ProjectApp.Features.Common.CommonGlobal.Instance.GetInviteCode();
+        WaterMaskUI.InviteCodeSource = source;
         Game.Tests.Core.GameStatics.Reset();
         if (Directory.Exists(data)) Directory.Delete(data, true);
     }
