@@ -108,6 +108,7 @@ public sealed class DesktopHost
             GameEntry.Register();
             ProjectApp.Core.AppConfig.ContinueWithoutLogin = options.Offline;
             if (options.ProfilerOverlay) ProjectApp.Core.AppConst.IsAppProfiler = true;
+            if (options.Debugger) ProjectApp.Core.AppConst.IsDebuggerConsole = true;
             Engine.UI.Widgets.WidgetText.Measurer = measurer;
             var loop = EngineRuntime.Start(new EngineOptions
             {
@@ -126,6 +127,7 @@ public sealed class DesktopHost
             {
                 window.WaitOpen();
                 Application.Dpi = window.Dpi;
+                DeviceFacts.Current = new RaylibDeviceFacts();
                 window.CloseRequested += () =>
                 {
                     EngineLog.Info("[Host]window closed");

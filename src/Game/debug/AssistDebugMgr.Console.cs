@@ -1,5 +1,4 @@
 using Engine.Input;
-using Engine.Scenes;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 
@@ -9,28 +8,19 @@ public sealed partial class AssistDebugMgr
 {
     public const string ConsoleObjectName = "AssistConsole";
 
-    /// <summary>The debugger console's component type, looked up by name: the debugger is built beside this manager.</summary>
-    public const string ConsoleTypeName = "ProjectApp.Debug.DebuggerConsoleMB";
-
-    private Component? assistConsole;
+    private DebuggerConsoleMB? assistConsole;
 
     /// <summary>The debugger this manager created, or null.</summary>
-    public Component? Console => assistConsole;
+    public Engine.Scenes.Component? Console => assistConsole;
 
     /// <summary>Creates the debugger on its own object under the manager's (once).</summary>
     public void InitAssistConsole()
     {
         if (assistConsole != null) return;
-        var type = typeof(AssistDebugMgr).Assembly.GetType(ConsoleTypeName, throwOnError: false);
-        if (type == null || !typeof(Component).IsAssignableFrom(type))
-        {
-            LogUtil.LogWarningFormat("[AssistDebugMgr]No debugger console in this build: {0}", ConsoleTypeName);
-            return;
-        }
         LogUtil.Log("[AssistDebugMgr]Init AssistConsole");
-        var obj = new SceneObject(ConsoleObjectName);
-        HierarchyUtil.SetParent(obj, SceneObject, false);
-        assistConsole = obj.AddComponent(type);
+        var obj = new Engine.Scenes.SceneObject(ConsoleObjectName);
+        HierarchyUtil.SetParent(obj, Transform, false);
+        assistConsole = obj.AddComponent<DebuggerConsoleMB>();
     }
 
     /// <summary>Enables or disables the debugger; creates it (enabled) when there is none yet.</summary>
