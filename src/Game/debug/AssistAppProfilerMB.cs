@@ -1,10 +1,10 @@
 using System.Globalization;
 using Engine.App;
-using Engine.Hosting;
 using Engine.Logging;
 using Engine.Render;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.UI.Immediate;
 using ProjectApp.Core;
 
 namespace ProjectApp.Debug;
@@ -12,11 +12,12 @@ namespace ProjectApp.Debug;
 /// <summary>
 /// The profiler overlay: one line at the bottom left with the frame rate and memory figures, rebuilt once a
 /// second on scaled time; green, and red for the rest of the run once an error or exception was logged.
-/// Positions are screen pixels; the draw list gets them in design pixels.
+/// Drawn as a label of the GUI pass, in screen pixels.
 /// </summary>
-public sealed class AssistAppProfilerMB : Component
+public sealed class AssistAppProfilerMB : Component, IGuiClient
 {
-    public const int SortKey = LogViewerPanel.SortKey - 1;
+    /// <summary>Below the debugger.</summary>
+    public const int Order = 900;
     public const float DesignHeight = 1280f;
 
     public static float offsetX = 50f;
@@ -26,7 +27,6 @@ public sealed class AssistAppProfilerMB : Component
     private static readonly Color32 Red = new(255, 0, 0);
 
     private readonly Action<string, string, LogType> onLog;
-    private readonly OverlayDraw draw;
     private volatile bool red;
     private bool subscribed;
     private float accumulated;
@@ -34,7 +34,6 @@ public sealed class AssistAppProfilerMB : Component
     public AssistAppProfilerMB()
     {
         onLog = OnLog;
-        draw = new OverlayDraw(this);
     }
 
     /// <summary>20 × screen height ÷ 1280, truncated; taken once, when the type is first used.</summary>
@@ -73,15 +72,17 @@ public sealed class AssistAppProfilerMB : Component
         }
     }
 
-    protected override void OnEnable() => LoopSystems.Register(draw);
+    public int GuiOrder => Order;
 
-    protected override void OnDisable() => LoopSystems.Unregister(draw);
+    protected override void OnEnable() => GuiPass.Register(this);
+
+    protected override void OnDisable() => GuiPass.Unregister(this);
 
     protected override void OnDestroy()
     {
         if (subscribed) EngineLog.LogReceivedThreaded -= onLog;
         subscribed = false;
-        LoopSystems.Unregister(draw);
+        GuiPass.Unregister(this);
     }
 
     protected override void Update()
@@ -99,29 +100,8 @@ public sealed class AssistAppProfilerMB : Component
         if (type is LogType.Error or LogType.Exception && Enabled) red = true;
     }
 
-    private sealed class OverlayDraw : ILoopSystem
+    public void OnGui()
     {
-        private readonly AssistAppProfilerMB owner;
-
-        public OverlayDraw(AssistAppProfilerMB owner) => this.owner = owner;
-
-        public LoopStage Stage => LoopStage.Draw;
-
-        public int Order => SortKey;
-
-        public void Run(float deltaTime)
-        {
-            if (owner.Text.Length == 0 || !owner.IsActiveAndEnabled) return;
-            var list = GameLoop.Current?.DrawList;
-            if (list == null) return;
-            var r = LabelRect;
-            var sx = Application.ScreenWidth > 0 ? AppConst.StandardResolution.Width / (float)Application.ScreenWidth : 1f;
-            var sy = Application.ScreenHeight > 0 ? AppConst.StandardResolution.Height / (float)Application.ScreenHeight : 1f;
-            ref var c = ref list.Add(DrawKind.Text, SortKey);
-            c.Dest = new RectF(r.X * sx, r.Y * sy, r.Width * sx, r.Height * sy);
-            c.Text = owner.Text;
-            c.Size = FontSize * sy;
-            c.Color = owner.TextColor;
-        }
+        if (Text.Length > 0) Gui.Label(LabelRect, Text, FontSize, TextColor);
     }
 }

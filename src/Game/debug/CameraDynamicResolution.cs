@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.App;
 using Engine.Profiling;
 using Engine.Scenes;
+using Engine.UI.Immediate;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 
@@ -12,8 +13,10 @@ namespace ProjectApp.Debug;
 /// the engine's scale factors and the latest frame times. The engine draws at one fixed scale: the factors are
 /// handed to <see cref="CameraMgr.ResizeBuffers"/>, which leaves the drawing as it is, and the GPU time is 0.
 /// </summary>
-public sealed class CameraDynamicResolution : Component
+public sealed class CameraDynamicResolution : Component, IGuiClient
 {
+    public const int Order = 950;
+
     public const string DownButton = "<size=100>--</size>";
     public const string UpButton = "<size=100>++</size>";
 
@@ -30,15 +33,40 @@ public sealed class CameraDynamicResolution : Component
     private uint frameCount;
     private double gpuFrameTime;
     private double cpuFrameTime;
+    private string? statusText;
 
     public float WidthScale => widthScale;
 
     public float HeightScale => heightScale;
 
-    public string? StatusText { get; private set; }
+    public string? StatusText
+    {
+        get => statusText;
+        private set
+        {
+            statusText = value;
+            Label = "<size=100>" + value + "</size>";
+        }
+    }
 
     /// <summary>The label under the buttons: "&lt;size=100&gt;{status}&lt;/size&gt;".</summary>
-    public string Label => "<size=100>" + StatusText + "</size>";
+    public string Label { get; private set; } = string.Empty;
+
+    public int GuiOrder => Order;
+
+    protected override void OnEnable() => GuiPass.Register(this);
+
+    protected override void OnDisable() => GuiPass.Unregister(this);
+
+    protected override void OnDestroy() => GuiPass.Unregister(this);
+
+    /// <summary>The two buttons, then the status label.</summary>
+    public void OnGui()
+    {
+        if (Gui.Button(DownButton)) PressDown();
+        if (Gui.Button(UpButton)) PressUp();
+        if (StatusText != null) Gui.Label(Label);
+    }
 
     protected override void Start() =>
         StatusText = string.Format(CultureInfo.InvariantCulture, "Scale: {0:F3}x{1:F3}\nResolution: {2}x{3}\n",

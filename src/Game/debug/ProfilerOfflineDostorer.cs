@@ -1,12 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using Engine.Hosting;
-using Engine.Logging;
 using Engine.Profiling;
-using Engine.Render;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.UI.Immediate;
 using ProjectApp.Resources;
 
 namespace ProjectApp.Debug;
@@ -54,36 +52,37 @@ public static class ProfilerOfflineDostorer
         return path;
     }
 
-    /// <summary>The countdown: its text is drawn as a label "&lt;size=50&gt;{0}&lt;/size&gt;" each frame.</summary>
-    public sealed class Countdown : Component
+    /// <summary>The countdown: its text is drawn as a label "&lt;size=50&gt;{0}&lt;/size&gt;" in each GUI pass.</summary>
+    public sealed class Countdown : Component, IGuiClient
     {
-        public const int SortKey = LogViewerPanel.SortKey - 2;
-
-        private readonly CountdownDraw draw;
-        private string shown = string.Empty;
-
-        public Countdown() => draw = new CountdownDraw(this);
+        public const int Order = 950;
 
         public string Text { get; private set; } = string.Empty;
 
-        /// <summary>The label as the GUI would take it.</summary>
+        /// <summary>The label as drawn (made when the text changes).</summary>
         public string Label { get; private set; } = string.Empty;
 
         public string? FilePath { get; private set; }
 
+        public int GuiOrder => Order;
+
         protected override void Awake() => StartRoutine(Run());
 
-        protected override void OnEnable() => LoopSystems.Register(draw);
+        protected override void OnEnable() => GuiPass.Register(this);
 
-        protected override void OnDisable() => LoopSystems.Unregister(draw);
+        protected override void OnDisable() => GuiPass.Unregister(this);
 
-        protected override void OnDestroy() => LoopSystems.Unregister(draw);
+        protected override void OnDestroy() => GuiPass.Unregister(this);
+
+        public void OnGui()
+        {
+            if (Label.Length > 0) Gui.Label(Label);
+        }
 
         private void SetText(string text)
         {
             Text = text;
             Label = "<size=50>" + text + "</size>";
-            shown = LogMarkup.Strip(text);
         }
 
         private IEnumerator Run()
@@ -106,30 +105,6 @@ public static class ProfilerOfflineDostorer
             SetText("保存完毕:" + FilePath);
             yield return Wait.Seconds(10f);
             SceneObject.Destroy(this);
-        }
-
-        private sealed class CountdownDraw : ILoopSystem
-        {
-            private readonly Countdown owner;
-
-            public CountdownDraw(Countdown owner) => this.owner = owner;
-
-            public LoopStage Stage => LoopStage.Draw;
-
-            public int Order => SortKey;
-
-            public void Run(float deltaTime)
-            {
-                if (owner.shown.Length == 0) return;
-                var list = GameLoop.Current?.DrawList;
-                if (list == null) return;
-                ref var c = ref list.Add(DrawKind.Text, SortKey);
-                c.Dest = new RectF(20f, 20f, 680f, 120f);
-                c.Text = owner.shown;
-                c.Size = 50f;
-                c.Color = owner.Text.StartsWith("<color=blue>", StringComparison.Ordinal) ? new Color32(80, 120, 255)
-                    : owner.Text.StartsWith("<color=red>", StringComparison.Ordinal) ? new Color32(255, 0, 0) : Color32.White;
-            }
         }
     }
 }

@@ -74,9 +74,10 @@ public sealed class DebugToolsTests : IDisposable
         Assert.StartsWith("FPS:60 总内存", overlay.Text, StringComparison.Ordinal);
         var drawn = DrawnText(overlay.Text);
         Assert.Equal(new Color32(0, 255, 0), drawn.Color);
-        // the draw list is in design pixels: 2/3 of the screen's
-        Assert.Equal(50f * 720 / 1080, drawn.Dest.X, 3);
-        Assert.Equal(20f, drawn.Size, 3);
+        // a GUI label in the rectangle (2-pixel inset, the glyphs centred in their line), at the overlay's font size
+        Assert.Equal(52f, drawn.Dest.X);
+        Assert.InRange(drawn.Dest.Y, 1880f, 1880f + 10f);
+        Assert.Equal(30f, drawn.Size, 3);
 
         LogUtil.LogError("[T]bad");
         Frames(1);
@@ -97,6 +98,14 @@ public sealed class DebugToolsTests : IDisposable
         Frames(120);
         Assert.Equal(string.Empty, overlay.Text);
         GameTime.TimeScale = 1f;
+    }
+
+    private DrawCommand DrawnTextStarting(string start)
+    {
+        var list = loop.DrawList;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Kind == DrawKind.Text && list[i].Text is { } t && t.StartsWith(start, StringComparison.Ordinal)) return list[i];
+        throw new InvalidOperationException("not drawn: " + start);
     }
 
     private DrawCommand DrawnText(string text)
@@ -348,6 +357,7 @@ public sealed class DebugToolsTests : IDisposable
         var countdown = list[0];
         Frames(1);
         Assert.Equal("<size=50><color=blue>5s后开始保存Profiler日志</color></size>", countdown.Label);
+        Assert.Equal("5s后开始保存Profiler日志", DrawnTextStarting("5s").Text);
         Frames(60 * 5);
         Assert.StartsWith("<color=red>", countdown.Text, StringComparison.Ordinal);
         Assert.True(Profiler.IsCapturing);
@@ -418,6 +428,8 @@ public sealed class DebugToolsTests : IDisposable
         Assert.Equal(0.1f, panel.WidthScale, 4);
         Assert.Equal(0.1f, panel.HeightScale, 4);
         Assert.Equal(9, ScalableBuffers.ResizeCount);
+        Assert.Equal("<size=100>" + panel.StatusText + "</size>", panel.Label);
+        Assert.Equal("--", DrawnTextStarting("--").Text);
     }
 }
 
