@@ -301,6 +301,7 @@ public class UIRichTextField : UITextField
     private readonly List<UIHtmlElement> htmlElements = new();
     private readonly List<UIHtmlLink> links = new();
     private readonly List<(int Link, int Line, float X0, float X1)> linkBoxes = new();
+    private string? linkSource;
 
     public UIRichTextField() => OnClick.Add(OnLinkClick);
 
@@ -325,6 +326,9 @@ public class UIRichTextField : UITextField
         var plain = base.BuildDisplayText(source);
         spans.Clear();
         htmlElements.Clear();
+        // a new text gets new link objects; a new layout of the same text keeps them (and their handlers)
+        if (!string.Equals(linkSource, plain, StringComparison.Ordinal)) links.Clear();
+        linkSource = plain;
         var sb = new StringBuilder(plain.Length);
         var open = new Stack<(int Start, Color32 Color)>();
         (int Start, string? Href)? link = null;
@@ -385,7 +389,6 @@ public class UIRichTextField : UITextField
         return sb.ToString();
     }
 
-    // the link objects are kept by position, so handlers added to a link survive a new layout of the same text
     private void AddLink(int start, int end, string? href, StringBuilder sb)
     {
         var index = htmlElements.Count;
