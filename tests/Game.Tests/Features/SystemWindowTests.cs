@@ -172,6 +172,33 @@ public sealed class SystemWindowTests : IDisposable
         Assert.True(Mgr.IsExistUI(AgreementUI.UIName));
     }
 
+    [Fact]
+    public void The_quit_button_of_the_agreement_ends_the_application()
+    {
+        Loading.View!.WindowComponent!.choose6.OnClick.Call();
+        var agreement = Ctrl<AgreementUICtrl>(UICtrlName.AgreementUICtrl).View!;
+        Assert.False(run.Loop.QuitRequested);
+        agreement.WindowComponent!.sure6.OnClick.Call();
+        run.Frames(2);
+        Assert.True(run.Loop.QuitRequested);
+        Assert.DoesNotContain(UICtrlMsg.AgreementAccepted, uiPosts);
+    }
+
+    [Fact]
+    public void The_game_loading_window_forgets_a_view_the_manager_closed_and_opens_again()
+    {
+        var ctrl = Ctrl<GameLoadingUICtrl>(UICtrlName.GameLoadingUICtrl);
+        AppFacade.ShowGameLoadingUI();
+        var first = ctrl.View!;
+        first.Close(); // closed by the manager, not the controller
+        Assert.Null(ctrl.View);
+        AppFacade.ShowGameLoadingUI();
+        Assert.NotSame(first, ctrl.View);
+        Assert.True(Mgr.IsExistUI(GameLoadingUI.UIName));
+        AppFacade.HideGameLoadingUI();
+        Assert.False(Mgr.IsExistUI(GameLoadingUI.UIName));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(5f)]
