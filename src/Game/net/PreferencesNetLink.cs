@@ -22,4 +22,8 @@ public sealed class PreferencesNetLink : IPreferencesLink
         if (weak != null) weak.SaveLocalPreferences(record);
         else LoginLocalCache.SaveLocalPreferencesCache(record);
     }
+
+    public void SaveHeldChanges(IReadOnlyDictionary<string, object?>? held) => LoginLocalCache.SaveHeldPreferencesCache(held);
+
+    public Newtonsoft.Json.Linq.JObject? ReadHeldChanges() => LoginLocalCache.ReadHeldPreferencesCache();
 }
