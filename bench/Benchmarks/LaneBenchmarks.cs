@@ -37,8 +37,12 @@ public class LaneBenchmarks
         loop = new GameLoop(clock, null, null, null);
         AssetStore.Root = Path.Combine(ConfigPacker.FindRepoRoot(AppContext.BaseDirectory)!, "assets");
         Preferences.Store = new MemoryPreferenceStore();
-        Preferences.SetInt("guideStep", 2);
-        Preferences.SetInt("isFirstDiaond", 1);
+        // a save record past the guide, with no link to send it on
+        ProjectApp.Data.PreferencesMgr.Link = null;
+        ProjectApp.Data.PreferencesMgr.Instance.Init();
+        ProjectApp.Data.PreferencesMgr.Instance.InitPreferences();
+        ProjectApp.Data.PreferencesMgr.Instance.SetGuideStep(2);
+        ProjectApp.Data.PreferencesMgr.Instance.SetIsFirstDiaond(true);
         for (var i = 0; i < 10; i++)
         {
             Preferences.SetInt($"Level_{i}_buyed", 1);

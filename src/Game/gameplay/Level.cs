@@ -5,6 +5,7 @@ using Engine.Render;
 using Engine.Scenes;
 using Engine.UI.Widgets;
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Foundation;
 
 namespace ProjectApp.Gameplay;
@@ -375,18 +376,19 @@ public partial class Level : Component
 
         mySkittleSet = TakeSet(map);
 
-        if (!map.IsFirstDiaond.GetValue() || map.GuideStep.GetValue() <= 1)
+        var record = PreferencesMgr.Instance;
+        if (!record.GetIsFirstDiaond() || record.GetGuideStep() <= 1)
         {
-            map.IsFirstDiaond.SetValue(true);
-            map.IsDiamondTime.SetValue(1);
+            record.SetIsFirstDiaond(true);
+            record.SetIsDiamondTime(1);
         }
-        var diamondTime = map.IsDiamondTime.GetValue() == 1 && SkittlePId < 3;
+        var diamondTime = record.GetIsDiamondTime() == 1 && SkittlePId < 3;
         if (mySkittleSet != null)
         {
             if (diamondTime) mySkittleSet.Init(map.SkittleKindCount - 1, 10, -1);
             else mySkittleSet.Init(SkittlePId, (int)GetUpgradeParam(UpgradeType.Count), -1);
         }
-        if (map.IsDiamondTime.GetValue() == 1 && SkittlePId <= 2) map.IsDiamondTime.SetValue(2);
+        if (record.GetIsDiamondTime() == 1 && SkittlePId <= 2) record.SetIsDiamondTime(2);
 
         if (!FakeActivityUsed && GetUpgradeParam(UpgradeType.Speed) > 1f && !RandomPosUtil.Chance(50))
             SkittleGenerator?.Play(BallGeneratorHelper.ForceShowState);

@@ -5,6 +5,7 @@ using Engine.Render;
 using Engine.Scenes;
 using Engine.Timing;
 using ProjectApp.Core;
+using ProjectApp.Data;
 
 namespace ProjectApp.Gameplay;
 
@@ -181,10 +182,11 @@ public sealed class Skittle : Component, IPoolable<Skittle>
         }
         if (MyType == SkittleKind.Diamond && map != null)
         {
-            var step = map.GuideStep.GetValue();
+            var record = PreferencesMgr.Instance;
+            var step = record.GetGuideStep();
             if (step == 1)
             {
-                map.GuideStep.SetValue(2);
+                record.SetGuideStep(2);
                 UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.CloseGiftGuideUI, null);
                 UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.OpenGuideRewardUI, null);
             }

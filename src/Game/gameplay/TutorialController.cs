@@ -92,12 +92,12 @@ public sealed class TutorialController : Component
         if (id < 0 || id >= MaxViews.Length) return;
         var views = Preferences.GetInt(ViewsKey(id), 0);
         if (views >= MaxViews[id]) return;
-        if (id == 0) Preferences.SetInt("isShowSpin", 1);
+        var record = PreferencesMgr.Instance;
+        if (id == 0) record.SetIsShowSpin(true);
         else if (id is 1 or 2)
         {
-            Preferences.SetInt("isShowSpin", 1);
-            if (MapController.Instance?.GuideStep is { } step) step.SetValue(id + 5);
-            else Preferences.SetInt("guideStep", id + 5);
+            record.SetIsShowSpin(true);
+            record.SetGuideStep(id + 5);
             HudHooks.ModularEvent("GuideEvent step" + (id + 5).ToString(CultureInfo.InvariantCulture));
         }
         Preferences.SetInt(ViewsKey(id), views + 1);

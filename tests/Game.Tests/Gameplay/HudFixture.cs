@@ -19,8 +19,7 @@ public sealed class HudFixture : IDisposable
     {
         Lanes = new LaneFixture(seed: () =>
         {
-            Preferences.SetInt("guideStep", 2);
-            Preferences.SetInt("isFirstDiaond", 1);
+            LaneFixture.PastGuide();
             if (!monologues)
                 for (var i = 0; i < 5; i++) Preferences.SetInt(TutorialController.ShowedKey(i), 1);
             seed?.Invoke();

@@ -11,8 +11,7 @@ public sealed class LaneAllocationTests
     {
         using var f = new LaneFixture(seed: () =>
         {
-            Preferences.SetInt("guideStep", 2);
-            Preferences.SetInt("isFirstDiaond", 1);
+            LaneFixture.PastGuide();
             Preferences.SetInt("Level_0_CountUpgrade", 10);
         });
         f.ShowScene();
@@ -28,8 +27,7 @@ public sealed class LaneAllocationTests
     {
         using var f = new LaneFixture(seed: () =>
         {
-            Preferences.SetInt("guideStep", 2);
-            Preferences.SetInt("isFirstDiaond", 1);
+            LaneFixture.PastGuide();
             for (var i = 0; i < 10; i++)
             {
                 Preferences.SetInt($"Level_{i}_buyed", 1);

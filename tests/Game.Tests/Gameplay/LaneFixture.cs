@@ -8,6 +8,7 @@ using Engine.Timing;
 using Game.Tests.Data;
 using Game.Tests.Support;
 using ProjectApp.Core;
+using PreferencesMgr = ProjectApp.Data.PreferencesMgr;
 using ProjectApp.Gameplay;
 
 namespace Game.Tests.Gameplay;
@@ -26,6 +27,12 @@ public sealed class LaneFixture : IDisposable
         PhysicsWorld2D.ResetDefault();
         AssetStore.Root = ConfigTestBase.AssetsRoot;
         Preferences.Store = store ?? new MemoryPreferenceStore();
+        // a fresh save record, as a new player's login hands it over, with no link to send it on
+        savedLink = PreferencesMgr.Link;
+        PreferencesMgr.Link = null;
+        PreferencesMgr.Instance.Dispose();
+        PreferencesMgr.Instance.Init();
+        PreferencesMgr.Instance.InitPreferences();
         seed?.Invoke();
         RandomPosUtil.Random = new Random(5);
         Interface.Instance = Hud;
@@ -34,6 +41,15 @@ public sealed class LaneFixture : IDisposable
         SceneHud = Interface.Instance;
         // the counting display stands in for the scene's own unless a test asks for the real one
         if (!sceneHud) Interface.Instance = Hud;
+    }
+
+    private readonly ProjectApp.Data.IPreferencesLink? savedLink;
+
+    /// <summary>The record past the first diamond set, as a player beyond the guide has it.</summary>
+    public static void PastGuide()
+    {
+        PreferencesMgr.Instance.SetGuideStep(2);
+        PreferencesMgr.Instance.SetIsFirstDiaond(true);
     }
 
     public GameLoop Loop { get; }
@@ -82,6 +98,8 @@ public sealed class LaneFixture : IDisposable
         Physics2DSettings.Reset();
         PhysicsWorld2D.ResetDefault();
         Preferences.Store = new MemoryPreferenceStore();
+        PreferencesMgr.Instance.Dispose();
+        PreferencesMgr.Link = savedLink;
     }
 
     /// <summary>The display as far as the lanes call it, counting what they ask of it.</summary>

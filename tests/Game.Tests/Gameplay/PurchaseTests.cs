@@ -20,8 +20,7 @@ public sealed class PurchaseTests : IDisposable
 
     private static void PastGuide()
     {
-        Preferences.SetInt("guideStep", 2);
-        Preferences.SetInt("isFirstDiaond", 1);
+        LaneFixture.PastGuide();
     }
 
     private static LaneFixture Open(IPreferenceStore? store = null, Action? seed = null)

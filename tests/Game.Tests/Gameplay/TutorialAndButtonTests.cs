@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.UI.Widgets;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Gameplay;
 using Preferences = Engine.Prefs.Preferences;
 
@@ -28,8 +29,8 @@ public sealed class TutorialAndButtonTests
         t.ShowTutorial(Target(f), Vector3.Zero, 2, TutorialPointer.Tap, true);
         Assert.Same(second, t.CurrentRoutine);
         Assert.Equal(2, Preferences.GetInt(TutorialController.ViewsKey(2), 0));
-        Assert.Equal(7, f.Map.GuideStep.GetValue());
-        Assert.Equal(1, Preferences.GetInt("isShowSpin", 0));
+        Assert.Equal(7, PreferencesMgr.Instance.GetGuideStep());
+        Assert.True(PreferencesMgr.Instance.GetIsShowSpin());
     }
 
     [Fact]
