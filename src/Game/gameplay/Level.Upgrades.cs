@@ -14,6 +14,7 @@ public partial class Level
     public const float LockFadeSeconds = 0.25f;
 
     private readonly BigInteger[] prices = new BigInteger[3];
+    private readonly int[] pricedSteps = [int.MinValue, int.MinValue, int.MinValue];
     private DelayTaskQueue? buyQueue;
 
     private void ComputeLineCost()
@@ -43,12 +44,25 @@ public partial class Level
     {
         var game = GameController.Instance;
         if (game == null) return;
-        prices[0] = game.GetUpgradeCost(UpgradeType.Speed, this);
-        prices[1] = game.GetUpgradeCost(UpgradeType.Reward, this);
-        prices[2] = game.GetUpgradeCost(UpgradeType.Count, this);
-        UpdateButton(speedButton, SpeedUpgradeLabel, SpeedUpgrade.GetValue(), SpeedCap, prices[0], game.Coins, refreshLabels);
-        UpdateButton(rewardButton, RewardUpgradeLabel, RewardUpgrade.GetValue(), RewardCap, prices[1], game.Coins, refreshLabels);
-        UpdateButton(countButton, CountUpgradeLabel, CountUpgrade.GetValue(), CountCap, prices[2], game.Coins, refreshLabels);
+        var speed = SpeedUpgrade.GetValue();
+        var reward = RewardUpgrade.GetValue();
+        var count = CountUpgrade.GetValue();
+        UpdateButton(speedButton, SpeedUpgradeLabel, speed, SpeedCap, Price(game, UpgradeType.Speed, speed), game.Coins, refreshLabels);
+        UpdateButton(rewardButton, RewardUpgradeLabel, reward, RewardCap, Price(game, UpgradeType.Reward, reward), game.Coins, refreshLabels);
+        UpdateButton(countButton, CountUpgradeLabel, count, CountCap, Price(game, UpgradeType.Count, count), game.Coins, refreshLabels);
+    }
+
+    // A price depends only on the lane and the upgrade's step: made again only when the step moved, so the
+    // refresh on every coin change makes no new big integer.
+    private BigInteger Price(GameController game, UpgradeType type, int step)
+    {
+        var i = (int)type;
+        if (pricedSteps[i] != step)
+        {
+            prices[i] = game.GetUpgradeCost(type, this);
+            pricedSteps[i] = step;
+        }
+        return prices[i];
     }
 
     private static void UpdateButton(WidgetButton? button, WidgetText? label, int value, int cap, BigInteger price, BigInteger coins, bool refresh)

@@ -76,6 +76,11 @@ public partial class Level : Component
     private readonly Action updateButtonsQuiet;
     private readonly Action updateLockView;
     private BigInteger skittleRewardCache = BigInteger.MinusOne;
+    private BigInteger paidAmount;
+    private int paidReward = int.MinValue;
+    private bool paidInBomb;
+    private BigInteger labelAmount;
+    private string labelText = string.Empty;
     private int levelForOpenCache = -1;
     private BigInteger lineCostCache;
     private string lineCostText = "";
@@ -483,11 +488,30 @@ public partial class Level : Component
     /// <summary>Pays <paramref name="count"/> pins' worth of coins and returns the amount.</summary>
     public BigInteger GiveThrowOnceReward(int count)
     {
-        var amount = SkittleReward * (int)GetUpgradeParam(UpgradeType.Reward);
-        if (MapController.Instance is { InBombMode: true }) amount *= 3;
-        amount *= count;
+        var reward = (int)GetUpgradeParam(UpgradeType.Reward);
+        var bomb = MapController.Instance is { InBombMode: true };
+        // a lane pays the same pin after pin: the product is made again only when its factors change
+        if (reward != paidReward || bomb != paidInBomb)
+        {
+            paidAmount = SkittleReward * reward;
+            if (bomb) paidAmount *= 3;
+            paidReward = reward;
+            paidInBomb = bomb;
+        }
+        var amount = count == 1 ? paidAmount : paidAmount * count;
         Interface.Instance.AddCoins(amount);
         return amount;
+    }
+
+    /// <summary>The fly label's text of an amount; the last one is kept, as a lane shows the same amount pin after pin.</summary>
+    public string FlyLabelText(BigInteger amount)
+    {
+        if (amount != labelAmount || labelText.Length == 0)
+        {
+            labelAmount = amount;
+            labelText = BigIntegerUtil.ToDigitsText(amount, 4);
+        }
+        return labelText;
     }
 
     public void StartOutScreenReward()

@@ -316,12 +316,12 @@ public sealed class Skittle : Component, IPoolable<Skittle>
         var count = lane.GetUpgradeParam(UpgradeType.Count);
         if (count < 6f)
         {
-            Interface.Instance.ShowFlyLabel(BigIntegerUtil.ToDigitsText(amount, 4), Transform.Position);
+            Interface.Instance.ShowFlyLabel(lane.FlyLabelText(amount), Transform.Position);
         }
         else if (lane.needShowFlyLabel)
         {
             lane.needShowFlyLabel = false;
-            Interface.Instance.ShowFlyLabel(BigIntegerUtil.ToDigitsText(amount * (int)count, 4), Transform.Position);
+            Interface.Instance.ShowFlyLabel(lane.FlyLabelText(amount * (int)count), Transform.Position);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class LaneAllocationTests
     }
 
     [Fact]
-    public void Frames_of_ten_lanes_throwing_allocate_nothing_but_big_integers_once_warm()
+    public void Frames_of_ten_lanes_throwing_make_no_big_integers_once_warm()
     {
         using var f = new LaneFixture(seed: () =>
         {
@@ -46,9 +46,9 @@ public sealed class LaneAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(hud.Payments - paidBefore > 1000, $"pins keep paying ({hud.Payments - paidBefore})");
         Assert.True(hud.Largest < int.MaxValue, $"a pin pays {hud.Largest}");
-        // what is left is the economy's big-integer arithmetic (prices and level targets past 2^31), about
-        // 0.5 KB a frame; pins, breaks, effects and physics allocate nothing
-        Assert.True(allocated < 1200 * 1024, $"{allocated} bytes over 1200 frames");
+        // prices are made again only when an upgrade moves, a lane's pay only when its factors change: what is
+        // left (about 100 B a frame) is the physics library's own when a pooled ball or pin body is switched on or off
+        Assert.True(allocated < 1200 * 200, $"{allocated} bytes over 1200 frames");
     }
 
     /// <summary>
