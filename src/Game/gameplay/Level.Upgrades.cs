@@ -12,6 +12,8 @@ public partial class Level
     public const string MaxText = "MAX";
     public const float DoorFadeSeconds = 0.2f;
     public const float LockFadeSeconds = 0.25f;
+    public const int UpgradeHint = 1;
+    public const int BuyHint = 3;
 
     private readonly BigInteger[] prices = new BigInteger[3];
     private readonly int[] pricedSteps = [int.MinValue, int.MinValue, int.MinValue];
@@ -50,6 +52,16 @@ public partial class Level
         UpdateButton(speedButton, SpeedUpgradeLabel, speed, SpeedCap, Price(game, UpgradeType.Speed, speed), game.Coins, refreshLabels);
         UpdateButton(rewardButton, RewardUpgradeLabel, reward, RewardCap, Price(game, UpgradeType.Reward, reward), game.Coins, refreshLabels);
         UpdateButton(countButton, CountUpgradeLabel, count, CountCap, Price(game, UpgradeType.Count, count), game.Coins, refreshLabels);
+        if (!lineBuyed.GetValue() || TutorialController.Instance is not { } tutorial) return;
+        // the tutorial decides whether the hint shows (it shows once)
+        PointAt(tutorial, speedButton);
+        PointAt(tutorial, rewardButton);
+        PointAt(tutorial, countButton);
+    }
+
+    private static void PointAt(TutorialController tutorial, WidgetButton? button)
+    {
+        if (button is { Interactable: true }) tutorial.ShowTutorial(button.Transform, new Vector3(0f, -0.2f, 0f), UpgradeHint, TutorialPointer.TapInverse, true);
     }
 
     // A price depends only on the lane and the upgrade's step: made again only when the step moved, so the
@@ -100,6 +112,7 @@ public partial class Level
         UpdateUpgradesValues();
         game.RaiseChangeCoins();
         Interface.Instance.UpdateGameInterface();
+        TutorialController.Instance?.HideTutorial(TutorialKind.Hand, UpgradeHint);
         MapController.PlaySound(MapController.CoinSound);
     }
 
@@ -120,6 +133,9 @@ public partial class Level
             return;
         }
         if (LockCostLabel != null) LockCostLabel.Text = LineCostText;
+        if (MyLevel is 1 or 2 && GameController.Instance is { } game && game.Coins >= lineCost && LockButtons is { } group &&
+            group.Transform.ChildCount > 0)
+            TutorialController.Instance?.ShowTutorial(group.Transform.GetChild(0), new Vector3(0f, 0.2f, 0f), BuyHint, TutorialPointer.Tap, true);
     }
 
     /// <summary>
@@ -177,6 +193,7 @@ public partial class Level
             game.OnChangeLevel -= updateLockView;
             game.OnChangeCoins -= updateLockView;
         }
+        if (MyLevel is 1 or 2) TutorialController.Instance?.HideTutorial(TutorialKind.Hand, BuyHint);
         openClock = 0f;
     }
 

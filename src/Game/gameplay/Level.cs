@@ -412,6 +412,8 @@ public partial class Level : Component
             case BallState.AtPoint:
                 if (throwStarted) return;
                 throwStarted = true;
+                if (TutorialController.Instance is { LastTutorialHandType: TutorialPointer.Swipe } tutorial)
+                    tutorial.HideTutorial(TutorialKind.Hand, Ball.SwipeHint);
                 var limit = MapController.Instance is { InRush: true } ? RushClamp : NormalClamp;
                 ballSpeed += (speed * 0.1f + 1f) * Math.Clamp(power, 0f, limit);
                 if (MathF.Abs(speed - 1f) < float.Epsilon) swipeUsed = true;

@@ -18,7 +18,8 @@ public sealed class LaneFixture : IDisposable
 {
     public const double Frame = 1 / 60.0;
 
-    public LaneFixture(IPreferenceStore? store = null, Action? seed = null, bool sceneHud = false)
+    /// <summary>The lanes' and ball's tutorial hints (0, 1, 3, 4) off unless asked: each counts as shown as often as it may be.</summary>
+    public LaneFixture(IPreferenceStore? store = null, Action? seed = null, bool sceneHud = false, bool laneHints = false)
     {
         (Loop, Clock) = CoreState.StartEngine();
         CoreState.CreateRoots();
@@ -33,6 +34,8 @@ public sealed class LaneFixture : IDisposable
         PreferencesMgr.Instance.Dispose();
         PreferencesMgr.Instance.Init();
         PreferencesMgr.Instance.InitPreferences();
+        if (!laneHints)
+            foreach (var hint in (int[])[0, 1, 3, 4]) Preferences.SetInt(TutorialController.ViewsKey(hint), 9);
         seed?.Invoke();
         RandomPosUtil.Random = new Random(5);
         Interface.Instance = Hud;
@@ -68,6 +71,23 @@ public sealed class LaneFixture : IDisposable
     public Level Lane(int i) => Map.AllLevels[i];
 
     public void ShowScene() => MapController.OnShowScene();
+
+    /// <summary>The pointer position (y down from the top) of a world point on the main camera.</summary>
+    public static Vector2 WorldToPointer(Vector3 world)
+    {
+        var cam = CameraUtil.MainCamera!;
+        var s = cam.WorldToScreenPoint(world);
+        return new Vector2(s.X, Engine.App.Application.ScreenHeight - s.Y);
+    }
+
+    /// <summary>A press and release on the object through the column's drag handler, as a tap reaches it.</summary>
+    public void Tap(SceneObject target)
+    {
+        var scroller = Map.GetComponent<LevelsScroller>()!;
+        var at = WorldToPointer(target.Transform.Position);
+        scroller.BeginDrag(at);
+        scroller.EndDrag(at);
+    }
 
     public void Frames(int n, double step = Frame)
     {

@@ -112,12 +112,7 @@ public sealed class LaneTests
         Assert.True(lane.swipeUsed);
     }
 
-    private static Vector2 WorldToPointer(Vector3 world)
-    {
-        var cam = CameraUtil.MainCamera!;
-        var s = cam.WorldToScreenPoint(world);
-        return new Vector2(s.X, Engine.App.Application.ScreenHeight - s.Y);
-    }
+    private static Vector2 WorldToPointer(Vector3 world) => LaneFixture.WorldToPointer(world);
 
     [Theory]
     [InlineData(100, 0.18f / 0.025f)]

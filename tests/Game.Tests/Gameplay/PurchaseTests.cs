@@ -125,7 +125,7 @@ public sealed class PurchaseTests : IDisposable
         var waiting = lane.MyBall!;
         f.Game.Coins = 1000;
         f.Game.RaiseChangeCoins();
-        Assert.True(lane.speedButton!.Click());
+        f.Tap(lane.speedButton!.SceneObject);
         Assert.Equal(new BigInteger(995), f.Game.Coins);
         Assert.Equal("$10", lane.SpeedUpgradeLabel!.Text);
         Assert.Equal("1", lane.SpeedCostLabel!.Text);
