@@ -121,7 +121,7 @@ public sealed class Ball : Component, IPoolable<Ball>
 
     // the login reply's exchange switch; off without a reply or its info
     private static bool IsExchangeOpen() =>
-        ModuleMgr.Instance.GetModel(Net.LoginModel.RegisteredName) is Net.LoginModel { loginData.info.is_open_exchange: true };
+        ModuleMgr.Instance.FindModel(Net.LoginModel.RegisteredName) is Net.LoginModel { loginData.info.is_open_exchange: true };
 
     public void Throw()
     {

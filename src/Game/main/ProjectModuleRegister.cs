@@ -22,7 +22,7 @@ public static class ProjectModuleRegister
         mgr.ServerDispatcherSource = static () => WSNetDispatcher.Instance;
         // the id of the login reply's player; none before a login
         mgr.UserIdSource = static () =>
-            ModuleMgr.Instance.GetModel(ModelName.LoginModel) is LoginModel { loginData.uid: > 0 and var uid }
+            ModuleMgr.Instance.FindModel(ModelName.LoginModel) is LoginModel { loginData.uid: > 0 and var uid }
                 ? uid.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 : null;
         mgr.RegisterModel(ModelName.LoginModel, new LoginModel());

@@ -18,7 +18,8 @@ public sealed class PreferencesNetLink : IPreferencesLink
 
     public void SaveLocalPreferences(Preferences record)
     {
-        var weak = WeakNetworkCtrl.Instance;
+        // a run without the weak-network controller writes the cache itself
+        var weak = ModuleMgr.Instance.FindCtrl(WeakNetworkCtrl.RegisteredName) as WeakNetworkCtrl;
         if (weak != null) weak.SaveLocalPreferences(record);
         else LoginLocalCache.SaveLocalPreferencesCache(record);
     }

@@ -47,8 +47,9 @@ public sealed class LaneAllocationTests
         Assert.True(hud.Payments - paidBefore > 1000, $"pins keep paying ({hud.Payments - paidBefore})");
         Assert.True(hud.Largest < int.MaxValue, $"a pin pays {hud.Largest}");
         // prices are made again only when an upgrade moves, a lane's pay only when its factors change: what is
-        // left (about 100 B a frame) is the physics library's own when a pooled ball or pin body is switched on or off
-        Assert.True(allocated < 1200 * 200, $"{allocated} bytes over 1200 frames");
+        // left (100 to 210 B a frame, by the pins' history) is the physics library's own when a pooled ball or pin
+        // body is switched on or off; a price made on every coin change would add about 380 B a frame
+        Assert.True(allocated < 1200 * 300, $"{allocated} bytes over 1200 frames");
     }
 
     /// <summary>

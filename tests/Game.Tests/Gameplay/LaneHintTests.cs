@@ -143,5 +143,6 @@ public sealed class LaneHintTests
         f.Run(0.5, 0.05);
         scroller.EndDrag(at + new Vector2(0f, 300f));
         Assert.Equal(109, lane.SpeedUpgrade.GetValue());
+        f.Run(2.5, 0.05); // the buys' effects are gone
     }
 }
