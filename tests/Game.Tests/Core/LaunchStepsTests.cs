@@ -115,8 +115,9 @@ public class LaunchStepsTests : IDisposable
         Assert.InRange(start - done, 0.5 - Eps, 0.5 + FrameTime + Eps);
 
         var log = run.Log.Texts.ToList();
-        AssertInOrder(log, "[ModuleMgr]AllModuleGameStart", "<color=green>[MainScene]ShowScene</color>", "[PreferencesMgr]SendPreferences: haveBeenGameStart");
-        Assert.Single(log, l => l.StartsWith("[PreferencesMgr]SendPreferences", StringComparison.Ordinal));
+        AssertInOrder(log, "[ModuleMgr]AllModuleGameStart", "<color=green>[MainScene]ShowScene</color>",
+            "[PreferencesMgr]SendPreferences: lastOnline_timestamp,haveBeenGameStart"); // the shown game's first online stamp rides along
+        Assert.Single(log, l => l.StartsWith("[PreferencesMgr]SendPreferences: lastOnline_timestamp", StringComparison.Ordinal));
         Assert.Equal(MainScene.MainMusic, AudioMgr.Instance!.BgmSource!.Clip!.Name);
         Assert.True(AudioMgr.Instance.BgmSource.Loop);
         Assert.Equal(MainScene.DefaultButtonSound, UISound.ButtonSound!.Name);
