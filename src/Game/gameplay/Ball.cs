@@ -103,7 +103,9 @@ public sealed class Ball : Component, IPoolable<Ball>
     {
         parentLevel = lane;
         myState = BallState.AtPoint;
-        if (!IsExchangeOpen()) TutorialController.Instance?.ShowTutorial(lane.Transform, new Vector3(0f, -1.5f, 0f), SwipeHint, TutorialPointer.Swipe, true);
+        // our lane's origin is its lower-left corner: the hand goes over its throw zone
+        if (!IsExchangeOpen())
+            TutorialController.Instance?.ShowTutorial(lane.ThrowZone?.Transform ?? lane.Transform, new Vector3(0f, -1.5f, 0f), SwipeHint, TutorialPointer.Swipe, true);
         var map = MapController.Instance;
         var speed = lane.GetUpgradeParam(UpgradeType.Speed);
         var rush = map is { InRush: true };

@@ -26,7 +26,7 @@ public sealed class LaneHintTests
         Assert.Equal(TutorialPointer.Swipe, f.Tutorial.LastTutorialHandType);
         Assert.True(f.Active("Tutorial/Pointer/Swipe"));
         f.Lanes.Frames(1);
-        Assert.Equal(lane.Transform.Position - new Vector3(0f, -1.5f, 0f), f.Hud.Transform.Find("Tutorial/Pointer/Swipe")!.Position);
+        Assert.Equal(lane.ThrowZone!.Transform.Position - new Vector3(0f, -1.5f, 0f), f.Hud.Transform.Find("Tutorial/Pointer/Swipe")!.Position);
 
         lane.ThrowBall(0.2f);
         Assert.Equal(-1, f.Tutorial.CurrentTutorialId);
