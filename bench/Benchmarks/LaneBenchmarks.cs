@@ -43,6 +43,8 @@ public class LaneBenchmarks
         ProjectApp.Data.PreferencesMgr.Instance.InitPreferences();
         ProjectApp.Data.PreferencesMgr.Instance.SetGuideStep(2);
         ProjectApp.Data.PreferencesMgr.Instance.SetIsFirstDiaond(true);
+        // every tutorial hint seen: a hint's monologue would stop the game's time
+        for (var i = 0; i < 5; i++) Preferences.SetInt(TutorialController.ViewsKey(i), 9);
         for (var i = 0; i < 10; i++)
         {
             Preferences.SetInt($"Level_{i}_buyed", 1);
