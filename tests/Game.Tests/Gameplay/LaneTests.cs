@@ -31,6 +31,13 @@ public sealed class LaneTests
         Assert.All(pins, p => Assert.Equal(50f, p.Transform.LocalScale.X));
         Assert.Equal(2, PreferencesMgr.Instance.GetIsDiamondTime());
         Assert.True(PreferencesMgr.Instance.GetIsFirstDiaond());
+        // both go to the server record in the next batch, with a raised data version
+        var server = new Game.Tests.Data.Support.FakePreferencesLink();
+        PreferencesMgr.Link = server;
+        PreferencesMgr.Instance.FlushPreferences(null);
+        PreferencesMgr.Link = null;
+        Assert.True(Newtonsoft.Json.Linq.JToken.DeepEquals(Newtonsoft.Json.Linq.JObject.Parse("""{"isFirstDiaond":true,"isDiamondTime":2,"data_ver":1}"""),
+            Assert.Single(server.Sets)));
         Assert.Equal(["Level 5", "Level 10", "Level 15", "Level 20", "Level 25", "Level 30", "Level 38", "Level 46", "Level 54"],
             f.Map.AllLevels.Skip(1).Select(l => l.LockLevelLabel!.Text));
         Assert.Equal(["$5", "$8", "$4"], new[] { f.Lane(0).SpeedUpgradeLabel, f.Lane(0).RewardUpgradeLabel, f.Lane(0).CountUpgradeLabel }.Select(t => t!.Text));
