@@ -1,21 +1,21 @@
 using ProjectApp.Core;
 
-namespace ProjectApp.Features;
+namespace ProjectApp.Features.Reward;
 
-/// <summary>Opens and closes <see cref="SpinUI"/> on its messages; one view at a time.</summary>
-public sealed class SpinUICtrl : BaseUICtrl
+/// <summary>Opens and closes <see cref="NormalRewardUI"/> on its messages; one view at a time.</summary>
+public sealed class NormalRewardUICtrl : BaseUICtrl
 {
     private readonly Action<object?> onOpen;
     private readonly Action<object?> onClose;
-    private SpinUI? view;
+    private NormalRewardUI? view;
 
-    public SpinUICtrl()
+    public NormalRewardUICtrl()
     {
         onOpen = OpenUI;
         onClose = CloseUI;
     }
 
-    public SpinUI? View => view;
+    public NormalRewardUI? View => view;
 
     protected override void OnInit() { }
 
@@ -24,21 +24,21 @@ public sealed class SpinUICtrl : BaseUICtrl
     protected override void AddListener()
     {
         var d = uiCtrlDispatcher!;
-        d.AddListener(UICtrlMsg.OpenSpinUI, onOpen);
-        d.AddListener(UICtrlMsg.CloseSpinUI, onClose);
+        d.AddListener(UICtrlMsg.OpenNormalRewardUI, onOpen);
+        d.AddListener(UICtrlMsg.CloseNormalRewardUI, onClose);
     }
 
     protected override void RemoveListener()
     {
         var d = uiCtrlDispatcher!;
-        d.RemoveListener(UICtrlMsg.OpenSpinUI, onOpen);
-        d.RemoveListener(UICtrlMsg.CloseSpinUI, onClose);
+        d.RemoveListener(UICtrlMsg.OpenNormalRewardUI, onOpen);
+        d.RemoveListener(UICtrlMsg.CloseNormalRewardUI, onClose);
     }
 
     public override void OpenUI(object? param)
     {
         if (view is { IsClosed: false }) return;
-        view = new SpinUI(this);
+        view = new NormalRewardUI(this);
         view.Open(param);
     }
 

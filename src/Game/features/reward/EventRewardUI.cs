@@ -1,7 +1,7 @@
 using ProjectApp.Core;
 using ProjectApp.UI;
 
-namespace ProjectApp.Features;
+namespace ProjectApp.Features.Reward;
 
 /// <summary>The view of G005_limitedReward/com_limitReward on the Highest layer; its content comes with its feature.</summary>
 public sealed class EventRewardUI : BaseUI

@@ -1,21 +1,21 @@
 using ProjectApp.Core;
 
-namespace ProjectApp.Features;
+namespace ProjectApp.Features.Reward;
 
-/// <summary>Opens and closes <see cref="RewardUI"/> on its messages; one view at a time.</summary>
-public sealed class RewardUICtrl : BaseUICtrl
+/// <summary>Opens and closes <see cref="PassLevelAwardUI"/> on its messages; one view at a time.</summary>
+public sealed class PassLevelAwardUICtrl : BaseUICtrl
 {
     private readonly Action<object?> onOpen;
     private readonly Action<object?> onClose;
-    private RewardUI? view;
+    private PassLevelAwardUI? view;
 
-    public RewardUICtrl()
+    public PassLevelAwardUICtrl()
     {
         onOpen = OpenUI;
         onClose = CloseUI;
     }
 
-    public RewardUI? View => view;
+    public PassLevelAwardUI? View => view;
 
     protected override void OnInit() { }
 
@@ -24,21 +24,21 @@ public sealed class RewardUICtrl : BaseUICtrl
     protected override void AddListener()
     {
         var d = uiCtrlDispatcher!;
-        d.AddListener(UICtrlMsg.OpenRewardUI, onOpen);
-        d.AddListener(UICtrlMsg.CloseRewardUI, onClose);
+        d.AddListener(UICtrlMsg.OpenPassLevelAwardUI, onOpen);
+        d.AddListener(UICtrlMsg.ClosePassLevelAwardUI, onClose);
     }
 
     protected override void RemoveListener()
     {
         var d = uiCtrlDispatcher!;
-        d.RemoveListener(UICtrlMsg.OpenRewardUI, onOpen);
-        d.RemoveListener(UICtrlMsg.CloseRewardUI, onClose);
+        d.RemoveListener(UICtrlMsg.OpenPassLevelAwardUI, onOpen);
+        d.RemoveListener(UICtrlMsg.ClosePassLevelAwardUI, onClose);
     }
 
     public override void OpenUI(object? param)
     {
         if (view is { IsClosed: false }) return;
-        view = new RewardUI(this);
+        view = new PassLevelAwardUI(this);
         view.Open(param);
     }
 

@@ -1,21 +1,21 @@
 using ProjectApp.Core;
 
-namespace ProjectApp.Features;
+namespace ProjectApp.Features.Reward;
 
-/// <summary>Opens and closes <see cref="PassLevelAwardUI"/> on its messages; one view at a time.</summary>
-public sealed class PassLevelAwardUICtrl : BaseUICtrl
+/// <summary>Opens and closes <see cref="SpinRewardUI"/> on its messages; one view at a time.</summary>
+public sealed class SpinRewardUICtrl : BaseUICtrl
 {
     private readonly Action<object?> onOpen;
     private readonly Action<object?> onClose;
-    private PassLevelAwardUI? view;
+    private SpinRewardUI? view;
 
-    public PassLevelAwardUICtrl()
+    public SpinRewardUICtrl()
     {
         onOpen = OpenUI;
         onClose = CloseUI;
     }
 
-    public PassLevelAwardUI? View => view;
+    public SpinRewardUI? View => view;
 
     protected override void OnInit() { }
 
@@ -24,21 +24,21 @@ public sealed class PassLevelAwardUICtrl : BaseUICtrl
     protected override void AddListener()
     {
         var d = uiCtrlDispatcher!;
-        d.AddListener(UICtrlMsg.OpenPassLevelAwardUI, onOpen);
-        d.AddListener(UICtrlMsg.ClosePassLevelAwardUI, onClose);
+        d.AddListener(UICtrlMsg.OpenSpinRewardUI, onOpen);
+        d.AddListener(UICtrlMsg.CloseSpinRewardUI, onClose);
     }
 
     protected override void RemoveListener()
     {
         var d = uiCtrlDispatcher!;
-        d.RemoveListener(UICtrlMsg.OpenPassLevelAwardUI, onOpen);
-        d.RemoveListener(UICtrlMsg.ClosePassLevelAwardUI, onClose);
+        d.RemoveListener(UICtrlMsg.OpenSpinRewardUI, onOpen);
+        d.RemoveListener(UICtrlMsg.CloseSpinRewardUI, onClose);
     }
 
     public override void OpenUI(object? param)
     {
         if (view is { IsClosed: false }) return;
-        view = new PassLevelAwardUI(this);
+        view = new SpinRewardUI(this);
         view.Open(param);
     }
 

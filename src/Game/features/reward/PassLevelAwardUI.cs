@@ -1,7 +1,7 @@
 using ProjectApp.Core;
 using ProjectApp.UI;
 
-namespace ProjectApp.Features;
+namespace ProjectApp.Features.Reward;
 
 /// <summary>The view of G003_passlevel/com_passLevelAward on the Popup layer; its content comes with its feature.</summary>
 public sealed class PassLevelAwardUI : BaseUI

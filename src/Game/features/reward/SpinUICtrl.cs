@@ -1,21 +1,21 @@
 using ProjectApp.Core;
 
-namespace ProjectApp.Features;
+namespace ProjectApp.Features.Reward;
 
-/// <summary>Opens and closes <see cref="EventRewardUI"/> on its messages; one view at a time.</summary>
-public sealed class EventRewardUICtrl : BaseUICtrl
+/// <summary>Opens and closes <see cref="SpinUI"/> on its messages; one view at a time.</summary>
+public sealed class SpinUICtrl : BaseUICtrl
 {
     private readonly Action<object?> onOpen;
     private readonly Action<object?> onClose;
-    private EventRewardUI? view;
+    private SpinUI? view;
 
-    public EventRewardUICtrl()
+    public SpinUICtrl()
     {
         onOpen = OpenUI;
         onClose = CloseUI;
     }
 
-    public EventRewardUI? View => view;
+    public SpinUI? View => view;
 
     protected override void OnInit() { }
 
@@ -24,21 +24,21 @@ public sealed class EventRewardUICtrl : BaseUICtrl
     protected override void AddListener()
     {
         var d = uiCtrlDispatcher!;
-        d.AddListener(UICtrlMsg.OpenEventRewardUI, onOpen);
-        d.AddListener(UICtrlMsg.CloseEventRewardUI, onClose);
+        d.AddListener(UICtrlMsg.OpenSpinUI, onOpen);
+        d.AddListener(UICtrlMsg.CloseSpinUI, onClose);
     }
 
     protected override void RemoveListener()
     {
         var d = uiCtrlDispatcher!;
-        d.RemoveListener(UICtrlMsg.OpenEventRewardUI, onOpen);
-        d.RemoveListener(UICtrlMsg.CloseEventRewardUI, onClose);
+        d.RemoveListener(UICtrlMsg.OpenSpinUI, onOpen);
+        d.RemoveListener(UICtrlMsg.CloseSpinUI, onClose);
     }
 
     public override void OpenUI(object? param)
     {
         if (view is { IsClosed: false }) return;
-        view = new EventRewardUI(this);
+        view = new SpinUI(this);
         view.Open(param);
     }
 

@@ -1,21 +1,21 @@
 using ProjectApp.Core;
 
-namespace ProjectApp.Features;
+namespace ProjectApp.Features.Reward;
 
-/// <summary>Opens and closes <see cref="NormalRewardUI"/> on its messages; one view at a time.</summary>
-public sealed class NormalRewardUICtrl : BaseUICtrl
+/// <summary>Opens and closes <see cref="RewardUI"/> on its messages; one view at a time.</summary>
+public sealed class RewardUICtrl : BaseUICtrl
 {
     private readonly Action<object?> onOpen;
     private readonly Action<object?> onClose;
-    private NormalRewardUI? view;
+    private RewardUI? view;
 
-    public NormalRewardUICtrl()
+    public RewardUICtrl()
     {
         onOpen = OpenUI;
         onClose = CloseUI;
     }
 
-    public NormalRewardUI? View => view;
+    public RewardUI? View => view;
 
     protected override void OnInit() { }
 
@@ -24,21 +24,21 @@ public sealed class NormalRewardUICtrl : BaseUICtrl
     protected override void AddListener()
     {
         var d = uiCtrlDispatcher!;
-        d.AddListener(UICtrlMsg.OpenNormalRewardUI, onOpen);
-        d.AddListener(UICtrlMsg.CloseNormalRewardUI, onClose);
+        d.AddListener(UICtrlMsg.OpenRewardUI, onOpen);
+        d.AddListener(UICtrlMsg.CloseRewardUI, onClose);
     }
 
     protected override void RemoveListener()
     {
         var d = uiCtrlDispatcher!;
-        d.RemoveListener(UICtrlMsg.OpenNormalRewardUI, onOpen);
-        d.RemoveListener(UICtrlMsg.CloseNormalRewardUI, onClose);
+        d.RemoveListener(UICtrlMsg.OpenRewardUI, onOpen);
+        d.RemoveListener(UICtrlMsg.CloseRewardUI, onClose);
     }
 
     public override void OpenUI(object? param)
     {
         if (view is { IsClosed: false }) return;
-        view = new NormalRewardUI(this);
+        view = new RewardUI(this);
         view.Open(param);
     }
 

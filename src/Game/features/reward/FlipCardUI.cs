@@ -1,7 +1,7 @@
 using ProjectApp.Core;
 using ProjectApp.UI;
 
-namespace ProjectApp.Features;
+namespace ProjectApp.Features.Reward;
 
 /// <summary>The view of G018_rewardCard/com_flipCard on the Popup layer; its content comes with its feature.</summary>
 public sealed class FlipCardUI : BaseUI

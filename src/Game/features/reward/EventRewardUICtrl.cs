@@ -1,21 +1,21 @@
 using ProjectApp.Core;
 
-namespace ProjectApp.Features;
+namespace ProjectApp.Features.Reward;
 
-/// <summary>Opens and closes <see cref="SpinRewardUI"/> on its messages; one view at a time.</summary>
-public sealed class SpinRewardUICtrl : BaseUICtrl
+/// <summary>Opens and closes <see cref="EventRewardUI"/> on its messages; one view at a time.</summary>
+public sealed class EventRewardUICtrl : BaseUICtrl
 {
     private readonly Action<object?> onOpen;
     private readonly Action<object?> onClose;
-    private SpinRewardUI? view;
+    private EventRewardUI? view;
 
-    public SpinRewardUICtrl()
+    public EventRewardUICtrl()
     {
         onOpen = OpenUI;
         onClose = CloseUI;
     }
 
-    public SpinRewardUI? View => view;
+    public EventRewardUI? View => view;
 
     protected override void OnInit() { }
 
@@ -24,21 +24,21 @@ public sealed class SpinRewardUICtrl : BaseUICtrl
     protected override void AddListener()
     {
         var d = uiCtrlDispatcher!;
-        d.AddListener(UICtrlMsg.OpenSpinRewardUI, onOpen);
-        d.AddListener(UICtrlMsg.CloseSpinRewardUI, onClose);
+        d.AddListener(UICtrlMsg.OpenEventRewardUI, onOpen);
+        d.AddListener(UICtrlMsg.CloseEventRewardUI, onClose);
     }
 
     protected override void RemoveListener()
     {
         var d = uiCtrlDispatcher!;
-        d.RemoveListener(UICtrlMsg.OpenSpinRewardUI, onOpen);
-        d.RemoveListener(UICtrlMsg.CloseSpinRewardUI, onClose);
+        d.RemoveListener(UICtrlMsg.OpenEventRewardUI, onOpen);
+        d.RemoveListener(UICtrlMsg.CloseEventRewardUI, onClose);
     }
 
     public override void OpenUI(object? param)
     {
         if (view is { IsClosed: false }) return;
-        view = new SpinRewardUI(this);
+        view = new EventRewardUI(this);
         view.Open(param);
     }
 

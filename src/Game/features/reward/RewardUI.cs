@@ -1,7 +1,7 @@
 using ProjectApp.Core;
 using ProjectApp.UI;
 
-namespace ProjectApp.Features;
+namespace ProjectApp.Features.Reward;
 
 /// <summary>The view of G004_reward/com_reward on the FullScreen layer; its content comes with its feature.</summary>
 public sealed class RewardUI : BaseUI

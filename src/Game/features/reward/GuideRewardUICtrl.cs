@@ -1,6 +1,6 @@
 using ProjectApp.Core;
 
-namespace ProjectApp.Features;
+namespace ProjectApp.Features.Reward;
 
 /// <summary>Opens and closes <see cref="GuideRewardUI"/> on its messages; one view at a time.</summary>
 public sealed class GuideRewardUICtrl : BaseUICtrl
