@@ -2,12 +2,21 @@ using ProjectApp.Core;
 
 namespace ProjectApp.Features.Reward;
 
-/// <summary>Opens and closes <see cref="NormalRewardUI"/> on its messages; one view at a time.</summary>
+/// <summary>
+/// Opens and closes the online-reward claim (<see cref="NormalRewardUI"/>); one view at a time. An action given
+/// with the open message runs once after the window closed; a close without a video applies the close rule.
+/// Main thread only.
+/// </summary>
 public sealed class NormalRewardUICtrl : BaseUICtrl
 {
+    private static NormalRewardUICtrl? instance;
+
     private readonly Action<object?> onOpen;
     private readonly Action<object?> onClose;
     private NormalRewardUI? view;
+    private Action? afterClose;
+
+    static NormalRewardUICtrl() => Engine.Hosting.EngineRuntime.RegisterReset(static () => instance = null);
 
     public NormalRewardUICtrl()
     {
@@ -15,11 +24,17 @@ public sealed class NormalRewardUICtrl : BaseUICtrl
         onClose = CloseUI;
     }
 
+    /// <summary>The initialised controller, or null.</summary>
+    public static NormalRewardUICtrl? Instance => instance;
+
     public NormalRewardUI? View => view;
 
-    protected override void OnInit() { }
+    protected override void OnInit() => instance = this;
 
-    protected override void OnDispose() { }
+    protected override void OnDispose()
+    {
+        if (instance == this) instance = null;
+    }
 
     protected override void AddListener()
     {
@@ -38,6 +53,8 @@ public sealed class NormalRewardUICtrl : BaseUICtrl
     public override void OpenUI(object? param)
     {
         if (view is { IsClosed: false }) return;
+        if (param is Action action) afterClose = action;
+        RewardAds.PreLoadInterstitialAd();
         view = new NormalRewardUI(this);
         view.Open(param);
     }
@@ -45,7 +62,13 @@ public sealed class NormalRewardUICtrl : BaseUICtrl
     public override void CloseUI(object? param)
     {
         var v = view;
+        if (v == null || v.IsClosed) return;
         view = null;
-        v?.Close();
+        if (!v.IsRewarded) RewardUtil.OnCloseWithoutReward();
+        // once: a later opening without an action runs none
+        var after = afterClose;
+        afterClose = null;
+        after?.Invoke();
+        v.Close();
     }
 }
