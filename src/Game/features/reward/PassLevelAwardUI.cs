@@ -128,7 +128,11 @@ public sealed class PassLevelAwardUI : BaseUI
             if (labels[i] is { } label) label.Text = "X" + MultipleAt(row, i).ToString(CultureInfo.InvariantCulture);
         var range = row.levelRewardRange;
         if (range is { Length: >= 2 })
-            BaseReward = (int)(range[0] + (float)RewardUtil.Random.NextDouble() * (range[1] + 1f - range[0]));
+        {
+            // a uniform float in [min, max + 1], truncated: every whole value from min to max can come out
+            var step = RewardUtil.Random.Next(0, RewardUtil.AmountSteps + 1);
+            BaseReward = (int)(range[0] + (range[1] + 1d - range[0]) * step / RewardUtil.AmountSteps);
+        }
         if (WindowComponent != null) WindowComponent.text3.Text = "+" + BaseReward.ToString(CultureInfo.InvariantCulture);
         for (var s = 0; s <= SectorCount; s++)
             claimTexts[s] = "+" + ((int)(MultipleAt(row, s) * BaseReward)).ToString(CultureInfo.InvariantCulture);

@@ -168,7 +168,7 @@ public sealed class RewardUI : BaseUI
         {
             hiddenTime += dt;
             if (hiddenTime >= AppCommonVOStatic.spinIntervalTime && PreferencesMgr.Instance.GetIsShowSpin()
-                && !(UIMgr.Instance?.IsExistUI(GiftGuideUIName) ?? false))
+                && UIMgr.Existing?.IsExistUI(GiftGuideUIName) != true)
             {
                 w.button2.Visible = true;
                 spinShown = true;
