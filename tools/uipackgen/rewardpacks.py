@@ -26,7 +26,7 @@ def full(cid, name, color):
 
 def text(cid, name, rect, value, size=28, color="#FFFFFF", align="center", **kw):
     c = {"id": cid, "name": name, "kind": "text", "rect": rect, "text": value, "fontSize": size, "color": color,
-         "align": align, "vAlign": "middle"}
+         "align": align, "vAlign": "middle", "autoSize": "none"}
     c.update(kw)
     return c
 
