@@ -133,11 +133,23 @@ public sealed class RewardEntryBarTests : RewardWindowFixture
         Assert.False(spin.Visible);
         Assert.InRange(bar.SpinHiddenSeconds, 0f, 0.2f); // both timers started again
 
+        Seconds(15.1);
         Click(spin); // a touch before it hides: the wheel opens and the schedule starts again
         Assert.True(IsOpen(SpinUI.UIName));
+        Assert.False(spin.Visible);
         Prefs.SetIsShowSpin(false);
         Seconds(40);
         Assert.False(spin.Visible);
+
+        // allowed again, but the gift guide is open
+        Prefs.SetIsShowSpin(true);
+        var guide = new Game.Tests.UI.ProbeView(null, RewardUI.GiftGuideUIName);
+        guide.Open(null);
+        Seconds(20);
+        Assert.False(spin.Visible);
+        guide.Close();
+        Seconds(0.1);
+        Assert.True(spin.Visible);
     }
 
     [Fact]
