@@ -1,4 +1,5 @@
 using ProjectApp.Core;
+using ProjectApp.Data.Tables;
 using ProjectApp.Features.Reward;
 
 namespace Game.Tests.Features;
@@ -136,5 +137,22 @@ public sealed class FlipCardWindowTests : RewardWindowFixture
         Assert.Equal(8f, view.Amounts[0]);
         // 45 + 8 passes row 1's level 50: the second card draws row 2's oneRewardRange [0.5, 1.5]
         Assert.Equal(0.5f, view.Amounts[1]);
+    }
+
+    [Fact]
+    public void Rewards_of_0_turn_each_card_once()
+    {
+        // every range [0, 0]: the map's amount cannot tell a turned card from an unturned one
+        RewardTables.Fill<DiamondOutPutVOModel, DiamondOutPutVO>([new DiamondOutPutVO
+        {
+            id = 1, mainRewardLevel = 100f, oneRewardRange = [0f, 0f], twoRewardRange = [0f, 0f], threeRewardRange = [0f, 0f],
+            weightRewardOne = [1], weightRewardTwo = [1], weightRewardThree = [1],
+        }]);
+        var view = Open();
+        Click(view.Card(1)!);
+        Seconds(1.2);
+        Assert.Equal(3, view.RevealedCount);
+        Assert.All(new[] { 1, 2, 3 }, n => Assert.Equal(1, view.Card(n)!.c0.SelectedIndex));
+        Assert.Empty(Log.Errors);
     }
 }
