@@ -56,14 +56,12 @@ public sealed class UIMgrLaunchTests : IDisposable
         Assert.Same(view, Assert.Single(destroyed));
         Assert.True(view.IsClosed);
         Assert.Null(view.Component);
-        Assert.DoesNotContain(run.Log.Errors, e => !BeforeLoginOrUnauthored(e));
+        Assert.DoesNotContain(run.Log.Errors, e => !BeforeLogin(e));
     }
 
-    // opened at the login step, the reward windows find no save record to write yet (it comes with the login), and
-    // the transition's diamond effect is not authored yet
-    private static bool BeforeLoginOrUnauthored(string error) =>
-        error.StartsWith("[PreferencesMgr]No Preferences before InitPreferences", StringComparison.Ordinal)
-        || error.Contains("Effect/fx_zuanshi", StringComparison.Ordinal);
+    // opened at the login step, the reward windows find no save record to write yet (it comes with the login)
+    private static bool BeforeLogin(string error) =>
+        error.StartsWith("[PreferencesMgr]No Preferences before InitPreferences", StringComparison.Ordinal);
 
     [Fact]
     public void Every_registered_UI_controller_opens_its_view_on_its_layer_and_the_phases_reach_WeakNetworkCtrl_before_EventRewardUICtrl()
@@ -104,6 +102,6 @@ public sealed class UIMgrLaunchTests : IDisposable
         run.Frames(30); // close tweens
         Assert.Equal(0, mgr.GetExistDynamicUICount());
         Assert.False(ProjectApp.Gameplay.MapController.PassLevelAwardOpen());
-        Assert.DoesNotContain(run.Log.Errors, e => !BeforeLoginOrUnauthored(e));
+        Assert.DoesNotContain(run.Log.Errors, e => !BeforeLogin(e));
     }
 }
