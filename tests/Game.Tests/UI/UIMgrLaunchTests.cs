@@ -95,10 +95,11 @@ public sealed class UIMgrLaunchTests : IDisposable
             else
                 ctrl.CloseUI(null);
             Assert.False(mgr.IsExistUI(view.uiName));
+            if (name != UICtrlName.PassLevelAwardUICtrl) continue;
+            // the first pass-level award's close offers the limited-time event
+            Assert.True(mgr.IsExistUI("EventRewardUI"));
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.CloseEventRewardUI, null);
         }
-        // the first pass-level award's close offers the limited-time event
-        Assert.True(mgr.IsExistUI("EventRewardUI"));
-        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.CloseEventRewardUI, null);
         run.Frames(30); // close tweens
         Assert.Equal(0, mgr.GetExistDynamicUICount());
         Assert.False(ProjectApp.Gameplay.MapController.PassLevelAwardOpen());
