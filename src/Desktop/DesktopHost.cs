@@ -107,6 +107,7 @@ public sealed class DesktopHost
             ProjectApp.Platform.Desktop.DesktopNativeLayer.IsReleaseBuild = options.ReleaseBuild;
             GameEntry.Register();
             ProjectApp.Core.AppConfig.ContinueWithoutLogin = options.Offline;
+            if (options.ProfilerOverlay) ProjectApp.Core.AppConst.IsAppProfiler = true;
             if (options.Debugger) ProjectApp.Core.AppConst.IsDebuggerConsole = true;
             Engine.UI.Widgets.WidgetText.Measurer = measurer;
             var loop = EngineRuntime.Start(new EngineOptions
@@ -138,6 +139,8 @@ public sealed class DesktopHost
             LoopSystems.Register(boot);
             var preview = options.Preview is { } item ? new PreviewSystem(item) : null;
             if (preview != null) LoopSystems.Register(preview);
+            var openUI = options.OpenUI is { } opened ? new OpenUISystem(opened) : null;
+            if (openUI != null) LoopSystems.Register(openUI);
 
             var frames = RunLoop(loop, window);
             EngineLog.Info("[Host]quit after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
@@ -157,6 +160,7 @@ public sealed class DesktopHost
             }
             LoopSystems.Unregister(boot);
             if (preview != null) LoopSystems.Unregister(preview);
+            if (openUI != null) LoopSystems.Unregister(openUI);
             return result;
         }
         finally
