@@ -1,5 +1,6 @@
 using ProjectApp.Core;
 using ProjectApp.Data;
+using ProjectApp.Features.Gift;
 using ProjectApp.Features.Reward;
 using ProjectApp.Foundation;
 using ProjectApp.Gameplay;
@@ -23,7 +24,7 @@ public static class AppHooks
         VersionUpdateMgr.ServerRootSource = static () => NetConst.HotUpdateUrl;
         ConfigNetLink.SetNetState = static state => WSNetMgr.Instance.SetNetState((NetState)state);
         ConfigNetLink.IsAllUrlsWss = static () => WSNetMgr.Instance.IsAllUrlsWss();
-        UserSessionFunnel.LogLauncherStep = static (stage, ms) => UserSessionCtrl.LogLauncherStep(ProjectApplication.Instance?.IsNewInstall ?? false, stage, ms);
+        UserSessionFunnel.IsFirstLaunch = static () => ProjectApplication.Instance?.IsNewInstall ?? false;
         ZQCommonGlobalCtrl.ShowSceneHook = static () => MapController.OnShowScene();
         Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
         Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;
@@ -35,7 +36,24 @@ public static class AppHooks
         };
         JsonEncryptUtil.ChannelEncrypt = static (path, text, key) => Channel.Current.Encrypt(path, text, key);
         JsonEncryptUtil.ChannelDecrypt = static (path, text, key) => Channel.Current.Decrypt(path, text, key);
+        PlatformHooks.IsNewUser = static () => LoginModelOf()?.isNewUser;
+        PlatformHooks.GiftsSwitch = static () => LoginModelOf()?.loginData?.info?.is_open_exchange ?? false;
+        PlatformHooks.Invite = static () =>
+        {
+            var info = LoginModelOf()?.loginData?.info;
+            return (info?.invite_url, info?.invite_code);
+        };
+        PlatformHooks.SessionStart = static () => LoginModelOf()?.sessionTime ?? 0;
+        PlatformHooks.IsOnline = static () => NetStateUtil.IsOnline();
+        PlatformHooks.AddTaskByVideo = static (count, video) => GiftGlobal.Instance.AddTaskByVideo(count, video);
+        HudHooks.LogEventParam = static (name, value) => ChannelMgr.Instance.LogEventParam(name, value);
+        HudHooks.ShowVideoAd = static done => ChannelMgr.Instance.ShowVideoAd(done);
+        HudHooks.AddTaskByVideo = static (count, video) => GiftGlobal.Instance.AddTaskByVideo(count, video);
+        HudHooks.ModularEvent = static name => StatisticCtrl.Instance?.ModularEvent(name);
+        HudHooks.VideoEvent = static (type, level) => StatisticCtrl.Instance?.VideoEvent(type, level, !PreferencesMgr.Instance.GetIsFirstVideo());
         // the desktop run never selects the phone's forms
         AppSettingConst.PlatformModules = static () => [new WindowPlatformOS(), new DesktopChannel()];
     }
+
+    private static LoginModel? LoginModelOf() => Core.ModuleMgr.Instance.GetModel(LoginModel.RegisteredName) as LoginModel;
 }

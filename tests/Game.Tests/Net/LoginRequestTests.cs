@@ -183,8 +183,8 @@ public sealed class LoginRequestTests : LoginFixture
         Assert.Equal(120000, UserSessionCtrl.ReportedTime(120000));
         Assert.Null(UserSessionCtrl.ReportedTime(120001));
 
-        var sink = UserSessionFunnel.LogLauncherStep;
-        UserSessionFunnel.LogLauncherStep = null;
+        var ctrl = UserSessionCtrl.Instance;
+        UserSessionCtrl.Instance = null;
         try
         {
             UserSessionFunnel.InitFunnel();
@@ -192,7 +192,7 @@ public sealed class LoginRequestTests : LoginFixture
         }
         finally
         {
-            UserSessionFunnel.LogLauncherStep = sink;
+            UserSessionCtrl.Instance = ctrl;
         }
         Assert.Contains(Log.Lines, l => l.Text == "[UserSessionCtrl] InitFunnel UserSessionCtrl.Instance is null.");
         Assert.Contains(Log.Lines, l => l.Text == "[UserSessionCtrl] AddFunnelData_loginsucceed_3 UserSessionCtrl.Instance is null.");
