@@ -46,6 +46,7 @@ public static class AppHooks
         PlatformHooks.SessionStart = static () => LoginModelOf()?.sessionTime ?? 0;
         PlatformHooks.IsOnline = static () => NetStateUtil.IsOnline();
         PlatformHooks.AddTaskByVideo = static (count, video) => GiftGlobal.Instance.AddTaskByVideo(count, video);
+        PlatformHooks.ViewName = static view => ((UI.BaseUI)view!).uiName;
         HudHooks.LogEventParam = static (name, value) => ChannelMgr.Instance.LogEventParam(name, value);
         HudHooks.ShowVideoAd = static done => ChannelMgr.Instance.ShowVideoAd(done);
         HudHooks.AddTaskByVideo = static (count, video) => GiftGlobal.Instance.AddTaskByVideo(count, video);

@@ -24,6 +24,9 @@ public static class PlatformHooks
     /// <summary>Every gift's video task advances by the count (the video flag as given).</summary>
     public static Action<int, bool> AddTaskByVideo { get; set; } = static (_, _) => { };
 
+    /// <summary>The UI name of the view a UI message carries; a payload that is not a view is a failed cast.</summary>
+    public static Func<object?, string?> ViewName { get; set; } = static _ => null;
+
     internal static void ResetForTests()
     {
         IsNewUser = static () => null;

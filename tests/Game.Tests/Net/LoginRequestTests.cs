@@ -202,8 +202,10 @@ public sealed class LoginRequestTests : LoginFixture
     public void A_relogin_after_a_reconnect_records_the_login_stages_again()
     {
         var stages = new List<string>();
-        var sink = UserSessionFunnel.LogLauncherStep;
-        UserSessionFunnel.LogLauncherStep = (stage, _) => stages.Add(stage);
+        var ctrl = UserSessionCtrl.Instance;
+        var channel = ProjectApp.Platform.Channel.Current;
+        UserSessionCtrl.Instance = new UserSessionCtrl();
+        ProjectApp.Platform.Channel.Current = new StepChannel(stages);
         try
         {
             ProjectApp.Core.AppConfig.ServerUrls = [];
@@ -213,8 +215,15 @@ public sealed class LoginRequestTests : LoginFixture
         }
         finally
         {
-            UserSessionFunnel.LogLauncherStep = sink;
+            UserSessionCtrl.Instance = ctrl;
+            ProjectApp.Platform.Channel.Current = channel;
         }
         Assert.Equal(["user_launcher_frame_socket_start", "user_launcher_frame_login_start", "user_launcher_frame_login_succeed"], stages);
+    }
+
+    private sealed class StepChannel(List<string> stages) : BaseChannel
+    {
+        public override void LogNormalForJson(string? name, string? mapJsonStr) =>
+            stages.Add((string)JObject.Parse(mapJsonStr!)["properties"]!["action"]!);
     }
 }
