@@ -49,7 +49,10 @@ public sealed class DesktopStandIn
     private readonly Queue<(string Name, string? Arg)> unsent = new();
     private UIWindow? ownLayer;
     private UIComponent? banner;
-    private TimerTask? countdownTimer;
+    private readonly List<(double Due, Action Action)> timed = new();
+    private readonly List<Action> dueNow = new();
+    private Engine.Scenes.SceneObject? tickerObject;
+    private int countdownSerial;
     private int tokenSerial;
 
     /// <summary>The stand-in the desktop's default native layer uses; the host sets its options.</summary>
@@ -200,25 +203,26 @@ public sealed class DesktopStandIn
         {
             if (closed) return;
             closed = true;
-            countdownTimer?.Dispose();
-            countdownTimer = null;
             CloseScreen(screen);
             Raise("onVideoAdClosed", key);
         }
         Clicked(screen, "btn_close", Close);
-        countdownTimer?.Dispose();
-        countdownTimer = TimerUtil.GetUnscaledTimer().AddLoopTimer(1f, _ =>
+        var serial = ++countdownSerial;
+        void Tick()
         {
-            if (closed || rewarded) return;
+            if (closed || rewarded || serial != countdownSerial) return;
             remaining--;
             if (countdown != null) countdown.Text = Number(Math.Max(remaining, 0));
-            if (remaining > 0) return;
+            if (remaining > 0)
+            {
+                Later(1f, Tick);
+                return;
+            }
             rewarded = true;
-            countdownTimer?.Dispose();
-            countdownTimer = null;
             Raise("onVideoAdRewarded", key);
             if (Mode == StandInMode.Accept) Later(AcceptCloseDelay, Close);
-        }, null);
+        }
+        if (remaining > 0) Later(1f, Tick);
         if (Mode == StandInMode.Decline) Later(0f, Close);
     }
 
@@ -497,7 +501,38 @@ public sealed class DesktopStandIn
 
     private static void Clicked(UIComponent? screen, string child, Action action) => screen?.GetChild(child)?.OnClick.Add(action);
 
-    private static void Later(float seconds, Action action) => TimerUtil.GetUnscaledTimer().AddTimer(seconds, _ => action(), null);
+    /// <summary>Runs the action after the delay in unscaled time (on the stand-in's own ticker: it works before the game's timers).</summary>
+    private void Later(float seconds, Action action)
+    {
+        EnsureTicker();
+        timed.Add((Engine.Timing.GameTime.UnscaledTime + seconds, action));
+    }
+
+    /// <summary>Runs what is due; called each frame by the ticker.</summary>
+    public void Tick()
+    {
+        if (timed.Count == 0) return;
+        var now = Engine.Timing.GameTime.UnscaledTime;
+        for (var i = 0; i < timed.Count; i++)
+        {
+            if (timed[i].Due > now) continue;
+            dueNow.Add(timed[i].Action);
+            timed.RemoveAt(i--);
+        }
+        foreach (var action in dueNow) action();
+        dueNow.Clear();
+    }
+
+    /// <summary>Whether anything is waiting for its time.</summary>
+    public bool IsBusy => timed.Count > 0;
+
+    private void EnsureTicker()
+    {
+        if (tickerObject is { IsDestroyed: false }) return;
+        tickerObject = new Engine.Scenes.SceneObject(Tag);
+        tickerObject.AddComponent<DesktopStandInTicker>().StandIn = this;
+        if (AppRootObjects.FrameRoot is { IsDestroyed: false } frame) HierarchyUtil.SetParent(tickerObject, frame, false);
+    }
 
     /// <summary>Raises a native callback on the channel's receiver (kept until the receiver exists).</summary>
     private void Raise(string name, string? arg)
