@@ -55,14 +55,14 @@ public class IAPCtrl : BaseCtrl
         onPurchasesResult = p => OnBillingPurchasesResult((int)p!);
         onSubscribePurchased = p => OnBillingSubscribePurchased(p as PurchaseData);
         onIapPurchased = p => OnBillingIapPurchased(p as IapPurchaseData);
-        onGoodsList = r => Guarded(() => OnS2C_goodsList((S2C_goodsList)r));
-        onSubscribeOrder = r => Guarded(() => OnSubscribeOrder((S2C_subscribeOrder)r));
+        onGoodsList = r => OnS2C_goodsList((S2C_goodsList)r);
+        onSubscribeOrder = r => OnSubscribeOrder((S2C_subscribeOrder)r);
         onSubscribeCallback = r => OnS2C_subscribeCallback(r);
-        onSubscribe = r => Guarded(() => OnSubscribe((S2C_InvokeSubscribe)r));
-        onIapOrder = r => Guarded(() => OnS2C_IapOrder((S2C_iapOrder)r));
+        onSubscribe = r => OnSubscribe((S2C_InvokeSubscribe)r);
+        onIapOrder = r => OnS2C_IapOrder((S2C_iapOrder)r);
         onIapCallback = r => OnS2C_iapCallback(r);
-        onNotifyAck = r => Guarded(() => OnS2C_notifyAck(r));
-        onIap = r => Guarded(() => OnS2C_IAP((S2C_InvokeIAP)r));
+        onNotifyAck = OnS2C_notifyAck;
+        onIap = r => OnS2C_IAP((S2C_InvokeIAP)r);
     }
 
     public static IAPCtrl? Instance { get; private set; }
@@ -142,7 +142,9 @@ public class IAPCtrl : BaseCtrl
         new C2S_goodsList { data = new C2S_goodsList_data() }.Send();
     }
 
-    public void OnS2C_goodsList(S2C_goodsList reply)
+    public void OnS2C_goodsList(S2C_goodsList reply) => Guarded(() => OnS2C_goodsListCore(reply));
+
+    private void OnS2C_goodsListCore(S2C_goodsList reply)
     {
         if (!string.IsNullOrEmpty(reply.err))
         {
@@ -208,7 +210,9 @@ public class IAPCtrl : BaseCtrl
 
     // in-app purchase
 
-    public void OnS2C_IapOrder(S2C_iapOrder reply)
+    public void OnS2C_IapOrder(S2C_iapOrder reply) => Guarded(() => OnS2C_IapOrderCore(reply));
+
+    private void OnS2C_IapOrderCore(S2C_iapOrder reply)
     {
         if (!string.IsNullOrEmpty(reply.err))
         {
@@ -266,7 +270,9 @@ public class IAPCtrl : BaseCtrl
         LogUtil.LogError("[IAPCtrl] " + reply.err);
     }
 
-    public void OnS2C_IAP(S2C_InvokeIAP push)
+    public void OnS2C_IAP(S2C_InvokeIAP push) => Guarded(() => OnS2C_IAPCore(push));
+
+    private void OnS2C_IAPCore(S2C_InvokeIAP push)
     {
         if (!string.IsNullOrEmpty(push.err))
         {
@@ -353,7 +359,9 @@ public class IAPCtrl : BaseCtrl
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.IapGoodsShipped, item);
     }
 
-    public void OnS2C_notifyAck(BaseS2CJsonProto reply)
+    public void OnS2C_notifyAck(BaseS2CJsonProto reply) => Guarded(() => OnS2C_notifyAckCore(reply));
+
+    private static void OnS2C_notifyAckCore(BaseS2CJsonProto reply)
     {
         if (string.IsNullOrEmpty(reply.err))
         {
@@ -367,7 +375,9 @@ public class IAPCtrl : BaseCtrl
 
     // subscriptions
 
-    public void OnSubscribeOrder(S2C_subscribeOrder reply)
+    public void OnSubscribeOrder(S2C_subscribeOrder reply) => Guarded(() => OnSubscribeOrderCore(reply));
+
+    private void OnSubscribeOrderCore(S2C_subscribeOrder reply)
     {
         if (!string.IsNullOrEmpty(reply.err))
         {
@@ -437,7 +447,9 @@ public class IAPCtrl : BaseCtrl
         LogUtil.LogError("[IAPCtrl] " + reply.err);
     }
 
-    public void OnSubscribe(S2C_InvokeSubscribe push)
+    public void OnSubscribe(S2C_InvokeSubscribe push) => Guarded(() => OnSubscribeCore(push));
+
+    private void OnSubscribeCore(S2C_InvokeSubscribe push)
     {
         if (!string.IsNullOrEmpty(push.err))
         {
