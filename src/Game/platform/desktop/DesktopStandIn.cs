@@ -198,7 +198,8 @@ public sealed class DesktopStandIn
         var rewarded = false;
         var closed = false;
         if (countdown != null) countdown.Text = Number(remaining);
-        Raise("onVideoAdOpen", key);
+        // a phone reports the opening after the show call has returned
+        Later(0f, () => Raise("onVideoAdOpen", key));
         void Close()
         {
             if (closed) return;
@@ -242,7 +243,7 @@ public sealed class DesktopStandIn
             close.Touchable = false;
             close.Alpha = 0.5f;
         }
-        Raise("onInterstitialAdOpen", key);
+        Later(0f, () => Raise("onInterstitialAdOpen", key));
         Clicked(screen, "btn_body", () => Raise("onInterstitialAdClick", key));
         void Close()
         {
@@ -267,6 +268,7 @@ public sealed class DesktopStandIn
     private void ShowBanner()
     {
         if (banner != null) return;
+        EnsurePackage();
         banner = UIPackage.CreateObject(PackageName, "com_banner") as UIComponent;
         if (banner == null) return;
         banner.SetXY(0, UIStage.DesignSize.Y - banner.Height);
@@ -459,7 +461,7 @@ public sealed class DesktopStandIn
 
     private UIComponent? Open(string item)
     {
-        if (UIPackage.GetByName(PackageName) == null) UIPackage.AddPackage("UI/" + PackageName);
+        EnsurePackage();
         var screen = UIPackage.CreateObject(PackageName, item) as UIComponent;
         if (screen == null)
         {
@@ -497,6 +499,11 @@ public sealed class DesktopStandIn
         }
         if (!ownLayer.IsShowing) ownLayer.Show();
         return ownLayer;
+    }
+
+    private static void EnsurePackage()
+    {
+        if (UIPackage.GetByName(PackageName) == null) UIPackage.AddPackage("UI/" + PackageName);
     }
 
     private static void Clicked(UIComponent? screen, string child, Action action) => screen?.GetChild(child)?.OnClick.Add(action);
