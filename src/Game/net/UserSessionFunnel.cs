@@ -71,6 +71,8 @@ public static class UserSessionFunnel
             return;
         }
         ctrl.LogLauncherStep(IsFirstLaunch(), stage, ms);
+        if (LogUtil.IsEnableLog)
+            LogUtil.Log(UserSessionCtrl.ReportedTime(ms) is { } t ? "[UserSessionFunnel]" + stage + " " + t.ToString(System.Globalization.CultureInfo.InvariantCulture) + "ms" : "[UserSessionFunnel]" + stage + " -");
     }
 
     private static long NowMs() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
