@@ -27,6 +27,8 @@ public static class AppHooks
         UserSessionFunnel.IsFirstLaunch = static () => ProjectApplication.Instance?.IsNewInstall ?? false;
         ZQCommonGlobalCtrl.ShowSceneHook = static () => MapController.OnShowScene();
         Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
+        HudHooks.AddTaskByVideo = static (count, isVideo) => Features.Gift.GiftGlobal.Instance.AddTaskByVideo(count, isVideo);
+        RewardUtil.EffectLoader = static () => MainScene.GetSceneLoader();
         Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;
         MapController.PassLevelAwardOpen = static () => UI.UIMgr.Existing?.IsExistUI(UIName.PassLevelAwardUI) == true;
         Channel.SetLogViewerCircles = static circles =>
