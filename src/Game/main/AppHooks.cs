@@ -51,7 +51,7 @@ public static class AppHooks
         PlatformHooks.ViewName = static view => ((UI.BaseUI)view!).uiName;
         HudHooks.LogEventParam = static (name, value) => ChannelMgr.Instance.LogEventParam(name, value);
         HudHooks.ShowVideoAd = static done => ChannelMgr.Instance.ShowVideoAd(done);
-        HudHooks.AddTaskByVideo = static (count, video) => GiftGlobal.Instance.AddTaskByVideo(count, video);
+        RewardUtil.ShowTaskInterstitialAd = static done => ChannelMgr.Instance.ShowTaskInterstitialAd(done);
         HudHooks.ModularEvent = static name => StatisticCtrl.Instance?.ModularEvent(name);
         HudHooks.VideoEvent = static (type, level) => StatisticCtrl.Instance?.VideoEvent(type, level, !PreferencesMgr.Instance.GetIsFirstVideo());
         // the desktop run never selects the phone's forms
