@@ -103,6 +103,22 @@ public sealed class ChannelMgrTests : IDisposable
         Assert.Equal([true], results);
     }
 
+    [Theory]
+    [InlineData(true, "")]
+    [InlineData(false, "False")]
+    public void The_second_entry_has_no_loading_window_and_fails_at_once_when_nothing_shows(bool shows, string heard)
+    {
+        f.Channel.TouchShows = shows;
+        Mgr.TouchAndShowVideoAd(AdPlacementConst.RewardVideo, results.Add);
+
+        Assert.Equal(heard, string.Join(",", results));
+        Assert.Equal(shows, Mgr.HasPendingVideo);
+        Assert.Equal(shows, f.Channel.Calls.Contains("onEvent new_user_video_ad_play"));
+        Assert.Equal(0, f.Count(AppMsg.ShowGameLoadingUIWithCallback, f.App));
+        if (shows) return;
+        Assert.Equal("toast " + ChannelMgr.VideoNotLoadedText, f.Channel.Calls[^1]);
+    }
+
     [Fact]
     public void A_video_without_a_result_callback_is_an_error_and_shows_nothing()
     {
