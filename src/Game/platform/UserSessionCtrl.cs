@@ -37,6 +37,8 @@ public class UserSessionCtrl : BaseCtrl
     private readonly C2S_user_event eventRecord = new();
     private readonly Dictionary<string, object?> launcherProps = new(StringComparer.Ordinal);
     private readonly EventCommonData commonData = new();
+    private readonly System.Text.StringBuilder jsonBuffer = new(256);
+    private readonly StringWriter jsonText;
     private readonly Action<object?> onGameStart;
     private readonly Action<object?> onAppPause;
     private readonly Action<TimerTask> onStatusTimer;
@@ -51,6 +53,7 @@ public class UserSessionCtrl : BaseCtrl
         onAppPause = _ => OnAppPause();
         onStatusTimer = _ => OnStatusTimer();
         onEventTimer = _ => OnEventTimer();
+        jsonText = new StringWriter(jsonBuffer, System.Globalization.CultureInfo.InvariantCulture);
         statusRecord.data = new C2S_user_status_data { status = statusList };
         eventRecord.data = new C2S_user_event_data { events = eventList };
     }
@@ -87,10 +90,25 @@ public class UserSessionCtrl : BaseCtrl
     public void LogCommonEvent(string eventName, Dictionary<string, object?> properties)
     {
         commonData.Init(eventName, properties);
-        Channel.Current.LogNormalForJson(CommonEventName, SerializeUtil.ToJson(commonData));
+        Channel.Current.LogNormalForJson(CommonEventName, ToJson(commonData));
     }
 
-    public void LogJsonEvent(string nativeName, Dictionary<string, object?> map) => Channel.Current.LogNormalForJson(nativeName, SerializeUtil.ToJson(map));
+    public void LogJsonEvent(string nativeName, Dictionary<string, object?> map) => Channel.Current.LogNormalForJson(nativeName, ToJson(map));
+
+    /// <summary>Compact JSON through one reused buffer and serialiser (only the text itself is new).</summary>
+    private string ToJson(object value)
+    {
+        jsonBuffer.Clear();
+        using (var writer = new Newtonsoft.Json.JsonTextWriter(jsonText) { Formatting = Newtonsoft.Json.Formatting.None, CloseOutput = false })
+            JsonWriter.Serialize(writer, value);
+        return jsonBuffer.ToString();
+    }
+
+    private static readonly Newtonsoft.Json.JsonSerializer JsonWriter = Newtonsoft.Json.JsonSerializer.Create(new Newtonsoft.Json.JsonSerializerSettings
+    {
+        Formatting = Newtonsoft.Json.Formatting.None,
+        Culture = System.Globalization.CultureInfo.InvariantCulture,
+    });
 
     /// <summary>"user_launcher_step": "action", "time" (only 1–120000 ms), "#first".</summary>
     public void LogLauncherStep(bool first, string stage, long ms)
