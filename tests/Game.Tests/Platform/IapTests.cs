@@ -148,6 +148,36 @@ public sealed class IapTests : IDisposable
         Assert.Equal(0, Shipped);
     }
 
+    // handler, reply kind → the error line, whether the window closes, the analytics event
+    [Theory]
+    [InlineData("goodsList", "error", "bad", false, "")]
+    [InlineData("goodsList", "no data", "[IAPCtrl] S2C_goodsList is null.", false, "")]
+    [InlineData("iapOrder", "error", "[IAPCtrl] OnS2C_IapOrder is error, error = bad", true, "")]
+    [InlineData("iapOrder", "no data", "[IAPCtrl] iapOrderResp.data is null,", true, "")]
+    [InlineData("subscribeOrder", "error", "[IAPCtrl] OnSubscribeOrder is error, error = bad", true, "")]
+    [InlineData("subscribeOrder", "no data", "[IAPCtrl] subscribeOrderResp.data is null,", true, "")]
+    [InlineData("notifyAck", "error", "[IAPCtrl] OnS2C_notifyAck is error, error = bad", true, "IAPGoods_err")]
+    [InlineData("subscribeCallback", "error", "[IAPCtrl] bad", true, "IAPSubscribe_err")]
+    [InlineData("iapCallback", "error", "[IAPCtrl] bad", true, "IAPSubscribe_err")]
+    public void Each_reply_handler_logs_its_error_and_closes_the_window_where_it_should(string handler, string kind, string error, bool hides, string evt)
+    {
+        var err = kind == "error" ? "bad" : string.Empty;
+        switch (handler)
+        {
+            case "goodsList": iap.OnS2C_goodsList(new S2C_goodsList { err = err }); break;
+            case "iapOrder": iap.OnS2C_IapOrder(new S2C_iapOrder { err = err }); break;
+            case "subscribeOrder": iap.OnSubscribeOrder(new S2C_subscribeOrder { err = err }); break;
+            case "notifyAck": iap.OnS2C_notifyAck(new S2C_iapNotifyAck { err = err }); break;
+            case "subscribeCallback": iap.OnS2C_subscribeCallback(new S2C_subscribeCallback { err = err }); break;
+            default: iap.OnS2C_iapCallback(new S2C_iapCallback { err = err }); break;
+        }
+
+        Assert.Contains(error, f.Env.Log.Errors);
+        Assert.Equal(hides ? 1 : 0, Hidden);
+        Assert.Equal(evt.Length > 0 ? ["onEvent " + evt] : [], f.Channel.Named("onEvent"));
+        Assert.Empty(f.Channel.Named("launchBillingFlow"));
+    }
+
     [Fact]
     public void A_paid_push_for_a_product_without_the_iap_prefix_closes_the_window_and_ships_nothing()
     {
