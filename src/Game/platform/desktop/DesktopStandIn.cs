@@ -538,7 +538,9 @@ public sealed class DesktopStandIn
         if (tickerObject is { IsDestroyed: false }) return;
         tickerObject = new Engine.Scenes.SceneObject(Tag);
         tickerObject.AddComponent<DesktopStandInTicker>().StandIn = this;
-        if (AppRootObjects.FrameRoot is { IsDestroyed: false } frame) HierarchyUtil.SetParent(tickerObject, frame, false);
+        // kept under "[Channel]" (across scenes, like the channel's own receiver)
+        var parent = Channel.ChannelObject is { IsDestroyed: false } channel ? channel : AppRootObjects.FrameRoot;
+        if (parent is { IsDestroyed: false }) HierarchyUtil.SetParent(tickerObject, parent, false);
     }
 
     /// <summary>Raises a native callback on the channel's receiver (kept until the receiver exists).</summary>
