@@ -119,6 +119,7 @@ public sealed class DesktopHost
             if (!options.Headless) Application.UrlOpener = WebPages.Open;
             GameEntry.Register();
             ProjectApp.Core.AppConfig.ContinueWithoutLogin = options.Offline;
+            if (options.Debugger) ProjectApp.Core.AppConst.IsDebuggerConsole = true;
             Engine.UI.Widgets.WidgetText.Measurer = measurer;
             var loop = EngineRuntime.Start(new EngineOptions
             {
@@ -138,6 +139,7 @@ public sealed class DesktopHost
                 window.WaitOpen();
                 Application.Dpi = window.Dpi;
                 RaylibClipboard.Install();
+                DeviceFacts.Current = new RaylibDeviceFacts();
                 window.CloseRequested += () =>
                 {
                     EngineLog.Info("[Host]window closed");

@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--hot-update [URL]] [--stand-in accept|decline] [--ad-seconds N] [--ad-fill none] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--hot-update [URL]] [--stand-in accept|decline] [--ad-seconds N] [--ad-fill none] [--debugger] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
@@ -22,6 +22,7 @@ public sealed class HostOptions
         "  --stand-in ANSWER  accept or decline: the test ad, store, sign-in and share screens answer by themselves\n" +
         "  --ad-seconds N     length of the test video's countdown in seconds (default 5)\n" +
         "  --ad-fill none     every test ad fails to load\n" +
+        "  --debugger         show the in-game debugger (its frame-rate icon; F12 toggles it in debug builds)\n" +
         "  --help             show this text";
 
     /// <summary>Frames to run before quitting; null runs until the window closes or the game quits.</summary>
@@ -37,6 +38,9 @@ public sealed class HostOptions
     public string? Preview { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>The in-game debugger on from the start.</summary>
+    public bool Debugger { get; private set; }
 
     /// <summary>The server base addresses named with --server; none starts the local server.</summary>
     public IReadOnlyList<string>? ServerUrls { get; private set; }
@@ -85,6 +89,9 @@ public sealed class HostOptions
                     break;
                 case "--offline":
                     o.Offline = true;
+                    break;
+                case "--debugger":
+                    o.Debugger = true;
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, a, out var n, out error)) return null;
