@@ -317,8 +317,12 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     public void LogEvent(string key) => Channel.Current.OnEvent(key);
 
-    /// <summary>Reports one analytics parameter.</summary>
-    public void LogEventParam(string key, string value) => Channel.Current.OnEventParam(key, value);
+    /// <summary>Reports one analytics parameter (and logs it).</summary>
+    public void LogEventParam(string key, string value)
+    {
+        if (LogUtil.IsEnableLog) LogUtil.Log(Tag + "LogEventParam: " + key + " " + value);
+        Channel.Current.OnEventParam(key, value);
+    }
 
     public void LogEventValue(string key, int value, bool flag) => Channel.Current.OnEventValue(key, value, flag);
 
