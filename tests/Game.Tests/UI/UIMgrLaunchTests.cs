@@ -93,7 +93,6 @@ public sealed class UIMgrLaunchTests : IDisposable
         }
         Assert.Equal(0, mgr.GetExistDynamicUICount());
         Assert.False(ProjectApp.Gameplay.MapController.PassLevelAwardOpen());
-        // the transition's diamond effect is not authored yet
-        Assert.DoesNotContain(run.Log.Errors, e => !e.Contains("Effect/fx_zuanshi", StringComparison.Ordinal));
+        Assert.Empty(run.Log.Errors);
     }
 }
