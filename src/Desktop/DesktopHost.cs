@@ -119,6 +119,7 @@ public sealed class DesktopHost
             if (!options.Headless) Application.UrlOpener = WebPages.Open;
             GameEntry.Register();
             ProjectApp.Core.AppConfig.ContinueWithoutLogin = options.Offline;
+            if (options.ProfilerOverlay) ProjectApp.Core.AppConst.IsAppProfiler = true;
             if (options.Debugger) ProjectApp.Core.AppConst.IsDebuggerConsole = true;
             Engine.UI.Widgets.WidgetText.Measurer = measurer;
             var loop = EngineRuntime.Start(new EngineOptions

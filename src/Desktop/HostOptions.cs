@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--hot-update [URL]] [--stand-in accept|decline] [--ad-seconds N] [--ad-fill none] [--debugger] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--hot-update [URL]] [--stand-in accept|decline] [--ad-seconds N] [--ad-fill none] [--profiler-overlay] [--debugger] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
@@ -22,6 +22,7 @@ public sealed class HostOptions
         "  --stand-in ANSWER  accept or decline: the test ad, store, sign-in and share screens answer by themselves\n" +
         "  --ad-seconds N     length of the test video's countdown in seconds (default 5)\n" +
         "  --ad-fill none     every test ad fails to load\n" +
+        "  --profiler-overlay show the frame-rate and memory line at the bottom left\n" +
         "  --debugger         show the in-game debugger (its frame-rate icon; F12 toggles it in debug builds)\n" +
         "  --help             show this text";
 
@@ -63,6 +64,8 @@ public sealed class HostOptions
 
     /// <summary>False with --ad-fill none: every test ad preload fails.</summary>
     public bool AdFill { get; private set; } = true;
+    /// <summary>The profiler overlay is made at start-up.</summary>
+    public bool ProfilerOverlay { get; private set; }
 
     /// <summary>Hot update on.</summary>
     public bool HotUpdate { get; private set; }
@@ -143,6 +146,9 @@ public sealed class HostOptions
                     break;
                 case "--no-server":
                     o.NoServer = true;
+                    break;
+                case "--profiler-overlay":
+                    o.ProfilerOverlay = true;
                     break;
                 case "--build":
                     if (!TakeValue(args, ref i, a, out var build, out error)) return null;
