@@ -1,5 +1,6 @@
 using ProjectApp.Core;
 using ProjectApp.Data;
+using ProjectApp.Features.GpCard;
 using ProjectApp.Features.Reward;
 using ProjectApp.Foundation;
 using ProjectApp.Gameplay;
@@ -27,6 +28,7 @@ public static class AppHooks
         ZQCommonGlobalCtrl.ShowSceneHook = static () => MapController.OnShowScene();
         Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
         Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;
+        Interface.PrepareGpCard = static hud => GpCardWindows.Prepare(hud);
         MapController.PassLevelAwardOpen = static () => UI.UIMgr.Existing?.IsExistUI(UIName.PassLevelAwardUI) == true;
         Channel.SetLogViewerCircles = static circles =>
         {
