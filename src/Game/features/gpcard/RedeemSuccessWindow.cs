@@ -46,7 +46,7 @@ public sealed class RedeemSuccessWindow : Component
         foreach (var e in Effects)
         {
             e.SceneObject.SetActive(true);
-            e.Play();
+            e.Play(false);
         }
     }
 }
