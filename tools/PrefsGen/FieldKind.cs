@@ -9,7 +9,7 @@ public enum FieldKind
     Long,
     Text,
 
-    /// <summary>The gift list: kept as JSON elements until its record class exists.</summary>
+    /// <summary>The gift list: <c>GiftData</c> records.</summary>
     GiftList,
 
     /// <summary>Text → 32-bit integer map.</summary>

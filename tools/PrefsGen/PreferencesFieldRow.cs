@@ -36,7 +36,7 @@ public sealed record PreferencesFieldRow(string Name, FieldKind Kind, string? De
         FieldKind.Bool => "bool",
         FieldKind.Long => "long",
         FieldKind.Text => "string",
-        FieldKind.GiftList => "List<JToken>?",
+        FieldKind.GiftList => "List<GiftData>?",
         FieldKind.IntMap => "Dictionary<string, int>",
         FieldKind.TimerMap => "Dictionary<string, JToken>",
         _ => throw new InvalidOperationException(Kind.ToString()),

@@ -68,5 +68,11 @@ public static class AppMsg
     public static readonly uint Reserved59 = ++index; // 59
     public static readonly uint SceneVisibilityChanging = ++index; // 60
 
+    // second names of ids, outside the count
+    /// <summary>The game-settings request went out: the loading screen starts its login watch.</summary>
+    public static readonly uint GameSettingsRequest = SendDownConfig;
+    /// <summary>A server record could not be parsed.</summary>
+    public static readonly uint NetReceiveParseError = PreferencesParseError;
+
     public static readonly string ClassName = "AppMsg";
 }

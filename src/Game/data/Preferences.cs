@@ -75,7 +75,7 @@ public sealed class Preferences
     public bool faceBook;
 
     /// <summary>The redeemable gifts and their progress; none until first asked for.</summary>
-    public List<JToken>? giftDataList;
+    public List<GiftData>? giftDataList;
 
     /// <summary>Account entered for redeeming.</summary>
     public string bindAccount = "";

@@ -388,10 +388,10 @@ public sealed partial class PreferencesMgr
     }
 
     /// <summary>The record's giftDataList, made empty in the record when it has none; change it in place, then save it.</summary>
-    public List<JToken> GetGiftDataList()
+    public List<GiftData> GetGiftDataList()
     {
-        if (!HasRecord(PreferencesField.giftDataList)) return new List<JToken>();
-        return record!.giftDataList ??= new List<JToken>();
+        if (!HasRecord(PreferencesField.giftDataList)) return new List<GiftData>();
+        return record!.giftDataList ??= new List<GiftData>();
     }
 
     /// <summary>Queues the whole giftDataList as one change, changed or not.</summary>

@@ -1,13 +1,22 @@
+using Engine.Tweening;
+using Engine.UI;
 using ProjectApp.Core;
+using ProjectApp.UI;
 
 namespace ProjectApp.Features;
 
-/// <summary>Opens and closes <see cref="RewardTransitionUI"/> on its messages; one view at a time.</summary>
+/// <summary>
+/// Opens a new <see cref="RewardTransitionUI"/> for every 10029 (parameter a <see cref="NumberRollData"/>) and
+/// closes the view given with 10030; several run at once. While any is open <see cref="UIGlobalState"/> says a
+/// reward animation plays. The counter rolls are shared: a newer roll on the same text field kills the older.
+/// Main thread only.
+/// </summary>
 public sealed class RewardTransitionUICtrl : BaseUICtrl
 {
     private readonly Action<object?> onOpen;
     private readonly Action<object?> onClose;
-    private RewardTransitionUI? view;
+    private readonly List<RewardTransitionUI> views = new();
+    private readonly Dictionary<UITextField, Tween> rolls = new();
 
     public RewardTransitionUICtrl()
     {
@@ -15,7 +24,8 @@ public sealed class RewardTransitionUICtrl : BaseUICtrl
         onClose = CloseUI;
     }
 
-    public RewardTransitionUI? View => view;
+    /// <summary>The open transitions, oldest first.</summary>
+    public IReadOnlyList<RewardTransitionUI> Views => views;
 
     public override void Init()
     {
@@ -45,17 +55,34 @@ public sealed class RewardTransitionUICtrl : BaseUICtrl
         d.RemoveListener(UICtrlMsg.CloseRewardTransition, onClose);
     }
 
+    /// <summary>A new transition with the record (a <see cref="NumberRollData"/>).</summary>
     public override void OpenUI(object? param)
     {
-        if (view is { IsClosed: false }) return;
-        view = new RewardTransitionUI(this);
+        var view = new RewardTransitionUI(this);
+        views.Add(view);
+        UIGlobalState.SetRewardAniPlaying(true);
         view.Open(param);
     }
 
+    /// <summary>Closes the transition given; anything else is ignored.</summary>
     public override void CloseUI(object? param)
     {
-        var v = view;
-        view = null;
-        v?.Close();
+        if (param is not RewardTransitionUI view) return;
+        view.Close();
+        view.RunCallback(); // a view the manager never opened still credits
+        Forget(view);
+    }
+
+    /// <summary>Drops a closed view (also when the UI manager closed it on its own); the last one ends the animation flag.</summary>
+    public void Forget(RewardTransitionUI view)
+    {
+        if (views.Remove(view) && views.Count == 0) UIGlobalState.SetRewardAniPlaying(false);
+    }
+
+    /// <summary>Makes <paramref name="roll"/> the one roll of the text field, killing the one before.</summary>
+    public void ReplaceRoll(UITextField text, Tween roll)
+    {
+        if (rolls.TryGetValue(text, out var old) && old != roll && old.IsActive) old.Kill();
+        rolls[text] = roll;
     }
 }

@@ -1,16 +1,32 @@
+using Engine.UI;
 using ProjectApp.Core;
 using ProjectApp.UI;
 
 namespace ProjectApp.Features;
 
-/// <summary>The view of C505_tips/com_tips on the Loading layer; its content comes with its feature.</summary>
-public sealed class TipsUI : BaseUI
+/// <summary>
+/// The one-line toast (C505_tips/com_tips on the Loading layer): shows its text, plays the content's transition and
+/// closes itself when it ends. Touches pass through. Main thread only.
+/// </summary>
+public class TipsUI : BaseUI
 {
     public const string UIName = "TipsUI";
 
-    public TipsUI(BaseUICtrl? ctrl) : base(ctrl) => uiName = UIName;
+    private readonly Action onTipsEnd;
 
-    public global::ProjectApp.UI.Components.C505_tips.com_tips? WindowComponent { get; private set; }
+    public TipsUI(BaseUICtrl? ctrl) : base(ctrl)
+    {
+        uiName = UIName;
+        onTipsEnd = OnTipsEnd;
+    }
+
+    /// <summary>The tip's text field (set by the variant).</summary>
+    public UITextField? TextField { get; protected set; }
+
+    /// <summary>The tip's transition (set by the variant).</summary>
+    public UITransition? Transition { get; protected set; }
+
+    public UIComponent? WindowComponent { get; private set; }
 
     protected override void SetUIInfo(UIViewInfo info)
     {
@@ -19,5 +35,21 @@ public sealed class TipsUI : BaseUI
         info.uiLayer = UILayer.Loading;
     }
 
-    protected override void OnBind() => WindowComponent = Component as global::ProjectApp.UI.Components.C505_tips.com_tips;
+    protected override void OnBind()
+    {
+        WindowComponent = Component;
+        if (WindowComponent != null) WindowComponent.Opaque = false;
+    }
+
+    protected override void OnOpen(object? param) => ShowTips(param as string);
+
+    /// <summary>Shows the text and plays the transition, which closes the tip at its end.</summary>
+    public void ShowTips(string? text)
+    {
+        if (TextField == null) return;
+        TextField.Text = text ?? string.Empty;
+        Transition?.Play(onTipsEnd);
+    }
+
+    private void OnTipsEnd() => Ctrl?.CloseUI(null);
 }

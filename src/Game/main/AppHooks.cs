@@ -27,6 +27,8 @@ public static class AppHooks
         UserSessionFunnel.LogLauncherStep = static (stage, ms) => UserSessionCtrl.LogLauncherStep(ProjectApplication.Instance?.IsNewInstall ?? false, stage, ms);
         ZQCommonGlobalCtrl.ShowSceneHook = static () => MapController.OnShowScene();
         Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
+        HudHooks.AddTaskByVideo = static (count, isVideo) => Features.Gift.GiftGlobal.Instance.AddTaskByVideo(count, isVideo);
+        RewardUtil.EffectLoader = static () => MainScene.GetSceneLoader();
         Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;
         Interface.PrepareGpCard = static hud => GpCardWindows.Prepare(hud);
         MapController.PassLevelAwardOpen = static () => UI.UIMgr.Existing?.IsExistUI(UIName.PassLevelAwardUI) == true;

@@ -36,7 +36,7 @@ public class PreferencesRecordTests
     {
         const string text = """
             {"guideStep":3,"netTimers":{"a":{"id":"a","isLocal":true,"timeout":60,"data":{"x":[1,2]}}},
-             "giftDataList":[{"id":2,"giftState":1,"curTask":[3,4]}],"futureFlag":{"deep":[true,null]},"moduleControlDict":{"m":2},
+             "giftDataList":[{"id":2,"giftState":3,"curTask":40,"beginTime":1700000000000,"isHaveHandGuide":true}],"futureFlag":{"deep":[true,null]},"moduleControlDict":{"m":2},
              "diamond":1.25,"data_ver":12}
             """;
         var record = SerializeUtil.FromJson<Preferences>(text)!;
@@ -48,6 +48,17 @@ public class PreferencesRecordTests
         foreach (var p in original.Properties())
             Assert.True(JToken.DeepEquals(p.Value, back[p.Name]), p.Name + " changed: " + back[p.Name]);
         Assert.Equal("futureFlag", back.Properties().Last().Name); // unknown keys follow the known ones
+    }
+
+    [Fact]
+    public void A_gift_list_saved_before_its_record_type_reads_back_as_gift_records_with_defaults_for_missing_keys()
+    {
+        var record = SerializeUtil.FromJson<Preferences>("""{"giftDataList":[{"id":1},{"id":7,"giftState":4,"curTask":0}]}""")!;
+        Assert.Collection(record.giftDataList!,
+            g => Assert.Equal((1, GiftState.normal, 0, 0L, false), (g.id, g.giftState, g.curTask, g.beginTime, g.isHaveHandGuide)),
+            g => Assert.Equal((7, GiftState.success), (g.id, g.giftState)));
+        Assert.Equal("""[{"id":1,"giftState":0,"curTask":0,"beginTime":0,"isHaveHandGuide":false},{"id":7,"giftState":4,"curTask":0,"beginTime":0,"isHaveHandGuide":false}]""",
+            JObject.Parse(SerializeUtil.ToJson(record))["giftDataList"]!.ToString(Newtonsoft.Json.Formatting.None));
     }
 
     [Fact]
