@@ -78,7 +78,7 @@ public sealed class GiftAccountUI : BaseUI
         var text = c.input5.Text;
         if (text.Length == 0)
         {
-            CommonGlobal.Instance.ShowTips(LangueCtrl.Instance?.GetText("IS BLANK") ?? "IS BLANK");
+            CommonGlobal.ShowTips(LangueCtrl.Instance?.GetText("IS BLANK") ?? "IS BLANK");
             return;
         }
         PreferencesMgr.Instance.SetBindAccount(text);

@@ -86,7 +86,7 @@ public sealed class GiftGuideUI : BaseUI
             }
             case 4:
             {
-                var anchor = ZQStrConst.listObj;
+                var anchor = ZQStrConst.listObj is { IsDisposed: false } first ? UIUtil.GetPosInRoot(first) : Vector2.Zero;
                 hand.Visible = true;
                 ResetLayers();
                 UIUtil.SetPosInRoot(hand, anchor + new Vector2(40, -250));

@@ -99,7 +99,7 @@ public sealed class GiftRedeemUI : BaseUI
             var vo = gift.giftVO;
             if (vo.giftType != game) continue;
             if (list.AddItemFromPool() is not com_card card) continue;
-            if (rows.Count == 0) ZQStrConst.listObj = UIUtil.GetPosInRoot(card.loader0);
+            if (rows.Count == 0) ZQStrConst.listObj = card.loader0;
             rows.Add(new Row { Card = card, Gift = gift });
             FillRow(card, gift, game);
         }

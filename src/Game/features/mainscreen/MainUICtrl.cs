@@ -57,7 +57,7 @@ public sealed class MainUICtrl : BaseUICtrl
         d.AddListener(UICtrlMsg.CloseMainUI, onClose);
         d.AddListener(UICtrlMsg.CheckRedeemGuide, onCheckRedeemGuide);
         d.AddListener(UICtrlMsg.ShowRewardEntries, onShowRewardEntries);
-        ctrlDispatcher!.AddListener(CtrlMsg.SceneShown, onSceneShown);
+        ctrlDispatcher!.AddListener(CtrlMsg.EnterGame, onSceneShown);
         preferencesDispatcher!.AddListener(PreferencesEvent.diamond, onDiamond);
     }
 
@@ -68,7 +68,7 @@ public sealed class MainUICtrl : BaseUICtrl
         d.RemoveListener(UICtrlMsg.CloseMainUI, onClose);
         d.RemoveListener(UICtrlMsg.CheckRedeemGuide, onCheckRedeemGuide);
         d.RemoveListener(UICtrlMsg.ShowRewardEntries, onShowRewardEntries);
-        ctrlDispatcher!.RemoveListener(CtrlMsg.SceneShown, onSceneShown);
+        ctrlDispatcher!.RemoveListener(CtrlMsg.EnterGame, onSceneShown);
         preferencesDispatcher!.RemoveListener(PreferencesEvent.diamond, onDiamond);
     }
 
