@@ -100,7 +100,7 @@ public sealed class MainUICtrl : BaseUICtrl
         var prefs = PreferencesMgr.Instance;
         var game = prefs.GetChooseGame();
         var diamond = prefs.GetDiamond();
-        var level = GameController.Instance?.CurrentLevel.GetValue() ?? 0;
+        var level = ProjectApp.Features.Reward.RewardUtil.CurrentLevel();
         foreach (var gift in list)
         {
             var vo = gift.giftVO;
