@@ -47,6 +47,8 @@ public static class GameStatics
         AppConst.ResetDefaults();
         ProjectApp.Resources.VersionUpdateMgr.ResetSettings();
         ProjectApp.Features.UIGlobalState.ResetStatics();
+        // a game scene left by an earlier test must not answer for the level
+        typeof(ProjectApp.Gameplay.GameController).GetProperty(nameof(ProjectApp.Gameplay.GameController.Instance))!.SetValue(null, null);
         ProjectApplication.HotUpdateBase = null;
         AppInfoData.SetDefaults();
         AppSettingInit.DataFolder = static () => Engine.App.Application.DataPath;

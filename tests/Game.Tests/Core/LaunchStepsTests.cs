@@ -116,7 +116,8 @@ public class LaunchStepsTests : IDisposable
 
         var log = run.Log.Texts.ToList();
         AssertInOrder(log, "[ModuleMgr]AllModuleGameStart", "<color=green>[MainScene]ShowScene</color>", "[PreferencesMgr]SendPreferences: haveBeenGameStart");
-        Assert.Single(log, l => l.StartsWith("[PreferencesMgr]SendPreferences", StringComparison.Ordinal));
+        // the gift list made on the first launch goes out in its own batch; the show flag once
+        Assert.Single(log, l => l.StartsWith("[PreferencesMgr]SendPreferences", StringComparison.Ordinal) && l.Contains("haveBeenGameStart", StringComparison.Ordinal));
         Assert.Equal(MainScene.MainMusic, AudioMgr.Instance!.BgmSource!.Clip!.Name);
         Assert.True(AudioMgr.Instance.BgmSource.Loop);
         Assert.Equal(MainScene.DefaultButtonSound, UISound.ButtonSound!.Name);
@@ -291,7 +292,7 @@ public class LaunchStepsTests : IDisposable
         login.loginData = new S2C_reg_login_data { pref = new ProjectApp.Data.Preferences { haveBeenGameStart = true } };
         PostLogin();
         Assert.True(run.RunUntil(() => rec.Has("hide"), 300));
-        Assert.DoesNotContain(run.Log.Texts, l => l.StartsWith("[PreferencesMgr]SendPreferences", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log.Texts, l => l.StartsWith("[PreferencesMgr]SendPreferences", StringComparison.Ordinal) && l.Contains("haveBeenGameStart", StringComparison.Ordinal));
     }
 
     [Theory]
