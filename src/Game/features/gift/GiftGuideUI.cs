@@ -24,6 +24,7 @@ public sealed class GiftGuideUI : BaseUI
     public const float FrameTime = 0.8f;
     public const string FirstLanePath = "Map/Level/Lines/AllLevels/Viewport/Content/level_0";
     public const int SwipeTutorial = 0;
+    public const string LaneAnchorPath = "Preset/Window";
 
     /// <summary>The panel's texts (language table keys), one per page.</summary>
     public static readonly string[] PanelKeys = ["gift_guide_lane", "gift_guide_diamond", "gift_guide_card"];
@@ -127,8 +128,10 @@ public sealed class GiftGuideUI : BaseUI
         var key = TutorialController.ViewsKey(SwipeTutorial);
         Engine.Prefs.Preferences.SetInt(key, 0);
         if (Engine.Prefs.Preferences.GetInt(key, 0) > 0) return;
+        // our lanes keep their origin at the left edge: the hint goes over the first lane's centre anchor
         var target = SceneObject.Find(FirstLanePath)?.Transform;
-        if (target == null && MapController.Instance is { AllLevels.Count: > 0 } map) target = map.AllLevels[0].Transform;
+        if (target == null && MapController.Instance is { AllLevels.Count: > 0 } map)
+            target = map.AllLevels[0].Transform.Find(LaneAnchorPath) ?? map.AllLevels[0].Transform;
         if (target == null) return;
         TutorialController.Instance?.ShowTutorial(target, new Vector3(0, -2, 0), SwipeTutorial, TutorialPointer.Swipe, true);
     }
