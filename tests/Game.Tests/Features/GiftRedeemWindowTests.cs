@@ -132,6 +132,33 @@ public sealed class GiftRedeemWindowTests
     }
 
     [Fact]
+    public void Eighteen_rows_counting_down_allocate_nothing_while_their_shown_seconds_stay()
+    {
+        using var f = new GiftScreenFixture(seed: r => r.chooseGame = 1);
+        var now = Now();
+        for (var i = 0; i < Gifts.Count; i++)
+        {
+            Gifts[i].giftVO.giftType = 1;
+            SetState(i, i % 3 == 2 ? GiftState.rank : i % 3 == 1 ? GiftState.wait : GiftState.task, 4000 + i, now);
+        }
+        var view = OpenRedeem();
+        Assert.Equal(18, view.Rows.Count);
+        view.RefreshCountdowns();
+        var time = TimeMgr.Instance;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++)
+        {
+            time.SetServerTime(now);
+            view.RefreshCountdowns();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        time.SetServerTime(now + 1000);
+        view.RefreshCountdowns();
+        Assert.Equal("23:59:59", view.Rows[0].Card.text11.Text);
+        Assert.Equal("Queue position: 4002", view.Rows[2].Card.text14.DisplayText);
+    }
+
+    [Fact]
     public void The_window_opens_only_with_gifts_and_keeps_the_display_from_touches_while_open()
     {
         using var f = new GiftScreenFixture(seed: r => r.chooseGame = 1);
