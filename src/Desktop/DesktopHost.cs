@@ -107,6 +107,7 @@ public sealed class DesktopHost
             ProjectApp.Platform.Desktop.DesktopNativeLayer.IsReleaseBuild = options.ReleaseBuild;
             GameEntry.Register();
             ProjectApp.Core.AppConfig.ContinueWithoutLogin = options.Offline;
+            if (options.Debugger) ProjectApp.Core.AppConst.IsDebuggerConsole = true;
             Engine.UI.Widgets.WidgetText.Measurer = measurer;
             var loop = EngineRuntime.Start(new EngineOptions
             {
@@ -125,6 +126,7 @@ public sealed class DesktopHost
             {
                 window.WaitOpen();
                 Application.Dpi = window.Dpi;
+                DeviceFacts.Current = new RaylibDeviceFacts();
                 window.CloseRequested += () =>
                 {
                     EngineLog.Info("[Host]window closed");

@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--hot-update [URL]] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--hot-update [URL]] [--debugger] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
@@ -19,6 +19,7 @@ public sealed class HostOptions
         "  --preview P/I      show item I of UI package P on top of everything\n" +
         "  --hot-update [URL] check for and download updated assets from the update server at URL\n" +
         "                     (without URL: the sample set served in-process on the loopback)\n" +
+        "  --debugger         show the in-game debugger (its frame-rate icon; F12 toggles it in debug builds)\n" +
         "  --help             show this text";
 
     /// <summary>Frames to run before quitting; null runs until the window closes or the game quits.</summary>
@@ -34,6 +35,9 @@ public sealed class HostOptions
     public string? Preview { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>The in-game debugger on from the start.</summary>
+    public bool Debugger { get; private set; }
 
     /// <summary>The server base addresses named with --server; none starts the local server.</summary>
     public IReadOnlyList<string>? ServerUrls { get; private set; }
@@ -73,6 +77,9 @@ public sealed class HostOptions
                     break;
                 case "--offline":
                     o.Offline = true;
+                    break;
+                case "--debugger":
+                    o.Debugger = true;
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, a, out var n, out error)) return null;

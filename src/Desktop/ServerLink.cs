@@ -58,6 +58,8 @@ public sealed class ServerLink : IDisposable
             Port = 0,
             DataFolder = Path.Combine(dataDir, "server"),
             Log = static line => EngineLog.Info(line),
+            // the in-process server stands with the desktop test store
+            TestStore = true,
         };
         for (var i = 1; i < LocalPortCount; i++) serverOptions.ExtraPorts.Add(0);
         var local = new GameServer(serverOptions);

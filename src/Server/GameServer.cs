@@ -105,6 +105,26 @@ public sealed class GameServer : IAsyncDisposable
         sessionRoutes[route] = handler;
     }
 
+    /// <summary>Maps the session route unless the route is already mapped.</summary>
+    public void MapSessionRouteIfFree(string route, Func<GameSession, ClientMessage, RouteReply> handler)
+    {
+        if (!routes.ContainsKey(route)) sessionRoutes.TryAdd(route, handler);
+    }
+
+    /// <summary>Orders and coin accounts, once started.</summary>
+    public ShopStore? Shop { get; private set; }
+
+    /// <summary>The admin endpoint's key, once started with the endpoint on.</summary>
+    public AdminKey? Admin { get; private set; }
+
+    /// <summary>Pushes the JSON body on the route to every session logged in as the player; gives how many.</summary>
+    public async Task<int> PushAsync(long uid, string route, string json)
+    {
+        var targets = sessions.Values.Where(s => s.Uid == uid).ToArray();
+        await Task.WhenAll(targets.Select(s => s.PushAsync(route, json))).ConfigureAwait(false);
+        return targets.Length;
+    }
+
     /// <summary>The players' save records, once started.</summary>
     public PreferencesStore? Preferences { get; private set; }
 
@@ -121,10 +141,13 @@ public sealed class GameServer : IAsyncDisposable
         var certificate = Certificate;
         Users = new UserStore(Options.DataFolder);
         Preferences = new PreferencesStore(Options.DataFolder, WriteLog);
-        Login = new LoginRoute(this, Users, Preferences) { OperationConfig = LoginRoute.LoadOperationConfig(WriteLog) };
+        Login = new LoginRoute(this, Users, Preferences) { Accounts = uid => Shop?.GetCoin(uid) ?? 0, OperationConfig = LoginRoute.LoadOperationConfig(WriteLog) };
         var login = Login;
         if (!routes.ContainsKey(LoginRoute.Route) && !sessionRoutes.ContainsKey(LoginRoute.Route))
             MapSessionRoute(LoginRoute.Route, (session, m) => login.Handle(session, m));
+        Shop = new ShopStore(Options.DataFolder);
+        new ShopRoutes(this, Shop, GoodsCatalogue.Load(WriteLog)).Map();
+        if (Options.AdminEndpoint) Admin = AdminKey.Create(Options.DataFolder);
         var prefs = new PreferencesRoute(Preferences);
         if (!routes.ContainsKey(PreferencesRoute.Route) && !sessionRoutes.ContainsKey(PreferencesRoute.Route))
             MapSessionRoute(PreferencesRoute.Route, (session, m) => prefs.Handle(session.Uid, m));
@@ -225,6 +248,11 @@ public sealed class GameServer : IAsyncDisposable
     private async Task AcceptAsync(HttpContext context, CancellationToken stopping)
     {
         var path = context.Request.Path.Value ?? string.Empty;
+        if (path == AdminPushPath)
+        {
+            await AdminPushAsync(context).ConfigureAwait(false);
+            return;
+        }
         if (Update != null && path.StartsWith(UpdateServer.PathPrefix, StringComparison.Ordinal))
         {
             await Update.HandleAsync(context, path[UpdateServer.PathPrefix.Length..], stopping).ConfigureAwait(false);
@@ -251,6 +279,66 @@ public sealed class GameServer : IAsyncDisposable
         {
             Interlocked.Decrement(ref connectionCount);
         }
+    }
+
+    public const string AdminPushPath = "/admin/push";
+    public const string AdminKeyHeader = "X-Admin-Key";
+    private const int AdminBodyLimit = 64 * 1024;
+
+    /// <summary>
+    /// POST {"route": "...", "data": any, "uid": n (optional: all sessions when absent)} from the loopback with the
+    /// key in <see cref="AdminKeyHeader"/>: the data is pushed on the route; answers {"sessions": count}.
+    /// </summary>
+    private async Task AdminPushAsync(HttpContext context)
+    {
+        var response = context.Response;
+        var remote = context.Connection.RemoteIpAddress;
+        if (Admin is null || remote is null || !IPAddress.IsLoopback(remote))
+        {
+            response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+        if (!HttpMethods.IsPost(context.Request.Method))
+        {
+            response.StatusCode = StatusCodes.Status405MethodNotAllowed;
+            return;
+        }
+        if (!Admin.Matches(context.Request.Headers[AdminKeyHeader].ToString()))
+        {
+            WriteLog("[GameServer]Admin push refused: wrong key");
+            response.StatusCode = StatusCodes.Status401Unauthorized;
+            return;
+        }
+        Newtonsoft.Json.Linq.JObject? body = null;
+        try
+        {
+            var buffer = new byte[AdminBodyLimit + 1];
+            var read = 0;
+            int n;
+            while (read < buffer.Length && (n = await context.Request.Body.ReadAsync(buffer.AsMemory(read)).ConfigureAwait(false)) > 0) read += n;
+            if (read <= AdminBodyLimit) body = Newtonsoft.Json.Linq.JToken.Parse(Encoding.UTF8.GetString(buffer, 0, read)) as Newtonsoft.Json.Linq.JObject;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            body = null;
+        }
+        if (body?["route"]?.ToString() is not { Length: > 0 } route || body["data"] is not { } data)
+        {
+            response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+        var json = data.ToString(Newtonsoft.Json.Formatting.None);
+        int count;
+        if (body["uid"] is { Type: Newtonsoft.Json.Linq.JTokenType.Integer } uid) count = await PushAsync((long)uid, route, json).ConfigureAwait(false);
+        else
+        {
+            var all = sessions.Values.ToArray();
+            await Task.WhenAll(all.Select(s => s.PushAsync(route, json))).ConfigureAwait(false);
+            count = all.Length;
+        }
+        WriteLog("[GameServer]Admin push on " + route + " to " + count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " sessions");
+        response.ContentType = "application/json";
+        await response.WriteAsync("{\"sessions\":" + count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}").ConfigureAwait(false);
     }
 
     private async Task RunSessionAsync(HttpContext context, CancellationToken stopping)

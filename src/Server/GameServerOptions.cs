@@ -47,6 +47,15 @@ public sealed class GameServerOptions
     /// <summary>Most client connections at once; more are answered 503 and not upgraded.</summary>
     public int MaxConnections { get; set; } = 4096;
 
+    /// <summary>The exchange switch every login reply carries as info.is_open_exchange.</summary>
+    public bool ExchangeOpen { get; set; } = true;
+
+    /// <summary>Receipts of the desktop test store (signature "desktop-test") are accepted; off unless asked for.</summary>
+    public bool TestStore { get; set; }
+
+    /// <summary>The admin push endpoint "/admin/push" on the listener, its key in "admin.key" of the data folder.</summary>
+    public bool AdminEndpoint { get; set; } = true;
+
     /// <summary>Receives the server's own log lines; none by default.</summary>
     public Action<string>? Log { get; set; }
 }

@@ -303,18 +303,25 @@ public sealed class GameSession
         if (delay <= TimeSpan.Zero)
         {
             await SendPooledAsync(package, length).ConfigureAwait(false);
+            if (reply.Pushes is { } pushes) await SendPushesAsync(pushes).ConfigureAwait(false);
             return;
         }
-        SendLater(package, length, delay);
+        SendLater(package, length, delay, reply.Pushes);
     }
 
     // kept apart so an undelayed reply makes no closure
-    private void SendLater(byte[] package, int length, TimeSpan delay) =>
+    private void SendLater(byte[] package, int length, TimeSpan delay, IReadOnlyList<(string Route, string Json)>? pushes) =>
         _ = Task.Run(async () =>
         {
             await Task.Delay(delay).ConfigureAwait(false);
             await SendPooledAsync(package, length).ConfigureAwait(false);
+            if (pushes is not null) await SendPushesAsync(pushes).ConfigureAwait(false);
         });
+
+    private async Task SendPushesAsync(IReadOnlyList<(string Route, string Json)> pushes)
+    {
+        foreach (var (route, json) in pushes) await PushAsync(route, json).ConfigureAwait(false);
+    }
 
     private static readonly byte[] SuccessEnvelopeHead = Encoding.UTF8.GetBytes("{\"code\":0,\"message\":\"SUCCESS\",\"data\":");
 

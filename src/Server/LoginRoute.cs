@@ -31,6 +31,9 @@ public sealed class LoginRoute
     /// <summary>The operation configuration sent at login (Content/pg_setting.json), or none.</summary>
     public JObject? OperationConfig { get; set; }
 
+    /// <summary>The stored coin balance of a player; 0 without an account store.</summary>
+    public Func<long, long>? Accounts { get; set; }
+
     /// <summary>The login-delivered game configuration; none by default.</summary>
     public JObject? GameConfig { get; set; }
 
@@ -70,7 +73,7 @@ public sealed class LoginRoute
         {
             ["uid"] = user.Uid,
             ["token"] = result.Token,
-            ["acct"] = new JObject { ["coin"] = 0 },
+            ["acct"] = new JObject { ["coin"] = Accounts?.Invoke(user.Uid) ?? 0 },
             ["info"] = new JObject
             {
                 ["channel"] = "desktop",
@@ -78,7 +81,7 @@ public sealed class LoginRoute
                 ["login_time"] = user.LoginTime,
                 ["reg_time"] = user.RegTime,
                 ["reg_country"] = "US",
-                ["is_open_exchange"] = false,
+                ["is_open_exchange"] = server.Options.ExchangeOpen,
                 ["is_effective"] = true,
                 ["is_grayscale"] = false,
                 ["logout_time"] = 0,

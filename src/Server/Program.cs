@@ -42,11 +42,17 @@ public static class Program
                     // a relative folder is taken from where the command was typed
                     options.DataFolder = Path.GetFullPath(args[++i]);
                     break;
+                case "--test-store":
+                    options.TestStore = true;
+                    break;
+                case "--exchange" when i + 1 < args.Length && args[i + 1] is "on" or "off":
+                    options.ExchangeOpen = args[++i] == "on";
+                    break;
                 case "--update-root" when i + 1 < args.Length:
                     options.UpdateRoot = Path.GetFullPath(args[++i]);
                     break;
                 case "--help":
-                    Console.WriteLine("Usage: Server [--port N ... (repeatable: one listener each; 0: a free port; default 7443)] [--data DIR (default: the per-user data folder)] [--update-root DIR (served under /update/)] [--fault NAME ...]");
+                    Console.WriteLine("Usage: Server [--port N ... (repeatable: one listener each; 0: a free port; default 7443)] [--data DIR (default: the per-user data folder)] [--update-root DIR (served under /update/)] [--exchange on|off (default on)] [--test-store (accept the desktop test store's receipts)] [--fault NAME ...]");
                     Console.WriteLine("Faults: " + string.Join(", ", ServerFaults.KnownNames.Concat(UpdateFaults.KnownNames)));
                     return 0;
                 default:
@@ -64,6 +70,7 @@ public static class Program
         await server.StartAsync();
         foreach (var fault in faults) server.Update?.Faults.Set(fault);
         Console.WriteLine("[GameServer]Trust certificate file " + server.CertificateFile);
+        if (server.Admin is { } admin) Console.WriteLine("[GameServer]Admin push endpoint " + GameServer.AdminPushPath + ", key in " + admin.FilePath);
         // Ctrl+C and SIGTERM stop the server cleanly (sessions closed, listener released).
         var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         void OnSignal(PosixSignalContext context)

@@ -10,6 +10,9 @@ public readonly record struct RouteReply(int Code, string Message, string? DataJ
     /// <summary>How long the reply waits before it goes out.</summary>
     public TimeSpan Delay { get; init; }
 
+    /// <summary>Pushes (route, JSON body) sent to the asking session right after the reply.</summary>
+    public IReadOnlyList<(string Route, string Json)>? Pushes { get; init; }
+
     public RouteReply(int code, string message, ReadOnlyMemory<byte> dataUtf8) : this(code, message, (string?)null) => DataUtf8 = dataUtf8;
 
     /// <summary>The data as UTF-8 JSON when <see cref="DataJson"/> is absent.</summary>

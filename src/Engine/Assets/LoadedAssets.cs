@@ -103,5 +103,58 @@ public static class LoadedAssets
         return all;
     }
 
+    /// <summary>
+    /// Fills <paramref name="results"/> with every live resident asset (each once) that is of
+    /// <paramref name="ofType"/> (null: every type), with its name, type name and memory size.
+    /// </summary>
+    public static void ListLoaded(Type? ofType, List<LoadedObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var ((_, path), weak) in Table)
+        {
+            if (!weak.TryGetTarget(out var target) || !seen.Add(target)) continue;
+            if (ofType != null && !ofType.IsInstanceOfType(target)) continue;
+            results.Add(new LoadedObject(NameOf(target, path), target.GetType().Name, MemorySize(target), target));
+        }
+    }
+
+    /// <summary>What an asset holds in memory, in bytes (pixels, samples on disk, text bytes); 0 when not known.</summary>
+    public static long MemorySize(object asset) => asset switch
+    {
+        Texture t => (long)t.Width * t.Height * 4,
+        TextAsset a => a.Bytes.LongLength,
+        Shader s => s.Source.Length * 2L,
+        AudioClip c => FileLength(c.FilePath),
+        FontAsset f => FileLength(f.FilePath),
+        _ => 0,
+    };
+
+    private static string NameOf(object asset, string path) => asset switch
+    {
+        Texture t => t.Name,
+        TextAsset a => a.Name,
+        Shader s => s.Name,
+        AudioClip c => c.Name,
+        FontAsset f => f.Name,
+        _ => Path.GetFileName(path),
+    };
+
+    private static long FileLength(string? file)
+    {
+        try
+        {
+            return file != null && File.Exists(file) ? new FileInfo(file).Length : 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
+
     internal static void Reset() => Table.Clear();
 }
+
+/// <summary>One resident asset as the asset listing reports it.</summary>
+public readonly record struct LoadedObject(string Name, string TypeName, long Size, object Asset);

@@ -70,6 +70,8 @@ public static class EngineRuntime
         Layers.Reset();
         RoutineRunner.Reset();
         LoopSystems.Clear();
+        Engine.UI.Immediate.GuiPass.Reset();
+        DeviceFacts.Reset();
         Engine.Tweening.TweenEngine.Reset();
         Application.Reset();
         Engine.Input.Input.Reset();

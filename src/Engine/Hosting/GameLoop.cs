@@ -31,6 +31,7 @@ public sealed partial class GameLoop
         InputBackend = input;
         Audio = audio ?? new NullAudioBackend();
         Current = this;
+        Logging.EngineLog.MainThreadId = Environment.CurrentManagedThreadId;
         GameTime.Reset();
     }
 
@@ -115,6 +116,7 @@ public sealed partial class GameLoop
         DrawList.Clear();
         LoopSystems.Run(LoopStage.Draw, dt);
         UIStage.Draw(DrawList);
+        Engine.UI.Immediate.GuiPass.Run(DrawList);
         DrawList.Sort();
         Render?.Draw(DrawList, ClearColor);
 

@@ -7,11 +7,12 @@ namespace ProjectApp.Debug;
 /// The debug assist manager: sets the logging switch from the app settings. The debugger console and the
 /// profiler overlay it may create are not built yet.
 /// </summary>
-public sealed class AssistDebugMgr : BaseMonoMgr<AssistDebugMgr>
+public sealed partial class AssistDebugMgr : BaseMonoMgr<AssistDebugMgr>
 {
     public override void Init()
     {
         base.Init();
         LogUtil.EnableLog(AppConst.IsEnableLog, SerializeUtil.ToJson);
+        if (AppConst.IsAssistEnabled && AppConst.IsDebuggerConsole) InitAssistConsole();
     }
 }

@@ -1,21 +1,52 @@
 using ProjectApp.Core;
+using ProjectApp.Net;
+using ProjectApp.Platform;
 
 namespace ProjectApp.Features;
 
-/// <summary>Opens and closes <see cref="ReconnectUI"/> on its messages; one view at a time.</summary>
+/// <summary>
+/// Decides when the reconnect window may open (connection lost, socket error, no login possible, a slow
+/// connect, the network gone, start-up trouble) and closes it when a login completes; retry restarts the
+/// connect-and-login sequence except in the states a reconnect cannot cure, feedback hands the window's
+/// error text to the native layer. A connect that has not finished its handshake after 10 s opens the window
+/// even when the prompt was forbidden. One view at a time. Main thread only.
+/// </summary>
 public sealed class ReconnectUICtrl : BaseUICtrl
 {
+    public const float ConnectWatchSeconds = 10f;
+
     private readonly Action<object?> onOpen;
     private readonly Action<object?> onClose;
+    private readonly Action<object?> onAllowAndOpen;
+    private readonly Action<object?> onForbid;
+    private readonly Action<object?> onOpenWithCountdown;
+    private readonly Action<object?> onOpenWithoutCountdown;
+    private readonly Action<object?> onUpdateUIClosed;
+    private readonly Action<object?> onStopConnectWatch;
+    private readonly Action<object?> onOpenAfterNetLoss;
+    private readonly Action<object?> onStartConnectWatch;
+    private readonly Action allowAndOpen;
     private ReconnectUI? view;
+    private SimpleTimer? watchTimer;
 
     public ReconnectUICtrl()
     {
         onOpen = OpenUI;
         onClose = CloseUI;
+        onAllowAndOpen = _ => AllowAndOpen();
+        onForbid = _ => Forbid();
+        onOpenWithCountdown = OpenWithCountdown;
+        onOpenWithoutCountdown = _ => OpenWithoutCountdown();
+        onUpdateUIClosed = _ => OnUpdateUIClosed();
+        onStopConnectWatch = _ => StopConnectWatch();
+        onOpenAfterNetLoss = _ => OpenAfterNetLoss();
+        onStartConnectWatch = _ => StartConnectWatch();
+        allowAndOpen = AllowAndOpen;
     }
 
     public ReconnectUI? View => view;
+
+    public bool PromptAllowed { get; private set; } = true;
 
     public override void Init()
     {
@@ -29,27 +60,67 @@ public sealed class ReconnectUICtrl : BaseUICtrl
 
     protected override void OnInit() { }
 
-    protected override void OnDispose() { }
+    protected override void OnDispose()
+    {
+        StopConnectWatch();
+    }
 
     protected override void AddListener()
     {
-        var d = uiCtrlDispatcher!;
-        d.AddListener(UICtrlMsg.OpenReconnectUI, onOpen);
-        d.AddListener(UICtrlMsg.OpenReconnectWindow, onOpen);
-        d.AddListener(UICtrlMsg.CloseReconnectWindow, onClose);
+        var ui = uiCtrlDispatcher!;
+        ui.AddListener(UICtrlMsg.ShowReconnect, onOpen);
+        ui.AddListener(UICtrlMsg.OpenReconnectWindow, onOpen);
+        ui.AddListener(UICtrlMsg.CloseReconnectWindow, onClose);
+        ui.AddListener(UICtrlMsg.AllowReconnectWindow, onAllowAndOpen);
+        ui.AddListener(UICtrlMsg.ForbidReconnectWindow, onForbid);
+        var ctrl = ctrlDispatcher!;
+        ctrl.AddListener(CtrlMsg.WeakNetworkLogin, onClose);
+        ctrl.AddListener(CtrlMsg.LoginSuccess, onClose);
+        ctrl.AddListener(CtrlMsg.ReLoginSuccess, onClose);
+        ctrl.AddListener(CtrlMsg.ReconnectWaiting, onOpenWithCountdown);
+        ctrl.AddListener(CtrlMsg.LoginRetry, onOpenWithoutCountdown);
+        ctrl.AddListener(CtrlMsg.UpdateUIClosed, onUpdateUIClosed);
+        ChannelDispatcher.Instance?.AddListener(ChannelRawMsg.OnNetworkDisconnected, onOpen);
+        var app = AppDispatcher.Instance;
+        app.AddListener(AppMsg.NetConnected, onStopConnectWatch);
+        app.AddListener(AppMsg.ConnectLoginFailed, onOpenAfterNetLoss);
+        app.AddListener(AppMsg.NetConnecting, onStartConnectWatch);
+        app.AddListener(AppMsg.NetClosed, onOpenAfterNetLoss);
+        app.AddListener(AppMsg.NetException, onOpenAfterNetLoss);
     }
 
     protected override void RemoveListener()
     {
-        var d = uiCtrlDispatcher!;
-        d.RemoveListener(UICtrlMsg.OpenReconnectUI, onOpen);
-        d.RemoveListener(UICtrlMsg.OpenReconnectWindow, onOpen);
-        d.RemoveListener(UICtrlMsg.CloseReconnectWindow, onClose);
+        var ui = uiCtrlDispatcher!;
+        ui.RemoveListener(UICtrlMsg.ShowReconnect, onOpen);
+        ui.RemoveListener(UICtrlMsg.OpenReconnectWindow, onOpen);
+        ui.RemoveListener(UICtrlMsg.CloseReconnectWindow, onClose);
+        ui.RemoveListener(UICtrlMsg.AllowReconnectWindow, onAllowAndOpen);
+        ui.RemoveListener(UICtrlMsg.ForbidReconnectWindow, onForbid);
+        var ctrl = ctrlDispatcher!;
+        ctrl.RemoveListener(CtrlMsg.WeakNetworkLogin, onClose);
+        ctrl.RemoveListener(CtrlMsg.LoginSuccess, onClose);
+        ctrl.RemoveListener(CtrlMsg.ReLoginSuccess, onClose);
+        ctrl.RemoveListener(CtrlMsg.ReconnectWaiting, onOpenWithCountdown);
+        ctrl.RemoveListener(CtrlMsg.LoginRetry, onOpenWithoutCountdown);
+        ctrl.RemoveListener(CtrlMsg.UpdateUIClosed, onUpdateUIClosed);
+        ChannelDispatcher.Instance?.RemoveListener(ChannelRawMsg.OnNetworkDisconnected, onOpen);
+        var app = AppDispatcher.Instance;
+        app.RemoveListener(AppMsg.NetConnected, onStopConnectWatch);
+        app.RemoveListener(AppMsg.ConnectLoginFailed, onOpenAfterNetLoss);
+        app.RemoveListener(AppMsg.NetConnecting, onStartConnectWatch);
+        app.RemoveListener(AppMsg.NetClosed, onOpenAfterNetLoss);
+        app.RemoveListener(AppMsg.NetException, onOpenAfterNetLoss);
     }
+
+    /// <summary>Whether a request may open the window now.</summary>
+    public bool CanOpen() =>
+        (WeakNetworkCtrl.Instance?.CanShowReconnect() ?? true) && NetStateUtil.reconnectPromptAllowed && PromptAllowed &&
+        !UIGlobalState.IsUpdateUIOpen && view is not { IsClosed: false };
 
     public override void OpenUI(object? param)
     {
-        if (view is { IsClosed: false }) return;
+        if (!CanOpen()) return;
         view = new ReconnectUI(this);
         view.Open(param);
     }
@@ -57,7 +128,77 @@ public sealed class ReconnectUICtrl : BaseUICtrl
     public override void CloseUI(object? param)
     {
         var v = view;
+        if (v is null) return;
         view = null;
-        v?.Close();
+        if (!v.IsClosed) v.Close();
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.CloseGameLoadingWindow, null);
+    }
+
+    private ReconnectUI? OpenView => view is { IsClosed: false } v ? v : null;
+
+    /// <summary>Does nothing in the states a reconnect cannot cure.</summary>
+    public void Retry()
+    {
+        switch (WSNetMgr.Instance.GetNetState())
+        {
+            case NetState.LoginFailed_MustDelay:
+            case NetState.PreferencesParseError:
+            case NetState.ConfigParseError:
+            case NetState.ConfigSerializeError:
+                return;
+        }
+        LoginCtrl.Instance?.ConnectLogin();
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.OpenGameLoadingWindow, null);
+    }
+
+    public void SendFeedback()
+    {
+        if (OpenView is { } v) Channel.Current.Feedback(v.GetErrorText());
+    }
+
+    public void AllowAndOpen()
+    {
+        if (WSNetMgr.Instance.GetNetState() == NetState.LoginSuccess) return;
+        PromptAllowed = true;
+        OpenUI(null);
+    }
+
+    public void Forbid() => PromptAllowed = false;
+
+    public void OpenAfterNetLoss()
+    {
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.CloseGameLoadingWindow, null);
+        OpenUI(null);
+    }
+
+    public void StartConnectWatch()
+    {
+        StopConnectWatch();
+        watchTimer = TimerUtil.GetSimpleTimer();
+        watchTimer.AddTimer(ConnectWatchSeconds, allowAndOpen);
+    }
+
+    public void StopConnectWatch()
+    {
+        // a pending watch must not run on a disposed controller
+        if (watchTimer is { IsAlive: true } pending) pending.RemoveTimer(allowAndOpen);
+        watchTimer = null;
+    }
+
+    public void OpenWithCountdown(object? seconds)
+    {
+        OpenUI(null);
+        OpenView?.ShowCountdown(seconds);
+    }
+
+    public void OpenWithoutCountdown()
+    {
+        OpenUI(null);
+        OpenView?.HideCountdown(null);
+    }
+
+    public void OnUpdateUIClosed()
+    {
+        if (!NetConst.IsNetAvailable() && !WSNetMgr.Instance.isConnected) OpenUI(null);
     }
 }

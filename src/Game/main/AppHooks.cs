@@ -1,5 +1,6 @@
 using ProjectApp.Core;
 using ProjectApp.Data;
+using ProjectApp.Debug;
 using ProjectApp.Features.GpCard;
 using ProjectApp.Features.Reward;
 using ProjectApp.Foundation;
@@ -26,9 +27,12 @@ public static class AppHooks
         ConfigNetLink.IsAllUrlsWss = static () => WSNetMgr.Instance.IsAllUrlsWss();
         UserSessionFunnel.LogLauncherStep = static (stage, ms) => UserSessionCtrl.LogLauncherStep(ProjectApplication.Instance?.IsNewInstall ?? false, stage, ms);
         ZQCommonGlobalCtrl.ShowSceneHook = static () => MapController.OnShowScene();
+        ZQCommonGlobalCtrl.SceneInputHook = static flag => MapController.Instance?.CloseEvent(flag);
         Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
         HudHooks.AddTaskByVideo = static (count, isVideo) => Features.Gift.GiftGlobal.Instance.AddTaskByVideo(count, isVideo);
         RewardUtil.EffectLoader = static () => MainScene.GetSceneLoader();
+        CoinRateSource.GetCardValue = static () => Features.Common.CommonGlobal.Instance.GetCardValue();
+        CoinRateSource.GetCurrency = static () => Features.Common.CommonGlobal.Instance.GetCurrency();
         Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;
         Interface.PrepareGpCard = static hud => GpCardWindows.Prepare(hud);
         MapController.PassLevelAwardOpen = static () => UI.UIMgr.Existing?.IsExistUI(UIName.PassLevelAwardUI) == true;
@@ -37,6 +41,7 @@ public static class AppHooks
             var viewer = EngineLauncher.Instance?.Reporter;
             if (viewer != null) viewer.Circles = circles;
         };
+        DebuggerConsoleMB.LogViewerSource = static () => EngineLauncher.Instance?.Reporter;
         JsonEncryptUtil.ChannelEncrypt = static (path, text, key) => Channel.Current.Encrypt(path, text, key);
         JsonEncryptUtil.ChannelDecrypt = static (path, text, key) => Channel.Current.Decrypt(path, text, key);
         // the desktop run never selects the phone's forms

@@ -166,6 +166,7 @@ public class LoginCtrl : BaseCtrl
         LoginLocalCache.MergeOperationConfig(reply);
         InitSDK(reply);
         InitModelData(reply);
+        InfoCtrl.Instance?.OnLoginInfo(reply);
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.LoginResponse, null);
         if (weak is { IsInWeakNetworkMode: true })
         {

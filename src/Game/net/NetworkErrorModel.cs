@@ -2,9 +2,15 @@ using ProjectApp.Core;
 
 namespace ProjectApp.Net;
 
-/// <summary>The network-error model; the answers it keeps come with the reconnect window.</summary>
+/// <summary>Two network-error flags beside the reconnect window; nothing reads them yet.</summary>
 public class NetworkErrorModel : BaseModel
 {
+    public const string RegisteredName = "NetworkErrorModel";
+
+    public bool isNetworkError;
+
+    public bool isNetworkFlag = true;
+
     protected override void OnInit()
     {
     }

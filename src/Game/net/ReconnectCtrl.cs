@@ -25,6 +25,9 @@ public class ReconnectCtrl : BaseCtrl
     public float loopCheckInterval = 10f;
     public TimerTask? loopCheckTimer;
 
+    /// <summary>The scheduled attempt handles a loss: its wait and its start are announced to the reconnect window.</summary>
+    public bool isAnnouncing;
+
     private readonly Action delayReconnect;
     private SimpleTimer? attemptTimer;
     private readonly Action<object?> onNetworkConnected;
@@ -39,7 +42,7 @@ public class ReconnectCtrl : BaseCtrl
         delayReconnect = DelayReconnect;
         onNetworkConnected = OnNetworkConnected;
         onApplicationResume = OnApplicationResume;
-        onNetClosed = _ => AutoReConnectLogin();
+        onNetClosed = _ => AutoReConnectLogin(announce: true);
         onNetError = OnNetError;
         startLoopCheck = StartLoopCheck;
         loopCheck = _ => LoopCheck();
@@ -55,8 +58,12 @@ public class ReconnectCtrl : BaseCtrl
         reconnectDelay = FirstDelay;
     }
 
-    /// <summary>Schedules one attempt unless paused, connected, offline, delayed or already scheduled.</summary>
-    public void AutoReConnectLogin()
+    /// <summary>
+    /// Schedules one attempt unless paused, connected, offline, delayed or already scheduled. With
+    /// <paramref name="announce"/> (a loss being handled) the wait's whole seconds are posted as
+    /// <c>CtrlMsg.ReconnectWaiting</c> and the attempt's start as <c>CtrlMsg.LoginRetry</c>.
+    /// </summary>
+    public void AutoReConnectLogin(bool announce = false)
     {
         var mgr = WSNetMgr.Instance;
         var paused = AppFacade.Application?.IsAppPause ?? false;
@@ -72,6 +79,8 @@ public class ReconnectCtrl : BaseCtrl
         if (reconnectCount >= 2) reconnectDelay = Math.Min(reconnectDelay * 2, MaxDelay);
         attemptTimer = AttemptTimer;
         attemptTimer.AddTimer(reconnectDelay, delayReconnect);
+        isAnnouncing = announce;
+        if (announce) CtrlDispatcher.Instance.Dispatch(CtrlMsg.ReconnectWaiting, BoxedValues.Int((int)MathF.Ceiling(reconnectDelay)));
     }
 
     public void DelayReconnect()
@@ -80,10 +89,12 @@ public class ReconnectCtrl : BaseCtrl
         var mgr = WSNetMgr.Instance;
         var login = LoginCtrl.Instance;
         if (mgr.isConnected || login is null || login.isDelayLogin) return;
+        var announce = isAnnouncing;
+        if (announce) CtrlDispatcher.Instance.Dispatch(CtrlMsg.LoginRetry, null);
         if (login.ConnectLogin()) return;
         if (mgr.isConnected || !NetConst.IsNetAvailable()) return;
         isAutoReConnecting = false;
-        AutoReConnectLogin();
+        AutoReConnectLogin(announce);
     }
 
     public void OnNetworkConnected(object? payload = null)
@@ -105,7 +116,7 @@ public class ReconnectCtrl : BaseCtrl
     public void OnNetError(object? payload)
     {
         ChannelMgr.Instance.LogEventParam("networkavailable_connect_error", string.Empty);
-        AutoReConnectLogin();
+        AutoReConnectLogin(announce: true);
     }
 
     public void StartLoopCheck(object? payload)
@@ -119,7 +130,7 @@ public class ReconnectCtrl : BaseCtrl
         var mgr = WSNetMgr.Instance;
         if (mgr.isConnected || mgr.isConnecting || !NetConst.IsNetAvailable()) return;
         ResetReconnect();
-        AutoReConnectLogin();
+        AutoReConnectLogin(announce: true);
     }
 
     protected override void OnInit()

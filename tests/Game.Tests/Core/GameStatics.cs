@@ -56,5 +56,7 @@ public static class GameStatics
         ProjectApp.Debug.AssistSetting.EnableLog = true;
         ProjectApp.Debug.AssistSetting.UseLogViewer = true;
         ProjectApp.Debug.AssistSetting.LogViewerCircles = 10;
+        ProjectApp.Debug.DebuggerConsoleMB.ResetStatics();
+        ProjectApp.Debug.MemorySampler.Source = Engine.Assets.LoadedAssets.ListLoaded;
     }
 }

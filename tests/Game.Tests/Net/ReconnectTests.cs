@@ -107,4 +107,24 @@ public sealed class ReconnectTests : LoginFixture
         Assert.Equal(1, Reconnect.reconnectCount);
         Assert.True(Reconnect.isAutoReConnecting);
     }
+
+    [Fact]
+    public void A_loss_announces_each_wait_and_its_attempt_while_network_back_stays_silent()
+    {
+        AppConfig.ServerUrls = [];
+        var posts = new List<string>();
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.ReconnectWaiting, p => posts.Add("wait " + p));
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.LoginRetry, _ => posts.Add("retry"));
+
+        AppDispatcher.Instance.Dispatch(AppMsg.NetClosed, null);
+        Step(1.1);
+        Assert.Equal(["wait 1", "retry"], posts.Take(2));
+
+        posts.Clear();
+        Reconnect.ResetReconnect();
+        WSNetMgr.Instance.connectRequested = true;
+        Reconnect.OnNetworkConnected();
+        Step(1.1);
+        Assert.Empty(posts);
+    }
 }

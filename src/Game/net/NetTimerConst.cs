@@ -1,0 +1,6 @@
+namespace ProjectApp.Net;
+
+public static class NetTimerConst
+{
+    public const string NetTimerMsg = "NetTimerMsg";
+}
