@@ -296,7 +296,7 @@ public sealed class GameSession
     private async Task ReplyAsync(uint id, RouteReply reply)
     {
         var behaviour = server.Behaviour;
-        if (behaviour.TakeDrop()) return;
+        if (reply.Silent || behaviour.TakeDrop()) return;
         if (behaviour.AnswerWithUnknownId) id += 0x40000000;
         var (package, length) = EncodeReply(id, reply, server.Faults.Has(ServerFaults.ErrorNoMessage));
         var delay = behaviour.ReplyDelay > reply.Delay ? behaviour.ReplyDelay : reply.Delay;

@@ -106,6 +106,7 @@ public sealed class LoginRoute
         if (game is not null && !string.Equals(game["version"]?.ToString(), request.pg_settingex_version, StringComparison.Ordinal))
             data["pg_settingex"] = game.DeepClone();
         var reply = RouteReply.Success(data.ToString(Formatting.None));
+        if (faults.Has(ServerFaults.LoginNoReply)) return reply with { Silent = true };
         return faults.Has(ServerFaults.LoginDelayName) ? reply with { Delay = ServerFaults.LoginDelay } : reply;
     }
 

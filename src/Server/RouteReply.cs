@@ -10,6 +10,9 @@ public readonly record struct RouteReply(int Code, string Message, string? DataJ
     /// <summary>How long the reply waits before it goes out.</summary>
     public TimeSpan Delay { get; init; }
 
+    /// <summary>The request is handled but never answered.</summary>
+    public bool Silent { get; init; }
+
     /// <summary>Pushes (route, JSON body) sent to the asking session right after the reply.</summary>
     public IReadOnlyList<(string Route, string Json)>? Pushes { get; init; }
 

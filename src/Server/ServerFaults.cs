@@ -37,6 +37,9 @@ public sealed class ServerFaults
     /// <summary>The login reply waits <see cref="LoginDelay"/> first.</summary>
     public const string LoginDelayName = "login-delay";
 
+    /// <summary>The login is handled but never answered.</summary>
+    public const string LoginNoReply = "login-no-reply";
+
     /// <summary>A kick leaves the connection open: the client must close it.</summary>
     public const string KickNoClose = "kick-no-close";
 
@@ -53,7 +56,7 @@ public sealed class ServerFaults
     private static readonly string[] Plain =
     [
         StallHandshake, HandshakeCode, HeartbeatSilent, HeartbeatEmpty, HeartbeatTsOffset, LoginError, LoginDelayName,
-        KickNoClose, ErrorNoMessage, UnfittingData,
+        LoginNoReply, KickNoClose, ErrorNoMessage, UnfittingData,
     ];
 
     private readonly ConcurrentDictionary<string, byte> active = new(StringComparer.Ordinal);

@@ -39,13 +39,15 @@ public sealed class DesktopRunTests : IDisposable
         var png = PngImage.Read(shot);
         Assert.Equal(720, png.Width);
         Assert.Equal(1280, png.Height);
-        // The boot screen: a gradient, lanes, pins, balls and the title — far from one flat colour.
+        // The loading screen covers the launch: its title, logo, bar and agreement line — far from one flat colour.
         Assert.True(png.CountDistinctColours() > 20, "distinct colours: " + png.CountDistinctColours());
-        // Upright, not mirrored: dark sky at the top, a lane lower down.
+        // Upright, not mirrored: dark background at the top, the logo in the middle, the bar's track low down.
         var sky = png[360, 20];
-        var lane = png[200, 700];
+        var logo = png[360, 480];
+        var track = png[400, 1112];
         Assert.True(sky.R < 60 && sky.B < 90, "top should be the dark background: " + sky);
-        Assert.True(lane.R > 150 && lane.G > 110, "a lane should be at (200, 700): " + lane);
+        Assert.True(logo.R > 200 && logo.G > 200, "the logo should be at (360, 480): " + logo);
+        Assert.True(track is { R: < 60, G: < 60, B: < 60 } && Math.Abs(track.R - track.B) < 8, "the bar's track should be at (400, 1112): " + track);
         Assert.True(Directory.Exists(DataDir));
     }
 

@@ -219,6 +219,26 @@ public class UITextField : UIObject, IUIColored
 
     private float TextHeightOf(TextLines l) => l.Height + Math.Max(0, l.Count - 1) * leading;
 
+    /// <summary>Local y of the first line's top, by the vertical alignment.</summary>
+    protected float LinesTop()
+    {
+        var total = TextHeightOf(lines);
+        return VerticalAlign switch
+        {
+            UIVerticalAlign.Middle => (Height - total) * 0.5f,
+            UIVerticalAlign.Bottom => Height - total,
+            _ => 0f,
+        };
+    }
+
+    /// <summary>Local x of a line's left end, by the alignment.</summary>
+    protected float LineLeft(TextLine line) => Align switch
+    {
+        UIAlign.Center => (Width - line.Width) * 0.5f,
+        UIAlign.Right => Width - line.Width,
+        _ => 0f,
+    };
+
     /// <summary>The text the layout works on (inputs show their prompt or a password mask).</summary>
     protected virtual string ShownText() => text;
 
@@ -270,22 +290,72 @@ public class UITextField : UIObject, IUIColored
 }
 
 /// <summary>
-/// Text with colour markup: "[color=#RRGGBB]…[/color]" (nested spans allowed); other brackets stay as text.
+/// Text with colour markup: "[color=#RRGGBB]…[/color]" (nested spans allowed) and HTML links
+/// "&lt;a href="…"&gt;…&lt;/a&gt;" (kept in <see cref="HtmlElements"/>, drawn in <see cref="LinkColor"/>; a click over a
+/// link's characters runs its shape's click listeners); other brackets stay as text.
 /// </summary>
 public class UIRichTextField : UITextField
 {
     private readonly List<(int Start, int End, Color32 Color)> spans = new();
     private readonly List<(int Line, string Text, float X, Color32? Color)> pieces = new();
+    private readonly List<UIHtmlElement> htmlElements = new();
+    private readonly List<UIHtmlLink> links = new();
+    private readonly List<(int Link, int Line, float X0, float X1)> linkBoxes = new();
+    private string? linkSource;
+
+    public UIRichTextField() => OnClick.Add(OnLinkClick);
+
+    /// <summary>The colour of link text.</summary>
+    public Color32 LinkColor { get; set; } = new(0x4A, 0x9E, 0xFF, 0xFF);
+
+    /// <summary>The marked-up elements of the display text, in text order (laid out first when needed).</summary>
+    public IReadOnlyList<UIHtmlElement> HtmlElements
+    {
+        get
+        {
+            EnsureLayout();
+            return htmlElements;
+        }
+    }
+
+    protected internal override bool HitTestSelf(Vector2 local) =>
+        (Opaque || htmlElements.Count > 0) && local.X >= 0 && local.Y >= 0 && local.X < Width && local.Y < Height;
 
     protected override string BuildDisplayText(string source)
     {
         var plain = base.BuildDisplayText(source);
         spans.Clear();
+        htmlElements.Clear();
+        // a new text gets new link objects; a new layout of the same text keeps them (and their handlers)
+        if (!string.Equals(linkSource, plain, StringComparison.Ordinal)) links.Clear();
+        linkSource = plain;
         var sb = new StringBuilder(plain.Length);
         var open = new Stack<(int Start, Color32 Color)>();
+        (int Start, string? Href)? link = null;
         var i = 0;
         while (i < plain.Length)
         {
+            if (plain[i] == '<')
+            {
+                var close = plain.IndexOf('>', i + 1);
+                if (close > 0)
+                {
+                    var tag = plain.AsSpan(i + 1, close - i - 1).Trim();
+                    if (link == null && (tag.Equals("a", StringComparison.OrdinalIgnoreCase) || tag.StartsWith("a ", StringComparison.OrdinalIgnoreCase)))
+                    {
+                        link = (sb.Length, HrefOf(tag.ToString()));
+                        i = close + 1;
+                        continue;
+                    }
+                    if (link != null && tag.Equals("/a", StringComparison.OrdinalIgnoreCase))
+                    {
+                        AddLink(link.Value.Start, sb.Length, link.Value.Href, sb);
+                        link = null;
+                        i = close + 1;
+                        continue;
+                    }
+                }
+            }
             if (plain[i] == '[')
             {
                 var close = plain.IndexOf(']', i + 1);
@@ -315,7 +385,52 @@ public class UIRichTextField : UITextField
             var (start, color) = open.Pop();
             spans.Add((start, sb.Length, color));
         }
+        if (link != null) AddLink(link.Value.Start, sb.Length, link.Value.Href, sb);
         return sb.ToString();
+    }
+
+    private void AddLink(int start, int end, string? href, StringBuilder sb)
+    {
+        var index = htmlElements.Count;
+        if (index == links.Count) links.Add(new UIHtmlLink(null));
+        var obj = links[index];
+        var element = new UIHtmlElement(UIHtmlElementType.Link, start, end - start, sb.ToString(start, end - start), href, obj);
+        obj.Owner = element;
+        htmlElements.Add(element);
+        spans.Add((start, end, LinkColor));
+    }
+
+    private static string? HrefOf(string tag)
+    {
+        var at = tag.IndexOf("href", StringComparison.OrdinalIgnoreCase);
+        if (at < 0) return null;
+        var q = tag.IndexOfAny(['"', '\''], at);
+        if (q < 0) return null;
+        var end = tag.IndexOf(tag[q], q + 1);
+        return end < 0 ? null : tag.Substring(q + 1, end - q - 1);
+    }
+
+    private void OnLinkClick(UIEventContext context)
+    {
+        if (htmlElements.Count == 0) return;
+        var local = GlobalToLocal(context.Position);
+        var y = LinesTop();
+        var lines = Lines;
+        for (var li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            var x = LineLeft(line);
+            if (local.Y >= y && local.Y < y + line.Height)
+            {
+                foreach (var box in linkBoxes)
+                {
+                    if (box.Line != li || local.X < x + box.X0 || local.X >= x + box.X1) continue;
+                    htmlElements[box.Link].HtmlObject?.Shape.PeekListener(UIEventType.Click)?.Call();
+                    return;
+                }
+            }
+            y += line.Height + Leading;
+        }
     }
 
     /// <summary>The colour of a character of the display text (null: the field's colour).</summary>
@@ -335,7 +450,22 @@ public class UIRichTextField : UITextField
     protected override void OnLayout(ITextLayout layout, FontAsset? fontAsset)
     {
         pieces.Clear();
+        linkBoxes.Clear();
         var lines = base.Lines;
+        for (var li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            for (var k = 0; k < htmlElements.Count; k++)
+            {
+                var e = htmlElements[k];
+                var from = Math.Max(e.CharIndex, line.Start) - line.Start;
+                var to = Math.Min(e.CharIndex + e.Length, line.Start + line.Text.Length) - line.Start;
+                if (to <= from) continue;
+                var x0 = layout.Measure(fontAsset, line.Text[..from], FontSize, LetterSpacing).X;
+                var x1 = layout.Measure(fontAsset, line.Text[..to], FontSize, LetterSpacing).X;
+                linkBoxes.Add((k, li, x0, x1));
+            }
+        }
         for (var li = 0; li < lines.Count; li++)
         {
             var line = lines[li];

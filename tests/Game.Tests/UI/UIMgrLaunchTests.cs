@@ -99,8 +99,7 @@ public sealed class UIMgrLaunchTests : IDisposable
         }
         Assert.Equal(0, mgr.GetExistDynamicUICount());
         Assert.False(ProjectApp.Gameplay.MapController.PassLevelAwardOpen());
-        // the transition's diamond effect is not authored yet; no gift list before the preload
-        Assert.DoesNotContain(run.Log.Errors, e => !e.Contains("Effect/fx_zuanshi", StringComparison.Ordinal)
-            && e != "[GiftRedeemUICtrl] GiftInfoList is null.");
+        // no gift list before the preload: the redeem controller says so and opens nothing
+        Assert.Equal(["[GiftRedeemUICtrl] GiftInfoList is null."], run.Log.Errors);
     }
 }

@@ -351,7 +351,8 @@ public sealed class UIMgrViewTests : IDisposable
         Assert.False(v.IsOpened);
         Assert.Null(v.Component);
         Assert.Equal(0, mgr.GetExistDynamicUICount());
-        Assert.Empty(posted);
+        // the launch's loading screen is closed by the disposal; the dropped open posts nothing
+        Assert.DoesNotContain(posted, p => ReferenceEquals(p.View, v));
         Assert.Empty(run.Log.Errors);
     }
 

@@ -68,6 +68,9 @@ public sealed class GiftGlobal : Singleton<GiftGlobal>
                 list.Add(new GiftInfo(data, vo));
             }
             GiftInfoList = list;
+            var normal = list.Count(g => g.giftData.giftState == GiftState.normal);
+            LogUtil.Log(LogTag + "Init " + list.Count.ToString(CultureInfo.InvariantCulture) + " gifts, " +
+                        normal.ToString(CultureInfo.InvariantCulture) + " normal");
         }
 
         tickTask?.Dispose();

@@ -35,7 +35,11 @@ public static class RewardUtil
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    static RewardUtil() => Engine.Hosting.EngineRuntime.RegisterReset(static () => PendingAction = null);
+    static RewardUtil() => Engine.Hosting.EngineRuntime.RegisterReset(static () =>
+    {
+        PendingAction = null;
+        EffectFactory = null;
+    });
 
     /// <summary>The source of every random draw (a test sets a fixed one).</summary>
     public static Random Random { get; set; } = new();
@@ -52,6 +56,9 @@ public static class RewardUtil
 
     /// <summary>The launch scene's loader the reward effects are made from; the application sets it.</summary>
     public static Func<AssetLoader?> EffectLoader { get; set; } = static () => null;
+
+    /// <summary>When set, makes the effect instances in place of <see cref="EffectLoader"/> (hosts without the launch scene).</summary>
+    public static Func<string, SceneObject?>? EffectFactory { get; set; }
 
     /// <summary>Runs the stored action once; the slot is emptied first, so the action may store the next one.</summary>
     public static void RunPendingAction()
@@ -211,6 +218,7 @@ public static class RewardUtil
     /// <summary>A new instance of an effect template ("Effect/…") from the launch scene's loader; none when absent.</summary>
     public static SceneObject? InstantiateEffect(string path)
     {
+        if (EffectFactory is { } factory) return factory(path);
         var loader = EffectLoader();
         return loader?.InstantiateTemplate(path);
     }
