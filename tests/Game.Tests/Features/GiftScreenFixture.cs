@@ -35,7 +35,7 @@ public sealed class GiftScreenFixture : IDisposable
         UICtrlMsg.CloseGiftGuideUI, UICtrlMsg.OpenGiftAccountUI, UICtrlMsg.CheckRedeemGuide,
     ];
 
-    public GiftScreenFixture(bool exchangeOpen = true, Action<Preferences>? seed = null, bool scene = false)
+    public GiftScreenFixture(bool exchangeOpen = true, Action<Preferences>? seed = null, bool scene = false, Action? tables = null)
     {
         Run = new LaunchRun(data);
         Assert.True(Run.RunUntil(() => AppFacade.GetLaunchStep() == LaunchStep.ConnectLogin_30));
@@ -44,6 +44,7 @@ public sealed class GiftScreenFixture : IDisposable
         PreferencesMgr.Link = new FakePreferencesLink { LoginRecord = record };
         Prefs.InitPreferences();
         RewardTables.LoadAuthored();
+        tables?.Invoke();
         var login = (LoginModel)ModuleMgr.Instance.GetModel(LoginModel.RegisteredName)!;
         login.loginData = new S2C_reg_login_data { info = new Info { is_open_exchange = exchangeOpen } };
         CommonGlobal.Instance.Init();
