@@ -107,6 +107,7 @@ public sealed class DesktopHost
             ProjectApp.Platform.Desktop.DesktopNativeLayer.IsReleaseBuild = options.ReleaseBuild;
             GameEntry.Register();
             ProjectApp.Core.AppConfig.ContinueWithoutLogin = options.Offline;
+            if (options.ProfilerOverlay) ProjectApp.Core.AppConst.IsAppProfiler = true;
             if (options.Debugger) ProjectApp.Core.AppConst.IsDebuggerConsole = true;
             Engine.UI.Widgets.WidgetText.Measurer = measurer;
             var loop = EngineRuntime.Start(new EngineOptions

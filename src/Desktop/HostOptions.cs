@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--hot-update [URL]] [--debugger] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--hot-update [URL]] [--profiler-overlay] [--debugger] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
@@ -19,6 +19,7 @@ public sealed class HostOptions
         "  --preview P/I      show item I of UI package P on top of everything\n" +
         "  --hot-update [URL] check for and download updated assets from the update server at URL\n" +
         "                     (without URL: the sample set served in-process on the loopback)\n" +
+        "  --profiler-overlay show the frame-rate and memory line at the bottom left\n" +
         "  --debugger         show the in-game debugger (its frame-rate icon; F12 toggles it in debug builds)\n" +
         "  --help             show this text";
 
@@ -51,6 +52,9 @@ public sealed class HostOptions
 
     /// <summary>The build the desktop's native stand-in reports: false debug (default), true release.</summary>
     public bool ReleaseBuild { get; private set; }
+
+    /// <summary>The profiler overlay is made at start-up.</summary>
+    public bool ProfilerOverlay { get; private set; }
 
     /// <summary>Hot update on.</summary>
     public bool HotUpdate { get; private set; }
@@ -131,6 +135,9 @@ public sealed class HostOptions
                     break;
                 case "--no-server":
                     o.NoServer = true;
+                    break;
+                case "--profiler-overlay":
+                    o.ProfilerOverlay = true;
                     break;
                 case "--build":
                     if (!TakeValue(args, ref i, a, out var build, out error)) return null;

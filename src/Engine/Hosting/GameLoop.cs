@@ -82,6 +82,7 @@ public sealed partial class GameLoop
 
     private void RunStages()
     {
+        Profiling.Profiler.BeginFrame();
         GameTime.BeginFrame();
         var dt = GameTime.DeltaTime;
 
@@ -127,6 +128,7 @@ public sealed partial class GameLoop
         Audio.Update();
         LoopSystems.Run(LoopStage.EndOfFrame, dt);
         Engine.Input.Input.EndFrame();
+        Profiling.Profiler.EndFrame();
     }
 
     private void RunFixedSteps(float dt)

@@ -76,8 +76,8 @@ public static class LoginLocalCache
                          PathConst.ConfigDir, PathConst.CacheDir, PathConst.DataDir, PathConst.LogDir,
                      })
             {
-                if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-                Directory.CreateDirectory(dir);
+                // files open for the whole run (the log files) stay; the rest goes
+                AppDirKeepList.RecreateDirectory(dir);
             }
         }
         catch (Exception)

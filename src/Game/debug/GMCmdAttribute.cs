@@ -1,6 +1,9 @@
 namespace ProjectApp.Debug;
 
-/// <summary>Marks a static method (string[] → object) of a command class as a GM command.</summary>
+/// <summary>
+/// Marks a GM command: a public static method taking a string array and returning an object. The class name is
+/// filled in when the command is registered.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = false, Inherited = false)]
 public sealed class GMCmdAttribute : Attribute
 {
@@ -12,11 +15,20 @@ public sealed class GMCmdAttribute : Attribute
         this.paramNum = paramNum;
     }
 
-#pragma warning disable CA1051, IDE1006 // the command record's fields, by their names
+#pragma warning disable CA1051 // the command's fields, read by the GM windows
+    /// <summary>Button text.</summary>
     public string gmDesc;
+
+    /// <summary>What the parameters are.</summary>
     public string paramDesc;
+
+    /// <summary>The unique key the command runs under.</summary>
     public string cmdKey;
+
+    /// <summary>0: all arguments joined into one string; otherwise the arguments one by one.</summary>
     public int paramNum;
+
+    /// <summary>Full name of the command class, set at registration.</summary>
     public string className = string.Empty;
-#pragma warning restore CA1051, IDE1006
+#pragma warning restore CA1051
 }

@@ -2,7 +2,7 @@ using ProjectApp.Core;
 
 namespace ProjectApp.Debug;
 
-/// <summary>Opens and closes <see cref="WaterMaskUI"/> on its messages; one view at a time.</summary>
+/// <summary>Opens <see cref="WaterMaskUI"/> when the game scene is shown and on its open message, closes it on its close message; one view at a time.</summary>
 public sealed class WaterMaskUICtrl : BaseUICtrl
 {
     private readonly Action<object?> onOpen;
@@ -33,6 +33,7 @@ public sealed class WaterMaskUICtrl : BaseUICtrl
 
     protected override void AddListener()
     {
+        ctrlDispatcher!.AddListener(CtrlMsg.EnterGame, onOpen);
         var d = uiCtrlDispatcher!;
         d.AddListener(UICtrlMsg.OpenWaterMaskWindow, onOpen);
         d.AddListener(UICtrlMsg.CloseWaterMaskWindow, onClose);
@@ -40,6 +41,7 @@ public sealed class WaterMaskUICtrl : BaseUICtrl
 
     protected override void RemoveListener()
     {
+        ctrlDispatcher!.RemoveListener(CtrlMsg.EnterGame, onOpen);
         var d = uiCtrlDispatcher!;
         d.RemoveListener(UICtrlMsg.OpenWaterMaskWindow, onOpen);
         d.RemoveListener(UICtrlMsg.CloseWaterMaskWindow, onClose);

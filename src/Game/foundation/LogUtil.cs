@@ -38,6 +38,9 @@ public static class LogUtil
     public static void LogErrorFormat(string format, params object?[] args) =>
         EngineLog.Error(string.Format(CultureInfo.InvariantCulture, format, args));
 
+    /// <summary>An exception line with the exception's own stack trace, always written.</summary>
+    public static void LogException(Exception exception) => EngineLog.Exception(exception);
+
     /// <summary>The prefix and the serialised object on two lines of one entry, its secret members masked.</summary>
     public static void LogObject(string prefix, object? obj)
     {

@@ -53,6 +53,8 @@ public static class BridgeLog
             if (target == path && queue != null) return;
             CloseLocked();
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            // open for the whole run: the folder's clearing must not unlink it under the writer
+            Data.AppDirKeepList.Keep(target);
             path = target;
             queue = new BlockingCollection<string>();
             var lines = queue;
@@ -171,6 +173,7 @@ public static class BridgeLog
         queue.Dispose();
         queue = null;
         writer = null;
+        if (path != null) Data.AppDirKeepList.Release(path);
         path = null;
         Volatile.Write(ref pending, 0);
     }
