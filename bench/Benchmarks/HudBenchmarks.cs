@@ -39,8 +39,12 @@ public class HudBenchmarks
         AssetStore.Root = Path.Combine(ConfigPacker.FindRepoRoot(AppContext.BaseDirectory)!, "assets");
         prefsFile = Path.Combine(Path.GetTempPath(), "hud-bench-" + Guid.NewGuid().ToString("N") + ".json");
         Preferences.Store = new FilePreferenceStore(prefsFile);
-        Preferences.SetInt("guideStep", 2);
-        Preferences.SetInt("isFirstDiaond", 1);
+        // a save record past the guide, with no link to send it on
+        ProjectApp.Data.PreferencesMgr.Link = null;
+        ProjectApp.Data.PreferencesMgr.Instance.Init();
+        ProjectApp.Data.PreferencesMgr.Instance.InitPreferences();
+        ProjectApp.Data.PreferencesMgr.Instance.SetGuideStep(2);
+        ProjectApp.Data.PreferencesMgr.Instance.SetIsFirstDiaond(true);
         for (var i = 0; i < 5; i++) Preferences.SetInt(TutorialController.ShowedKey(i), 1);
         for (var i = 0; i < 10; i++)
         {

@@ -37,8 +37,14 @@ public class LaneBenchmarks
         loop = new GameLoop(clock, null, null, null);
         AssetStore.Root = Path.Combine(ConfigPacker.FindRepoRoot(AppContext.BaseDirectory)!, "assets");
         Preferences.Store = new MemoryPreferenceStore();
-        Preferences.SetInt("guideStep", 2);
-        Preferences.SetInt("isFirstDiaond", 1);
+        // a save record past the guide, with no link to send it on
+        ProjectApp.Data.PreferencesMgr.Link = null;
+        ProjectApp.Data.PreferencesMgr.Instance.Init();
+        ProjectApp.Data.PreferencesMgr.Instance.InitPreferences();
+        ProjectApp.Data.PreferencesMgr.Instance.SetGuideStep(2);
+        ProjectApp.Data.PreferencesMgr.Instance.SetIsFirstDiaond(true);
+        // every tutorial hint seen: a hint's monologue would stop the game's time
+        for (var i = 0; i < 5; i++) Preferences.SetInt(TutorialController.ViewsKey(i), 9);
         for (var i = 0; i < 10; i++)
         {
             Preferences.SetInt($"Level_{i}_buyed", 1);

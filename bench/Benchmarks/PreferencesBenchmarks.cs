@@ -102,5 +102,11 @@ public class PreferencesBenchmarks
         public void SaveLocalPreferences(Preferences record)
         {
         }
+
+        public void SaveHeldChanges(IReadOnlyDictionary<string, object?>? held)
+        {
+        }
+
+        public Newtonsoft.Json.Linq.JObject? ReadHeldChanges() => null;
     }
 }

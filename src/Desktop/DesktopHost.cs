@@ -139,6 +139,8 @@ public sealed class DesktopHost
             LoopSystems.Register(boot);
             var preview = options.Preview is { } item ? new PreviewSystem(item) : null;
             if (preview != null) LoopSystems.Register(preview);
+            var openUI = options.OpenUI is { } opened ? new OpenUISystem(opened) : null;
+            if (openUI != null) LoopSystems.Register(openUI);
 
             var frames = RunLoop(loop, window);
             EngineLog.Info("[Host]quit after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
@@ -158,6 +160,7 @@ public sealed class DesktopHost
             }
             LoopSystems.Unregister(boot);
             if (preview != null) LoopSystems.Unregister(preview);
+            if (openUI != null) LoopSystems.Unregister(openUI);
             return result;
         }
         finally

@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--hot-update [URL]] [--profiler-overlay] [--debugger] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--open-ui WINDOW] [--hot-update [URL]] [--profiler-overlay] [--debugger] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
@@ -17,6 +17,7 @@ public sealed class HostOptions
         "  --offline          go on without a login link (offline login) when none can start\n" +
         "  --build KIND       debug (default) or release: the build the native stand-in reports\n" +
         "  --preview P/I      show item I of UI package P on top of everything\n" +
+        "  --open-ui WINDOW   open the window (\"SpinUI\", \"FlipCardUI\", ...) through its controller once the scene shows\n" +
         "  --hot-update [URL] check for and download updated assets from the update server at URL\n" +
         "                     (without URL: the sample set served in-process on the loopback)\n" +
         "  --profiler-overlay show the frame-rate and memory line at the bottom left\n" +
@@ -34,6 +35,9 @@ public sealed class HostOptions
 
     /// <summary>"PACKAGE/ITEM" of a UI package item to show on top.</summary>
     public string? Preview { get; private set; }
+
+    /// <summary>The window opened through its controller once the game scene shows, or null.</summary>
+    public string? OpenUI { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -106,6 +110,15 @@ public sealed class HostOptions
                         return null;
                     }
                     o.Preview = item;
+                    break;
+                case "--open-ui":
+                    if (!TakeValue(args, ref i, a, out var window, out error)) return null;
+                    if (OpenUISystem.OpenMessage(window!) == null)
+                    {
+                        error = "--open-ui needs a window with an open message, not '" + window + "'";
+                        return null;
+                    }
+                    o.OpenUI = window;
                     break;
                 case "--data":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;

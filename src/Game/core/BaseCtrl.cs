@@ -16,15 +16,17 @@ public abstract class BaseCtrl
     /// <summary>Set by <see cref="Create"/>, cleared by <see cref="Dispose"/>.</summary>
     public bool IsCreated { get; set; }
 
-    protected ModuleMgr? moduleMgr;
-    protected ModelDispatcher? modelDispatcher;
-    protected IntEventDispatcher? intEventDispatcher;
-    protected CtrlDispatcher? ctrlDispatcher;
-    protected UICtrlDispatcher? uiCtrlDispatcher;
-    protected PreferencesDispatcher? preferencesDispatcher;
-    protected GameDispatcher? gameDispatcher;
-    protected IServerMsgDispatcher? wsNetDispatcher;
-    protected HeartbeatDispatcher? heartbeatDispatcher;
+    private readonly DispatcherBindings bindings = new();
+
+    protected ModuleMgr? moduleMgr => bindings.ModuleMgr;
+    protected ModelDispatcher? modelDispatcher => bindings.Model;
+    protected IntEventDispatcher? intEventDispatcher => bindings.IntEvent;
+    protected CtrlDispatcher? ctrlDispatcher => bindings.Ctrl;
+    protected UICtrlDispatcher? uiCtrlDispatcher => bindings.UICtrl;
+    protected PreferencesDispatcher? preferencesDispatcher => bindings.Preferences;
+    protected GameDispatcher? gameDispatcher => bindings.Game;
+    protected IServerMsgDispatcher? wsNetDispatcher => bindings.Server;
+    protected HeartbeatDispatcher? heartbeatDispatcher => bindings.Heartbeat;
 
     public void Create()
     {
@@ -65,31 +67,9 @@ public abstract class BaseCtrl
         IsCreated = false;
     }
 
-    protected virtual void BindManagers()
-    {
-        moduleMgr = ModuleMgr.Instance;
-        modelDispatcher = ModelDispatcher.Instance;
-        intEventDispatcher = IntEventDispatcher.Instance;
-        ctrlDispatcher = CtrlDispatcher.Instance;
-        uiCtrlDispatcher = UICtrlDispatcher.Instance;
-        preferencesDispatcher = PreferencesDispatcher.Instance;
-        gameDispatcher = GameDispatcher.Instance;
-        wsNetDispatcher = moduleMgr.ServerDispatcherSource?.Invoke();
-        heartbeatDispatcher = HeartbeatDispatcher.Instance;
-    }
+    protected virtual void BindManagers() => bindings.Bind();
 
-    protected virtual void UnbindManagers()
-    {
-        moduleMgr = null;
-        modelDispatcher = null;
-        intEventDispatcher = null;
-        ctrlDispatcher = null;
-        uiCtrlDispatcher = null;
-        preferencesDispatcher = null;
-        gameDispatcher = null;
-        wsNetDispatcher = null;
-        heartbeatDispatcher = null;
-    }
+    protected virtual void UnbindManagers() => bindings.Clear();
 
     protected virtual void OnCreate()
     {

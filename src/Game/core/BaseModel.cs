@@ -12,14 +12,16 @@ public abstract class BaseModel
     /// <summary>Set by <see cref="ModuleMgr"/> at registration.</summary>
     public string Name { get; internal set; } = string.Empty;
 
-    protected ModuleMgr? moduleMgr;
-    protected ModelDispatcher? modelDispatcher;
-    protected IntEventDispatcher? intEventDispatcher;
-    protected CtrlDispatcher? ctrlDispatcher;
-    protected UICtrlDispatcher? uiCtrlDispatcher;
-    protected PreferencesDispatcher? preferencesDispatcher;
-    protected GameDispatcher? gameDispatcher;
-    protected IServerMsgDispatcher? wsNetDispatcher;
+    private readonly DispatcherBindings bindings = new();
+
+    protected ModuleMgr? moduleMgr => bindings.ModuleMgr;
+    protected ModelDispatcher? modelDispatcher => bindings.Model;
+    protected IntEventDispatcher? intEventDispatcher => bindings.IntEvent;
+    protected CtrlDispatcher? ctrlDispatcher => bindings.Ctrl;
+    protected UICtrlDispatcher? uiCtrlDispatcher => bindings.UICtrl;
+    protected PreferencesDispatcher? preferencesDispatcher => bindings.Preferences;
+    protected GameDispatcher? gameDispatcher => bindings.Game;
+    protected IServerMsgDispatcher? wsNetDispatcher => bindings.Server;
 
     public void Create() => OnCreate();
 
@@ -51,29 +53,9 @@ public abstract class BaseModel
         Init();
     }
 
-    protected virtual void BindManagers()
-    {
-        moduleMgr = ModuleMgr.Instance;
-        modelDispatcher = ModelDispatcher.Instance;
-        intEventDispatcher = IntEventDispatcher.Instance;
-        ctrlDispatcher = CtrlDispatcher.Instance;
-        uiCtrlDispatcher = UICtrlDispatcher.Instance;
-        preferencesDispatcher = PreferencesDispatcher.Instance;
-        gameDispatcher = GameDispatcher.Instance;
-        wsNetDispatcher = moduleMgr.ServerDispatcherSource?.Invoke();
-    }
+    protected virtual void BindManagers() => bindings.Bind();
 
-    protected virtual void UnbindManagers()
-    {
-        moduleMgr = null;
-        modelDispatcher = null;
-        intEventDispatcher = null;
-        ctrlDispatcher = null;
-        uiCtrlDispatcher = null;
-        preferencesDispatcher = null;
-        gameDispatcher = null;
-        wsNetDispatcher = null;
-    }
+    protected virtual void UnbindManagers() => bindings.Clear();
 
     protected virtual void OnCreate()
     {

@@ -87,6 +87,12 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
         return null;
     }
 
+    /// <summary>The model registered under the name, or none; unlike <see cref="GetModel"/> an absent one is no error.</summary>
+    public BaseModel? FindModel(string name) => models != null && models.TryGetValue(name, out var model) ? model : null;
+
+    /// <summary>The controller registered under the name, or none; an absent one is no error.</summary>
+    public BaseCtrl? FindCtrl(string name) => ctrls != null && ctrls.TryGetValue(name, out var ctrl) ? ctrl : null;
+
     public Type? GetUIType(string uiName)
     {
         if (uiTypes != null && uiTypes.TryGetValue(uiName, out var type)) return type;

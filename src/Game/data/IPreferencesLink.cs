@@ -17,4 +17,10 @@ public interface IPreferencesLink
 
     /// <summary>Writes the record to the local preferences cache while the link is down.</summary>
     void SaveLocalPreferences(Preferences record);
+
+    /// <summary>Stores the changes held back while the link is down, so the next run still sends them; none or empty removes the copy.</summary>
+    void SaveHeldChanges(IReadOnlyDictionary<string, object?>? held);
+
+    /// <summary>The held-back changes an earlier run stored, by save-record key; none when there are none.</summary>
+    Newtonsoft.Json.Linq.JObject? ReadHeldChanges();
 }

@@ -256,18 +256,36 @@ public static class LoginLocalCache
 
     public static bool HasLocalPreferencesCache() => File.Exists(PathConst.CacheLocalPreferencesPath);
 
+    /// <summary>Stores the save-record changes held back while the link is down; none or empty removes the copy.</summary>
+    public static void SaveHeldPreferencesCache(IReadOnlyDictionary<string, object?>? held)
+    {
+        var path = PathConst.CacheHeldPreferencesPath;
+        if (held is null || held.Count == 0)
+        {
+            if (File.Exists(path)) File.Delete(path);
+            return;
+        }
+        JsonEncryptUtil.WriteToLocalFile(path, held, null);
+    }
+
+    /// <summary>The held-back changes an earlier run stored, by save-record key; none when there are none or the copy is damaged.</summary>
+    public static JObject? ReadHeldPreferencesCache() =>
+        ReadRecord<JObject>(PathConst.CacheHeldPreferencesPath, "[LoginLocalCache]ReadHeldPreferencesCache Fail!");
+
     /// <summary>Suffix of a damaged save-record copy moved out of the way.</summary>
     public const string DamagedSuffix = ".damaged";
 
     // A damaged copy reads as absent, with its message, and is moved aside (not overwritten by the next save): the
     // caller goes on without it.
-    private static Preferences? ReadPreferences(string path, string failMessage)
+    private static Preferences? ReadPreferences(string path, string failMessage) => ReadRecord<Preferences>(path, failMessage);
+
+    private static T? ReadRecord<T>(string path, string failMessage) where T : class
     {
         if (!File.Exists(path)) return null;
-        Preferences? record = null;
+        T? record = null;
         try
         {
-            record = JsonEncryptUtil.ReadFormLocalFile<Preferences>(path, null);
+            record = JsonEncryptUtil.ReadFormLocalFile<T>(path, null);
         }
         catch (Exception)
         {

@@ -37,5 +37,6 @@ public static class PathConst
     public static string CacheLocalGameDataPath => CacheDir + "CacheLocalGameData.bytes";
     public static string CacheServerPreferencesPath => CacheDir + "CacheServerPreferences.bytes";
     public static string CacheLocalPreferencesPath => CacheDir + "CacheLocalPreferences.bytes";
+    public static string CacheHeldPreferencesPath => CacheDir + "CacheHeldPreferences.bytes";
     public static string LogDir => PersistentDataPath + "Log/";
 }

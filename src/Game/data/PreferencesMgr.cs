@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 
@@ -7,8 +9,10 @@ namespace ProjectApp.Data;
 /// Owns the player's save record in memory. Every setter stores a changed value, queues it and announces it on
 /// the field type's data-change bus and then on <see cref="PreferencesDispatcher"/>; a loop timer, the
 /// application-paused message and a few direct calls flush the queue to the server as one batch with a raised
-/// <c>data_ver</c>. Changes flushed while the link is down are written to the local cache and held back; the first
-/// batch once the link is back online carries them. The typed accessors are generated (PreferencesMgr.Fields.cs).
+/// <c>data_ver</c>. Changes flushed while the link is down are written to the local cache and held back, in memory
+/// and in a stored copy beside the local record; the first batch once the link is back online carries them, also
+/// after a restart (the next start lays the stored copy over the login's record). The typed accessors are generated
+/// (PreferencesMgr.Fields.cs).
 /// Main thread only.
 /// </summary>
 public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
@@ -25,6 +29,16 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     // changes flushed while the link was down, waiting for the first batch once it is online again
     private readonly Dictionary<string, object?> heldOffline = new(StringComparer.Ordinal);
+
+    // lays stored members over a record: containers and texts replaced, not appended to
+    private static readonly JsonSerializer HeldReader = JsonSerializer.Create(new JsonSerializerSettings
+    {
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        Culture = System.Globalization.CultureInfo.InvariantCulture,
+    });
+
+    // a stored copy of held-back changes exists until a batch carrying them is sent
+    private bool heldStored;
 
     private Action<object?>? flushListener;
     private Action<TimerTask>? flushTimer;
@@ -52,6 +66,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     public void InitPreferences()
     {
         record = Link?.GetLoginPreferences() ?? new Preferences();
+        RestoreHeldChanges();
         ApplyPreferences();
     }
 
@@ -112,11 +127,21 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
         if (link is { IsConnected: true })
         {
             if (!link.Send(outgoing!)) return;
+            if (heldStored && heldOffline.Count == 0)
+            {
+                link.SaveHeldChanges(null);
+                heldStored = false;
+            }
         }
         else
         {
             if (record != null) link?.SaveLocalPreferences(record);
             HoldChanges(set);
+            if (link != null)
+            {
+                link.SaveHeldChanges(heldOffline);
+                heldStored = true;
+            }
         }
         LogSent(set);
         ClearSent();
@@ -167,6 +192,33 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     private void HoldChanges(Dictionary<string, object?> set)
     {
         foreach (var (key, value) in set) heldOffline[key] = value;
+    }
+
+    // Changes an earlier run held back and stored: laid over the login's record (they are newer than what the server
+    // got) and held for the first batch. A copy that does not fit the record is logged and dropped.
+    private void RestoreHeldChanges()
+    {
+        var link = Link;
+        var stored = link?.ReadHeldChanges();
+        if (stored is null || stored.Count == 0 || record is null) return;
+        try
+        {
+            // a fresh copy first: a held value that does not fit leaves the login's record untouched
+            var check = JObject.Parse(SerializeUtil.ToJson(record));
+            check.Merge(stored, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace });
+            _ = check.ToObject<Preferences>(HeldReader);
+            using var reader = stored.CreateReader();
+            HeldReader.Populate(reader, record);
+        }
+        catch (JsonException e)
+        {
+            LogUtil.LogError("[PreferencesMgr]Held changes do not fit the record, dropped: " + e.Message);
+            link!.SaveHeldChanges(null);
+            return;
+        }
+        foreach (var (key, value) in stored) heldOffline[key] = value is JValue plain ? plain.Value : value;
+        heldStored = true;
+        LogUtil.Log(StringUtil.Concat("[PreferencesMgr]Held changes restored: ", string.Join(",", heldOffline.Keys)));
     }
 
     private static void LogSent(Dictionary<string, object?> set)

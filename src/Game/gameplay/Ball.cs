@@ -103,6 +103,9 @@ public sealed class Ball : Component, IPoolable<Ball>
     {
         parentLevel = lane;
         myState = BallState.AtPoint;
+        // our lane's origin is its lower-left corner: the hand goes over its throw zone
+        if (!IsExchangeOpen())
+            TutorialController.Instance?.ShowTutorial(lane.ThrowZone?.Transform ?? lane.Transform, new Vector3(0f, -1.5f, 0f), SwipeHint, TutorialPointer.Swipe, true);
         var map = MapController.Instance;
         var speed = lane.GetUpgradeParam(UpgradeType.Speed);
         var rush = map is { InRush: true };
@@ -114,6 +117,13 @@ public sealed class Ball : Component, IPoolable<Ball>
             flame.GetComponent<RushFlame>()?.Set(Transform);
         }
     }
+
+    /// <summary>The swipe hint over a lane whose ball waits.</summary>
+    public const int SwipeHint = 0;
+
+    // the login reply's exchange switch; off without a reply or its info
+    private static bool IsExchangeOpen() =>
+        ModuleMgr.Instance.FindModel(Net.LoginModel.RegisteredName) is Net.LoginModel { loginData.info.is_open_exchange: true };
 
     public void Throw()
     {

@@ -6,7 +6,7 @@ namespace ProjectApp.Gameplay;
 /// <summary>
 /// What the display asks of higher folders and of services not on this platform yet: native event lines,
 /// rewarded videos, the gift tasks, analytics and the preferences record. The application sets them at
-/// registration; the defaults log, play no video (a failure) and keep the record's values under their keys.
+/// registration; the defaults log, play no video (a failure) and write the record through the preferences manager.
 /// </summary>
 public static class HudHooks
 {
@@ -29,8 +29,7 @@ public static class HudHooks
         LogUtil.Log("[Analytics]VideoEvent " + type + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The record's double-reward value.</summary>
-    public static Action<int> SetDoubleReward { get; set; } = static value =>
-        Engine.Prefs.Preferences.SetInt("doubleReward", value);
+    public static Action<int> SetDoubleReward { get; set; } = static value => PreferencesMgr.Instance.SetDoubleReward(value);
 
     /// <summary>Sends the record's queued changes.</summary>
     public static Action FlushPreferences { get; set; } = static () =>

@@ -12,8 +12,11 @@ public partial class Level
     public const string MaxText = "MAX";
     public const float DoorFadeSeconds = 0.2f;
     public const float LockFadeSeconds = 0.25f;
+    public const int UpgradeHint = 1;
+    public const int BuyHint = 3;
 
     private readonly BigInteger[] prices = new BigInteger[3];
+    private readonly int[] pricedSteps = [int.MinValue, int.MinValue, int.MinValue];
     private DelayTaskQueue? buyQueue;
 
     private void ComputeLineCost()
@@ -43,12 +46,35 @@ public partial class Level
     {
         var game = GameController.Instance;
         if (game == null) return;
-        prices[0] = game.GetUpgradeCost(UpgradeType.Speed, this);
-        prices[1] = game.GetUpgradeCost(UpgradeType.Reward, this);
-        prices[2] = game.GetUpgradeCost(UpgradeType.Count, this);
-        UpdateButton(speedButton, SpeedUpgradeLabel, SpeedUpgrade.GetValue(), SpeedCap, prices[0], game.Coins, refreshLabels);
-        UpdateButton(rewardButton, RewardUpgradeLabel, RewardUpgrade.GetValue(), RewardCap, prices[1], game.Coins, refreshLabels);
-        UpdateButton(countButton, CountUpgradeLabel, CountUpgrade.GetValue(), CountCap, prices[2], game.Coins, refreshLabels);
+        var speed = SpeedUpgrade.GetValue();
+        var reward = RewardUpgrade.GetValue();
+        var count = CountUpgrade.GetValue();
+        UpdateButton(speedButton, SpeedUpgradeLabel, speed, SpeedCap, Price(game, UpgradeType.Speed, speed), game.Coins, refreshLabels);
+        UpdateButton(rewardButton, RewardUpgradeLabel, reward, RewardCap, Price(game, UpgradeType.Reward, reward), game.Coins, refreshLabels);
+        UpdateButton(countButton, CountUpgradeLabel, count, CountCap, Price(game, UpgradeType.Count, count), game.Coins, refreshLabels);
+        if (!lineBuyed.GetValue() || TutorialController.Instance is not { } tutorial) return;
+        // the tutorial decides whether the hint shows (it shows once)
+        PointAt(tutorial, speedButton);
+        PointAt(tutorial, rewardButton);
+        PointAt(tutorial, countButton);
+    }
+
+    private static void PointAt(TutorialController tutorial, WidgetButton? button)
+    {
+        if (button is { Interactable: true }) tutorial.ShowTutorial(button.Transform, new Vector3(0f, -0.2f, 0f), UpgradeHint, TutorialPointer.TapInverse, true);
+    }
+
+    // A price depends only on the lane and the upgrade's step: made again only when the step moved, so the
+    // refresh on every coin change makes no new big integer.
+    private BigInteger Price(GameController game, UpgradeType type, int step)
+    {
+        var i = (int)type;
+        if (pricedSteps[i] != step)
+        {
+            prices[i] = game.GetUpgradeCost(type, this);
+            pricedSteps[i] = step;
+        }
+        return prices[i];
     }
 
     private static void UpdateButton(WidgetButton? button, WidgetText? label, int value, int cap, BigInteger price, BigInteger coins, bool refresh)
@@ -86,6 +112,7 @@ public partial class Level
         UpdateUpgradesValues();
         game.RaiseChangeCoins();
         Interface.Instance.UpdateGameInterface();
+        TutorialController.Instance?.HideTutorial(TutorialKind.Hand, UpgradeHint);
         MapController.PlaySound(MapController.CoinSound);
     }
 
@@ -106,6 +133,9 @@ public partial class Level
             return;
         }
         if (LockCostLabel != null) LockCostLabel.Text = LineCostText;
+        if (MyLevel is 1 or 2 && GameController.Instance is { } game && game.Coins >= lineCost && LockButtons is { } group &&
+            group.Transform.ChildCount > 0)
+            TutorialController.Instance?.ShowTutorial(group.Transform.GetChild(0), new Vector3(0f, 0.2f, 0f), BuyHint, TutorialPointer.Tap, true);
     }
 
     /// <summary>
@@ -163,6 +193,7 @@ public partial class Level
             game.OnChangeLevel -= updateLockView;
             game.OnChangeCoins -= updateLockView;
         }
+        if (MyLevel is 1 or 2) TutorialController.Instance?.HideTutorial(TutorialKind.Hand, BuyHint);
         openClock = 0f;
     }
 

@@ -5,6 +5,7 @@ using Engine.Render;
 using Engine.Scenes;
 using Engine.UI.Widgets;
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Foundation;
 
 namespace ProjectApp.Gameplay;
@@ -75,6 +76,11 @@ public partial class Level : Component
     private readonly Action updateButtonsQuiet;
     private readonly Action updateLockView;
     private BigInteger skittleRewardCache = BigInteger.MinusOne;
+    private BigInteger paidAmount;
+    private int paidReward = int.MinValue;
+    private bool paidInBomb;
+    private BigInteger labelAmount;
+    private string labelText = string.Empty;
     private int levelForOpenCache = -1;
     private BigInteger lineCostCache;
     private string lineCostText = "";
@@ -375,18 +381,19 @@ public partial class Level : Component
 
         mySkittleSet = TakeSet(map);
 
-        if (!map.IsFirstDiaond.GetValue() || map.GuideStep.GetValue() <= 1)
+        var record = PreferencesMgr.Instance;
+        if (!record.GetIsFirstDiaond() || record.GetGuideStep() <= 1)
         {
-            map.IsFirstDiaond.SetValue(true);
-            map.IsDiamondTime.SetValue(1);
+            record.SetIsFirstDiaond(true);
+            record.SetIsDiamondTime(1);
         }
-        var diamondTime = map.IsDiamondTime.GetValue() == 1 && SkittlePId < 3;
+        var diamondTime = record.GetIsDiamondTime() == 1 && SkittlePId < 3;
         if (mySkittleSet != null)
         {
             if (diamondTime) mySkittleSet.Init(map.SkittleKindCount - 1, 10, -1);
             else mySkittleSet.Init(SkittlePId, (int)GetUpgradeParam(UpgradeType.Count), -1);
         }
-        if (map.IsDiamondTime.GetValue() == 1 && SkittlePId <= 2) map.IsDiamondTime.SetValue(2);
+        if (record.GetIsDiamondTime() == 1 && SkittlePId <= 2) record.SetIsDiamondTime(2);
 
         if (!FakeActivityUsed && GetUpgradeParam(UpgradeType.Speed) > 1f && !RandomPosUtil.Chance(50))
             SkittleGenerator?.Play(BallGeneratorHelper.ForceShowState);
@@ -405,6 +412,8 @@ public partial class Level : Component
             case BallState.AtPoint:
                 if (throwStarted) return;
                 throwStarted = true;
+                if (TutorialController.Instance is { LastTutorialHandType: TutorialPointer.Swipe } tutorial)
+                    tutorial.HideTutorial(TutorialKind.Hand, Ball.SwipeHint);
                 var limit = MapController.Instance is { InRush: true } ? RushClamp : NormalClamp;
                 ballSpeed += (speed * 0.1f + 1f) * Math.Clamp(power, 0f, limit);
                 if (MathF.Abs(speed - 1f) < float.Epsilon) swipeUsed = true;
@@ -481,11 +490,30 @@ public partial class Level : Component
     /// <summary>Pays <paramref name="count"/> pins' worth of coins and returns the amount.</summary>
     public BigInteger GiveThrowOnceReward(int count)
     {
-        var amount = SkittleReward * (int)GetUpgradeParam(UpgradeType.Reward);
-        if (MapController.Instance is { InBombMode: true }) amount *= 3;
-        amount *= count;
+        var reward = (int)GetUpgradeParam(UpgradeType.Reward);
+        var bomb = MapController.Instance is { InBombMode: true };
+        // a lane pays the same pin after pin: the product is made again only when its factors change
+        if (reward != paidReward || bomb != paidInBomb)
+        {
+            paidAmount = SkittleReward * reward;
+            if (bomb) paidAmount *= 3;
+            paidReward = reward;
+            paidInBomb = bomb;
+        }
+        var amount = count == 1 ? paidAmount : paidAmount * count;
         Interface.Instance.AddCoins(amount);
         return amount;
+    }
+
+    /// <summary>The fly label's text of an amount; the last one is kept, as a lane shows the same amount pin after pin.</summary>
+    public string FlyLabelText(BigInteger amount)
+    {
+        if (amount != labelAmount || labelText.Length == 0)
+        {
+            labelAmount = amount;
+            labelText = BigIntegerUtil.ToDigitsText(amount, 4);
+        }
+        return labelText;
     }
 
     public void StartOutScreenReward()

@@ -11,7 +11,8 @@ namespace ProjectApp.Gameplay;
 /// <summary>
 /// The column's drag handler: a drag that starts on a lane's throw zone throws that lane's ball by the
 /// swipe's speed, unless it turns vertical (then it scrolls); any other drag scrolls. A press that never
-/// moved clicks the button under it. Scrolling moves the main camera within the column.
+/// moved clicks the button under it; a press on an upgrade button holds it (it repeats) until the release or
+/// until the pointer leaves it. Scrolling moves the main camera within the column.
 /// </summary>
 public sealed class LevelsScroller : Component
 {
@@ -19,6 +20,7 @@ public sealed class LevelsScroller : Component
     public const float MaxPower = 3f;
     public const float VerticalSlop = 3f;
     public const string ThrowZoneTag = "LevelThrowZone";
+    public const int ScrollHint = 4;
 
     public Vector2 startPosition;
     public Vector2 endPosition;
@@ -31,6 +33,7 @@ public sealed class LevelsScroller : Component
     public bool vertical = true;
 
     private bool dragging;
+    private UpgradeButton? held;
     private bool moved;
     private Vector2 lastPointer;
 
@@ -52,6 +55,8 @@ public sealed class LevelsScroller : Component
         moved = false;
         lastPointer = pointer;
         startPosition = pointer;
+        held = WidgetButton.At(ToWorld(pointer))?.SceneObject.GetComponent<UpgradeButton>();
+        held?.OnPointerDown();
         targetLevel = LaneUnder(pointer);
         if (targetLevel != null)
         {
@@ -69,6 +74,8 @@ public sealed class LevelsScroller : Component
         var delta = pointer - lastPointer;
         lastPointer = pointer;
         moved = true;
+        if (held != null && held.Button?.Contains(ToWorld(pointer)) != true) ReleaseHeld();
+        TutorialController.Instance?.HideTutorial(TutorialKind.Hand, ScrollHint);
         if (!vertical && MathF.Abs(delta.Y) > MathF.Abs(delta.X) && MathF.Abs(pointer.Y - startPosition.Y) > VerticalSlop) vertical = true;
         if (vertical) Scroll(delta.Y);
     }
@@ -76,6 +83,7 @@ public sealed class LevelsScroller : Component
     public void EndDrag(Vector2 pointer)
     {
         dragging = false;
+        ReleaseHeld();
         if (!moved && WidgetButton.ClickAt(ToWorld(pointer)))
         {
             vertical = true;
@@ -89,6 +97,12 @@ public sealed class LevelsScroller : Component
         if (duration <= 0f) return;
         lastPower = SwipePower(startPosition, endPosition, duration);
         targetLevel?.ThrowBall(lastPower);
+    }
+
+    private void ReleaseHeld()
+    {
+        held?.OnPointerUp();
+        held = null;
     }
 
     /// <summary>Pixels per second × 8e-5, clamped to [0, 3].</summary>

@@ -65,9 +65,6 @@ public sealed class MapController : Component
 
     public readonly List<Level> AllLevels = new();
     public PrefsInt MaxOpenedLevel = null!;
-    public PrefsInt GuideStep = null!;
-    public PrefsBool IsFirstDiaond = null!;
-    public PrefsInt IsDiamondTime = null!;
     public TemplatePool<Ball>? BallPools;
     public TemplatePool<Skittle>? SkittlePools;
 
@@ -176,9 +173,6 @@ public sealed class MapController : Component
         AllLevels.Clear();
         DefineLayers();
         MaxOpenedLevel = new PrefsInt("MaxOpenedLevel", 6);
-        GuideStep = new PrefsInt("guideStep", 0);
-        IsFirstDiaond = new PrefsBool("isFirstDiaond", false);
-        IsDiamondTime = new PrefsInt("isDiamondTime", 0);
         PhysicsWorld2D.Default.Gravity = Gravity;
         PhysicsWorld2D.Default.EnsureStepping();
         BallPools = new TemplatePool<Ball>(AllBalls, KeepLimit);

@@ -1,12 +1,13 @@
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Foundation;
 
 namespace ProjectApp.Gameplay;
 
 /// <summary>
-/// Keeps the record's offline and last-online stamps (server milliseconds): the offline stamp on pause and
-/// quit, the elapsed offline time posted on resume, the last-online stamp every 10 s of game time. Each
-/// write also stores the last-quit clock, so a game ended by the system counts its absence from then.
+/// Keeps the record's offline and last-online stamps (server milliseconds, through the preferences manager): the
+/// offline stamp on pause and quit, the elapsed offline time posted on resume, the last-online stamp every 10 s of
+/// game time. Each write also stores the last-quit clock, so a game ended by the system counts its absence from then.
 /// Main thread only.
 /// </summary>
 public class OfflineTimeCtrl : BaseCtrl
@@ -15,19 +16,14 @@ public class OfflineTimeCtrl : BaseCtrl
     public const float TickSeconds = 10f;
     public static OfflineTimeCtrl? Instance { get; private set; }
 
-    static OfflineTimeCtrl() => Engine.Hosting.EngineRuntime.RegisterReset(static () =>
-    {
-        OfflineTimestamp = 0;
-        LastOnlineTimestamp = 0;
-    });
+    /// <summary>The record's "offline_timestamp".</summary>
+    public static long OfflineTimestamp => PreferencesMgr.Instance.GetOfflineTimestamp();
 
-    // The record's "offline_timestamp" and "lastOnline_timestamp": kept here until the preferences record holds them.
-    public static long OfflineTimestamp { get; private set; }
-
-    public static long LastOnlineTimestamp { get; private set; }
+    /// <summary>The record's "lastOnline_timestamp".</summary>
+    public static long LastOnlineTimestamp => PreferencesMgr.Instance.GetLastOnlineTimestamp();
 
     /// <summary>Whether the preferences manager holds its record; the handlers do nothing without it.</summary>
-    public static Func<bool> HasRecord { get; set; } = static () => Data.PreferencesMgr.Instance != null;
+    public static Func<bool> HasRecord { get; set; } = static () => PreferencesMgr.Instance.GetPreferences() != null;
 
     private ProjectApp.Core.Timer? loopTimer;
     private TimerTask? loopTask;
@@ -100,7 +96,7 @@ public class OfflineTimeCtrl : BaseCtrl
         GameHelpers.LastQuitClock.SaveQuitTime();
     }
 
-    public static void SetOfflineTimestamp(long ms) => OfflineTimestamp = ms;
+    public static void SetOfflineTimestamp(long ms) => PreferencesMgr.Instance.SetOfflineTimestamp(ms);
 
-    public static void SetLastOnlineTimestamp(long ms) => LastOnlineTimestamp = ms;
+    public static void SetLastOnlineTimestamp(long ms) => PreferencesMgr.Instance.SetLastOnlineTimestamp(ms);
 }

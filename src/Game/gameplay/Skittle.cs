@@ -5,6 +5,7 @@ using Engine.Render;
 using Engine.Scenes;
 using Engine.Timing;
 using ProjectApp.Core;
+using ProjectApp.Data;
 
 namespace ProjectApp.Gameplay;
 
@@ -181,10 +182,11 @@ public sealed class Skittle : Component, IPoolable<Skittle>
         }
         if (MyType == SkittleKind.Diamond && map != null)
         {
-            var step = map.GuideStep.GetValue();
+            var record = PreferencesMgr.Instance;
+            var step = record.GetGuideStep();
             if (step == 1)
             {
-                map.GuideStep.SetValue(2);
+                record.SetGuideStep(2);
                 UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.CloseGiftGuideUI, null);
                 UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.OpenGuideRewardUI, null);
             }
@@ -314,12 +316,12 @@ public sealed class Skittle : Component, IPoolable<Skittle>
         var count = lane.GetUpgradeParam(UpgradeType.Count);
         if (count < 6f)
         {
-            Interface.Instance.ShowFlyLabel(BigIntegerUtil.ToDigitsText(amount, 4), Transform.Position);
+            Interface.Instance.ShowFlyLabel(lane.FlyLabelText(amount), Transform.Position);
         }
         else if (lane.needShowFlyLabel)
         {
             lane.needShowFlyLabel = false;
-            Interface.Instance.ShowFlyLabel(BigIntegerUtil.ToDigitsText(amount * (int)count, 4), Transform.Position);
+            Interface.Instance.ShowFlyLabel(lane.FlyLabelText(amount * (int)count), Transform.Position);
         }
     }
 

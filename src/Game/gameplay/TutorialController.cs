@@ -83,21 +83,34 @@ public sealed class TutorialController : Component
         if (Instance == this) Instance = null;
     }
 
-    public static string ViewsKey(int id) => "Tutorial_" + id.ToString(CultureInfo.InvariantCulture) + "_Views";
+    // the keys of the hints there are, made once: the lanes ask for hints on every coin change
+    private static readonly string[] ViewsKeys = Keys("Tutorial_", "_Views");
+    private static readonly string[] ShowedKeys = Keys("FullscreenTutorial_", "_Showed");
 
-    public static string ShowedKey(int id) => "FullscreenTutorial_" + id.ToString(CultureInfo.InvariantCulture) + "_Showed";
+    private static string[] Keys(string head, string tail)
+    {
+        var keys = new string[5];
+        for (var i = 0; i < keys.Length; i++) keys[i] = Key(head, i, tail);
+        return keys;
+    }
+
+    private static string Key(string head, int id, string tail) => head + id.ToString(CultureInfo.InvariantCulture) + tail;
+
+    public static string ViewsKey(int id) => (uint)id < (uint)ViewsKeys.Length ? ViewsKeys[id] : Key("Tutorial_", id, "_Views");
+
+    public static string ShowedKey(int id) => (uint)id < (uint)ShowedKeys.Length ? ShowedKeys[id] : Key("FullscreenTutorial_", id, "_Showed");
 
     public void ShowTutorial(Transform point, Vector3 offset, int id, TutorialPointer type, bool screenPoint)
     {
         if (id < 0 || id >= MaxViews.Length) return;
         var views = Preferences.GetInt(ViewsKey(id), 0);
         if (views >= MaxViews[id]) return;
-        if (id == 0) Preferences.SetInt("isShowSpin", 1);
+        var record = PreferencesMgr.Instance;
+        if (id == 0) record.SetIsShowSpin(true);
         else if (id is 1 or 2)
         {
-            Preferences.SetInt("isShowSpin", 1);
-            if (MapController.Instance?.GuideStep is { } step) step.SetValue(id + 5);
-            else Preferences.SetInt("guideStep", id + 5);
+            record.SetIsShowSpin(true);
+            record.SetGuideStep(id + 5);
             HudHooks.ModularEvent("GuideEvent step" + (id + 5).ToString(CultureInfo.InvariantCulture));
         }
         Preferences.SetInt(ViewsKey(id), views + 1);

@@ -72,6 +72,8 @@ public sealed class UpgradeButton : Component
     {
         Prepare();
         if (!UpgradeLineButton || Button is not { CanClick: true } || IsHolding) return;
+        // listeners bound after the first frame move over too
+        if (Button.ListenerCount > 0) Button.MoveListenersTo(HeldClick);
         IsHolding = true;
         StartRoutine(RepeatRoutine());
     }

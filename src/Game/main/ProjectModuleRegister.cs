@@ -22,8 +22,11 @@ public static class ProjectModuleRegister
     {
         var mgr = ModuleMgr.Instance;
         mgr.ServerDispatcherSource = static () => WSNetDispatcher.Instance;
-        // the logged-in user's record is not built yet: no user id
-        mgr.UserIdSource = static () => null;
+        // the id of the login reply's player; none before a login
+        mgr.UserIdSource = static () =>
+            ModuleMgr.Instance.FindModel(ModelName.LoginModel) is LoginModel { loginData.uid: > 0 and var uid }
+                ? uid.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : null;
         mgr.RegisterModel(ModelName.LoginModel, new LoginModel());
         mgr.RegisterModel(ModelName.NetTimerModel, new NetTimerModel());
         mgr.RegisterModel(ModelName.NetworkErrorModel, new NetworkErrorModel());

@@ -66,22 +66,39 @@ public class HeartBeatCtrl : BaseCtrl
         }
         ChannelMgr.Instance.EndEventDuration(DelayEvent, DelayUpperBoundMs, false);
         isHeartbeatAnswered = true;
-        S2C_heartbeat_data? data = null;
-        try
-        {
-            data = (payload as JObject)?.ToObject<S2C_heartbeat_data>();
-        }
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or FormatException or OverflowException)
-        {
-            data = null;
-        }
-        if (data is null)
+        if (!TryReadTs(payload as JObject, out var ts))
         {
             LogUtil.LogError(Tag + "heartbeat data is null");
             return;
         }
-        if (WSNetMgr.IsDebugLog()) LogUtil.Log(Tag + "S2C_heartbeat ts: " + data.ts);
-        ApplyServerTime(data.ts);
+        if (WSNetMgr.IsDebugLog()) LogUtil.Log(Tag + "S2C_heartbeat ts: " + ts);
+        ApplyServerTime(ts);
+    }
+
+    // An integer "ts" is read in place (no record made, so a steady answer allocates nothing); any other shape goes
+    // through the record's conversion, as before; a missing "ts" reads 0.
+    private static bool TryReadTs(JObject? body, out long ts)
+    {
+        ts = 0;
+        if (body is null) return false;
+        var token = body["ts"];
+        if (token is null) return true;
+        if (token.Type == JTokenType.Integer && token is JValue { Value: long plain })
+        {
+            ts = plain;
+            return true;
+        }
+        try
+        {
+            var data = body.ToObject<S2C_heartbeat_data>();
+            if (data is null) return false;
+            ts = data.ts;
+            return true;
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or FormatException or OverflowException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Only once the launch reached its preferences step; the record's last-online time follows the server clock.</summary>

@@ -18,8 +18,13 @@ public sealed class PreferencesNetLink : IPreferencesLink
 
     public void SaveLocalPreferences(Preferences record)
     {
-        var weak = WeakNetworkCtrl.Instance;
+        // a run without the weak-network controller writes the cache itself
+        var weak = ModuleMgr.Instance.FindCtrl(WeakNetworkCtrl.RegisteredName) as WeakNetworkCtrl;
         if (weak != null) weak.SaveLocalPreferences(record);
         else LoginLocalCache.SaveLocalPreferencesCache(record);
     }
+
+    public void SaveHeldChanges(IReadOnlyDictionary<string, object?>? held) => LoginLocalCache.SaveHeldPreferencesCache(held);
+
+    public Newtonsoft.Json.Linq.JObject? ReadHeldChanges() => LoginLocalCache.ReadHeldPreferencesCache();
 }

@@ -21,11 +21,16 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     {
     }
 
-    /// <summary>Starts a timed analytics event (analytics not built yet: logged only).</summary>
-    public void StartEventDuration(string name) => LogUtil.Log("[ChannelMgr]StartEventDuration: " + name);
+    /// <summary>Starts a timed analytics event (analytics not built yet: nothing kept).</summary>
+    public void StartEventDuration(string name)
+    {
+    }
 
-    /// <summary>Ends a timed analytics event, reported when within the bound (analytics not built yet: logged only).</summary>
-    public void EndEventDuration(string name, double upperBoundMs, bool flag) => LogUtil.Log("[ChannelMgr]EndEventDuration: " + name);
+    /// <summary>Ends a timed analytics event, reported when within the bound (analytics not built yet: logged when flagged).</summary>
+    public void EndEventDuration(string name, double upperBoundMs, bool flag)
+    {
+        if (flag) LogUtil.Log("[ChannelMgr]EndEventDuration: " + name);
+    }
 
     /// <summary>Forgets a timed analytics event.</summary>
     public void RemoveEventDuration(string name) => LogUtil.Log("[ChannelMgr]RemoveEventDuration: " + name);

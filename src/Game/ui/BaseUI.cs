@@ -14,14 +14,16 @@ namespace ProjectApp.UI;
 public abstract class BaseUI
 {
     protected UIMgr? uiMgr;
-    protected ModuleMgr? moduleMgr;
-    protected ModelDispatcher? modelDispatcher;
-    protected IntEventDispatcher? intEventDispatcher;
-    protected CtrlDispatcher? ctrlDispatcher;
-    protected UICtrlDispatcher? uiCtrlDispatcher;
-    protected PreferencesDispatcher? preferencesDispatcher;
-    protected GameDispatcher? gameDispatcher;
-    protected WSNetDispatcher? netDispatcher;
+    private readonly DispatcherBindings bindings = new();
+
+    protected ModuleMgr? moduleMgr => bindings.ModuleMgr;
+    protected ModelDispatcher? modelDispatcher => bindings.Model;
+    protected IntEventDispatcher? intEventDispatcher => bindings.IntEvent;
+    protected CtrlDispatcher? ctrlDispatcher => bindings.Ctrl;
+    protected UICtrlDispatcher? uiCtrlDispatcher => bindings.UICtrl;
+    protected PreferencesDispatcher? preferencesDispatcher => bindings.Preferences;
+    protected GameDispatcher? gameDispatcher => bindings.Game;
+    protected WSNetDispatcher? netDispatcher => bindings.Server as WSNetDispatcher;
 
     private DynamicAssetLoader? assetLoader;
 
@@ -69,27 +71,13 @@ public abstract class BaseUI
     protected virtual void BindManagers()
     {
         uiMgr = UIMgr.Instance;
-        moduleMgr = ModuleMgr.Instance;
-        modelDispatcher = ModelDispatcher.Instance;
-        intEventDispatcher = IntEventDispatcher.Instance;
-        ctrlDispatcher = CtrlDispatcher.Instance;
-        uiCtrlDispatcher = UICtrlDispatcher.Instance;
-        preferencesDispatcher = PreferencesDispatcher.Instance;
-        gameDispatcher = GameDispatcher.Instance;
-        netDispatcher = WSNetDispatcher.Instance;
+        bindings.Bind(ManagerHub.NetSource);
     }
 
     protected virtual void UnbindManagers()
     {
         uiMgr = null;
-        moduleMgr = null;
-        modelDispatcher = null;
-        intEventDispatcher = null;
-        ctrlDispatcher = null;
-        uiCtrlDispatcher = null;
-        preferencesDispatcher = null;
-        gameDispatcher = null;
-        netDispatcher = null;
+        bindings.Clear();
     }
 
     protected virtual void OnCreate() { }

@@ -12,14 +12,16 @@ namespace ProjectApp.UI;
 public abstract class ManagerHub
 {
     protected DynamicAssetLoader? loader;
-    protected ModuleMgr? moduleMgr;
-    protected ModelDispatcher? modelDispatcher;
-    protected IntEventDispatcher? intEventDispatcher;
-    protected CtrlDispatcher? ctrlDispatcher;
-    protected UICtrlDispatcher? uiCtrlDispatcher;
-    protected PreferencesDispatcher? preferencesDispatcher;
-    protected GameDispatcher? gameDispatcher;
-    protected WSNetDispatcher? netDispatcher;
+    private readonly DispatcherBindings bindings = new();
+
+    protected ModuleMgr? moduleMgr => bindings.ModuleMgr;
+    protected ModelDispatcher? modelDispatcher => bindings.Model;
+    protected IntEventDispatcher? intEventDispatcher => bindings.IntEvent;
+    protected CtrlDispatcher? ctrlDispatcher => bindings.Ctrl;
+    protected UICtrlDispatcher? uiCtrlDispatcher => bindings.UICtrl;
+    protected PreferencesDispatcher? preferencesDispatcher => bindings.Preferences;
+    protected GameDispatcher? gameDispatcher => bindings.Game;
+    protected WSNetDispatcher? netDispatcher => bindings.Server as WSNetDispatcher;
 
     public virtual void Init()
     {
@@ -39,29 +41,12 @@ public abstract class ManagerHub
         ClearReferences();
     }
 
-    protected virtual void BindReferences()
-    {
-        moduleMgr = ModuleMgr.Instance;
-        modelDispatcher = ModelDispatcher.Instance;
-        intEventDispatcher = IntEventDispatcher.Instance;
-        ctrlDispatcher = CtrlDispatcher.Instance;
-        uiCtrlDispatcher = UICtrlDispatcher.Instance;
-        preferencesDispatcher = PreferencesDispatcher.Instance;
-        gameDispatcher = GameDispatcher.Instance;
-        netDispatcher = WSNetDispatcher.Instance;
-    }
+    protected virtual void BindReferences() => bindings.Bind(NetSource);
 
-    protected virtual void ClearReferences()
-    {
-        moduleMgr = null;
-        modelDispatcher = null;
-        intEventDispatcher = null;
-        ctrlDispatcher = null;
-        uiCtrlDispatcher = null;
-        preferencesDispatcher = null;
-        gameDispatcher = null;
-        netDispatcher = null;
-    }
+    protected virtual void ClearReferences() => bindings.Clear();
+
+    /// <summary>The socket dispatcher itself, whatever the module manager's source.</summary>
+    internal static readonly Func<IServerMsgDispatcher?> NetSource = static () => WSNetDispatcher.Instance;
 
     protected abstract void AddListener();
 

@@ -129,4 +129,33 @@ public sealed class WidgetTests : EngineTestBase
         }
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    // a measurer whose width grows with the spacing asked for, as a real font's does
+    private sealed class SpacedMeasurer : ITextMeasurer
+    {
+        public Vector2 Measure(FontAsset? font, string text, float size, float spacing) =>
+            new(text.Length * size * 0.5f + (text.Length - 1) * spacing, size);
+    }
+
+    [Fact]
+    public void Text_is_measured_with_the_spacing_it_is_drawn_with_so_its_centre_is_the_object_s()
+    {
+        var (view, list) = Camera();
+        var label = new SceneObject("t").AddComponent<WidgetText>();
+        label.Text = "Level 5";
+        label.FontSize = 0.5f;
+        WidgetText.Measurer = new SpacedMeasurer();
+        try
+        {
+            label.Draw(view, list);
+        }
+        finally
+        {
+            WidgetText.Measurer = null;
+        }
+        var cmd = list[0];
+        var drawn = new SpacedMeasurer().Measure(null, cmd.Text!, cmd.Size, cmd.Spacing).X;
+        Assert.Equal(drawn, cmd.Dest.Width, 3);
+        Assert.Equal(360f, cmd.Dest.X + drawn / 2f, 2);
+    }
 }

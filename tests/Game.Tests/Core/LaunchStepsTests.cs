@@ -115,8 +115,8 @@ public class LaunchStepsTests : IDisposable
         Assert.InRange(start - done, 0.5 - Eps, 0.5 + FrameTime + Eps);
 
         var log = run.Log.Texts.ToList();
-        // with the exchange closed the start of play moves a first start's guide to step 1 in the same batch
-        AssertInOrder(log, "[ModuleMgr]AllModuleGameStart", "<color=green>[MainScene]ShowScene</color>", "[PreferencesMgr]SendPreferences: guideStep,haveBeenGameStart");
+        AssertInOrder(log, "[ModuleMgr]AllModuleGameStart", "<color=green>[MainScene]ShowScene</color>",
+            "[PreferencesMgr]SendPreferences: lastOnline_timestamp,haveBeenGameStart"); // the shown game's first online stamp rides along
         // the gift list made on the first launch goes out in its own batch; the show flag once
         Assert.Single(log, l => l.StartsWith("[PreferencesMgr]SendPreferences", StringComparison.Ordinal) && l.Contains("haveBeenGameStart", StringComparison.Ordinal));
         Assert.Equal(MainScene.MainMusic, AudioMgr.Instance!.BgmSource!.Clip!.Name);

@@ -251,6 +251,57 @@ public sealed class PreferencesMgrTests : IDisposable
     }
 
     [Fact]
+    public void Changes_held_while_down_survive_a_quit_and_go_out_with_the_first_batch_of_the_next_run()
+    {
+        link.LoginRecord = new Preferences { guideStep = 1, data_ver = 1 };
+        mgr.InitPreferences();
+        link.Connected = false;
+        mgr.SetVideoCount(3);
+        mgr.FlushPreferences(null);
+        mgr.SetBindAccount("acct");
+        mgr.SaveGiftDataList();
+        mgr.DisposeBefore(); // quit while down: the held changes are stored, nothing sent
+        mgr.Dispose();
+        Assert.Empty(link.Sent);
+        Assert.Equal(3, link.HeldStore!["videoCount"]!.Value<int>());
+        Assert.Equal(3, link.HeldStore["data_ver"]!.Value<long>());
+
+        // the next run: the login's record is the server's (without them), the link is up
+        var server = new Preferences { guideStep = 1, data_ver = 1, testCoin = 4 };
+        server.members = new Dictionary<string, JToken> { ["newerKey"] = 5 };
+        link.LoginRecord = server;
+        link.Connected = true;
+        PreferencesMgr.Instance.Dispose();
+        var next = PreferencesMgr.Instance;
+        next.Init();
+        next.InitPreferences();
+        Assert.Same(server, next.GetPreferences());
+        Assert.Equal(3, next.GetVideoCount()); // the getters read the held values laid over the login's record
+        Assert.Equal("acct", next.GetBindAccount());
+        Assert.Equal(4, next.GetTestCoin());
+        Assert.Equal(3, next.GetDataVer());
+        Assert.Equal(5, (int)server.members!["newerKey"]);
+
+        next.FlushPreferences(null);
+        var set = Assert.Single(link.Sets);
+        Assert.True(JToken.DeepEquals(JObject.Parse("""{"videoCount":3,"bindAccount":"acct","giftDataList":[],"data_ver":4}"""), set), set.ToString());
+        Assert.Null(link.HeldStore); // sent: the stored copy goes
+        next.Dispose();
+    }
+
+    [Fact]
+    public void A_stored_held_copy_that_does_not_fit_the_record_is_logged_and_dropped()
+    {
+        link.HeldStore = JObject.Parse("""{"videoCount":"many","data_ver":2}""");
+        link.LoginRecord = new Preferences { videoCount = 1 };
+        mgr.InitPreferences();
+        Assert.Equal(1, mgr.GetVideoCount());
+        Assert.Equal(0, mgr.HeldOfflineCount);
+        Assert.Null(link.HeldStore);
+        Assert.Contains(log.Errors, e => e.StartsWith("[PreferencesMgr]Held changes do not fit the record", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_login_record_is_used_by_reference_and_a_missing_one_gives_the_defaults()
     {
         var fromLogin = new Preferences { guideStep = 6, bindAccount = "x" };

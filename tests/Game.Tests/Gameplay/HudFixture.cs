@@ -15,16 +15,15 @@ public sealed class HudFixture : IDisposable
     private readonly Action<object?> onFlip, onHint, onGift;
 
     /// <summary>Monologues off unless asked: every hint's monologue counts as shown, so time never stops.</summary>
-    public HudFixture(Action? seed = null, bool show = true, bool monologues = false)
+    public HudFixture(Action? seed = null, bool show = true, bool monologues = false, bool laneHints = false)
     {
         Lanes = new LaneFixture(seed: () =>
         {
-            Preferences.SetInt("guideStep", 2);
-            Preferences.SetInt("isFirstDiaond", 1);
+            LaneFixture.PastGuide();
             if (!monologues)
                 for (var i = 0; i < 5; i++) Preferences.SetInt(TutorialController.ShowedKey(i), 1);
             seed?.Invoke();
-        }, sceneHud: true);
+        }, sceneHud: true, laneHints: laneHints);
         HudHooks.LogEventParam = (name, value) => Events.Add(name + " " + value);
         onFlip = p => UiPosts.Add((UICtrlMsg.OpenFlipCardUI, p));
         onHint = p => UiPosts.Add((UICtrlMsg.SetTutorialHint, p));

@@ -11,8 +11,7 @@ public sealed class LaneAllocationTests
     {
         using var f = new LaneFixture(seed: () =>
         {
-            Preferences.SetInt("guideStep", 2);
-            Preferences.SetInt("isFirstDiaond", 1);
+            LaneFixture.PastGuide();
             Preferences.SetInt("Level_0_CountUpgrade", 10);
         });
         f.ShowScene();
@@ -24,12 +23,11 @@ public sealed class LaneAllocationTests
     }
 
     [Fact]
-    public void Frames_of_ten_lanes_throwing_allocate_nothing_but_big_integers_once_warm()
+    public void Frames_of_ten_lanes_throwing_make_no_big_integers_once_warm()
     {
         using var f = new LaneFixture(seed: () =>
         {
-            Preferences.SetInt("guideStep", 2);
-            Preferences.SetInt("isFirstDiaond", 1);
+            LaneFixture.PastGuide();
             for (var i = 0; i < 10; i++)
             {
                 Preferences.SetInt($"Level_{i}_buyed", 1);
@@ -48,9 +46,10 @@ public sealed class LaneAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(hud.Payments - paidBefore > 1000, $"pins keep paying ({hud.Payments - paidBefore})");
         Assert.True(hud.Largest < int.MaxValue, $"a pin pays {hud.Largest}");
-        // what is left is the economy's big-integer arithmetic (prices and level targets past 2^31), about
-        // 0.5 KB a frame; pins, breaks, effects and physics allocate nothing
-        Assert.True(allocated < 1200 * 1024, $"{allocated} bytes over 1200 frames");
+        // prices are made again only when an upgrade moves, a lane's pay only when its factors change: what is
+        // left (100 to 210 B a frame, by the pins' history) is the physics library's own when a pooled ball or pin
+        // body is switched on or off; a price made on every coin change would add about 380 B a frame
+        Assert.True(allocated < 1200 * 300, $"{allocated} bytes over 1200 frames");
     }
 
     /// <summary>

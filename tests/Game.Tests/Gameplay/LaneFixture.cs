@@ -8,6 +8,7 @@ using Engine.Timing;
 using Game.Tests.Data;
 using Game.Tests.Support;
 using ProjectApp.Core;
+using PreferencesMgr = ProjectApp.Data.PreferencesMgr;
 using ProjectApp.Gameplay;
 
 namespace Game.Tests.Gameplay;
@@ -17,7 +18,8 @@ public sealed class LaneFixture : IDisposable
 {
     public const double Frame = 1 / 60.0;
 
-    public LaneFixture(IPreferenceStore? store = null, Action? seed = null, bool sceneHud = false)
+    /// <summary>The lanes' and ball's tutorial hints (0, 1, 3, 4) off unless asked: each counts as shown as often as it may be.</summary>
+    public LaneFixture(IPreferenceStore? store = null, Action? seed = null, bool sceneHud = false, bool laneHints = false)
     {
         (Loop, Clock) = CoreState.StartEngine();
         CoreState.CreateRoots();
@@ -26,6 +28,14 @@ public sealed class LaneFixture : IDisposable
         PhysicsWorld2D.ResetDefault();
         AssetStore.Root = ConfigTestBase.AssetsRoot;
         Preferences.Store = store ?? new MemoryPreferenceStore();
+        // a fresh save record, as a new player's login hands it over, with no link to send it on
+        savedLink = PreferencesMgr.Link;
+        PreferencesMgr.Link = null;
+        PreferencesMgr.Instance.Dispose();
+        PreferencesMgr.Instance.Init();
+        PreferencesMgr.Instance.InitPreferences();
+        if (!laneHints)
+            foreach (var hint in (int[])[0, 1, 3, 4]) Preferences.SetInt(TutorialController.ViewsKey(hint), 9);
         seed?.Invoke();
         RandomPosUtil.Random = new Random(5);
         Interface.Instance = Hud;
@@ -34,6 +44,15 @@ public sealed class LaneFixture : IDisposable
         SceneHud = Interface.Instance;
         // the counting display stands in for the scene's own unless a test asks for the real one
         if (!sceneHud) Interface.Instance = Hud;
+    }
+
+    private readonly ProjectApp.Data.IPreferencesLink? savedLink;
+
+    /// <summary>The record past the first diamond set, as a player beyond the guide has it.</summary>
+    public static void PastGuide()
+    {
+        PreferencesMgr.Instance.SetGuideStep(2);
+        PreferencesMgr.Instance.SetIsFirstDiaond(true);
     }
 
     public GameLoop Loop { get; }
@@ -52,6 +71,23 @@ public sealed class LaneFixture : IDisposable
     public Level Lane(int i) => Map.AllLevels[i];
 
     public void ShowScene() => MapController.OnShowScene();
+
+    /// <summary>The pointer position (y down from the top) of a world point on the main camera.</summary>
+    public static Vector2 WorldToPointer(Vector3 world)
+    {
+        var cam = CameraUtil.MainCamera!;
+        var s = cam.WorldToScreenPoint(world);
+        return new Vector2(s.X, Engine.App.Application.ScreenHeight - s.Y);
+    }
+
+    /// <summary>A press and release on the object through the column's drag handler, as a tap reaches it.</summary>
+    public void Tap(SceneObject target)
+    {
+        var scroller = Map.GetComponent<LevelsScroller>()!;
+        var at = WorldToPointer(target.Transform.Position);
+        scroller.BeginDrag(at);
+        scroller.EndDrag(at);
+    }
 
     public void Frames(int n, double step = Frame)
     {
@@ -82,6 +118,8 @@ public sealed class LaneFixture : IDisposable
         Physics2DSettings.Reset();
         PhysicsWorld2D.ResetDefault();
         Preferences.Store = new MemoryPreferenceStore();
+        PreferencesMgr.Instance.Dispose();
+        PreferencesMgr.Link = savedLink;
     }
 
     /// <summary>The display as far as the lanes call it, counting what they ask of it.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Prefs;
 using Engine.Scenes;
 using ProjectApp.Core;
+using PreferencesMgr = ProjectApp.Data.PreferencesMgr;
 using ProjectApp.Gameplay;
 
 namespace Game.Tests.Gameplay;
@@ -11,8 +12,7 @@ public sealed class LaneTests
 {
     private static void SeedPastGuide()
     {
-        Preferences.SetInt("guideStep", 2);
-        Preferences.SetInt("isFirstDiaond", 1);
+        LaneFixture.PastGuide();
     }
 
     [Fact]
@@ -29,8 +29,15 @@ public sealed class LaneTests
         Assert.Equal(10, pins.Count);
         Assert.All(pins, p => Assert.Equal(SkittleKind.Diamond, p.MyType));
         Assert.All(pins, p => Assert.Equal(50f, p.Transform.LocalScale.X));
-        Assert.Equal(2, f.Map.IsDiamondTime.GetValue());
-        Assert.True(f.Map.IsFirstDiaond.GetValue());
+        Assert.Equal(2, PreferencesMgr.Instance.GetIsDiamondTime());
+        Assert.True(PreferencesMgr.Instance.GetIsFirstDiaond());
+        // both go to the server record in the next batch, with a raised data version
+        var server = new Game.Tests.Data.Support.FakePreferencesLink();
+        PreferencesMgr.Link = server;
+        PreferencesMgr.Instance.FlushPreferences(null);
+        PreferencesMgr.Link = null;
+        Assert.True(Newtonsoft.Json.Linq.JToken.DeepEquals(Newtonsoft.Json.Linq.JObject.Parse("""{"isFirstDiaond":true,"isDiamondTime":2,"data_ver":1}"""),
+            Assert.Single(server.Sets)));
         Assert.Equal(["Level 5", "Level 10", "Level 15", "Level 20", "Level 25", "Level 30", "Level 38", "Level 46", "Level 54"],
             f.Map.AllLevels.Skip(1).Select(l => l.LockLevelLabel!.Text));
         Assert.Equal(["$5", "$8", "$4"], new[] { f.Lane(0).SpeedUpgradeLabel, f.Lane(0).RewardUpgradeLabel, f.Lane(0).CountUpgradeLabel }.Select(t => t!.Text));
@@ -112,12 +119,7 @@ public sealed class LaneTests
         Assert.True(lane.swipeUsed);
     }
 
-    private static Vector2 WorldToPointer(Vector3 world)
-    {
-        var cam = CameraUtil.MainCamera!;
-        var s = cam.WorldToScreenPoint(world);
-        return new Vector2(s.X, Engine.App.Application.ScreenHeight - s.Y);
-    }
+    private static Vector2 WorldToPointer(Vector3 world) => LaneFixture.WorldToPointer(world);
 
     [Theory]
     [InlineData(100, 0.18f / 0.025f)]

@@ -32,7 +32,7 @@ public sealed class OfflineTimeCtrlTests
             Ctrl.Dispose();
             CtrlDispatcher.Instance.RemoveListener(CtrlMsg.OfflineTimeElapsed, onElapsed);
             HudHooks.FlushPreferences = static () => Preferences.Save();
-            OfflineTimeCtrl.HasRecord = static () => ProjectApp.Data.PreferencesMgr.Instance != null;
+            OfflineTimeCtrl.HasRecord = static () => ProjectApp.Data.PreferencesMgr.Instance.GetPreferences() != null;
         }
     }
 
@@ -45,6 +45,7 @@ public sealed class OfflineTimeCtrlTests
         var before = OfflineTimeCtrl.ServerNowMs();
         AppDispatcher.Instance.Dispatch(AppMsg.ApplicationPause, BoxedValues.True);
         Assert.Equal(before, OfflineTimeCtrl.OfflineTimestamp);
+        Assert.Equal(before, ProjectApp.Data.PreferencesMgr.Instance.GetPreferences()!.offline_timestamp); // the record's own field
         Assert.Equal(1, p.Flushes);
         f.Lanes.Clock.Advance(42);
         MainThreadDispatcher.Instance!.Dispatch(MainThreadMsg.ApplicationResume, BoxedValues.False);

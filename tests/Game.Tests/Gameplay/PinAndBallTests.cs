@@ -9,8 +9,7 @@ public sealed class PinAndBallTests
 {
     private static void SeedTenPins()
     {
-        Preferences.SetInt("guideStep", 2);
-        Preferences.SetInt("isFirstDiaond", 1);
+        LaneFixture.PastGuide();
         Preferences.SetInt("Level_0_CountUpgrade", 10);
     }
 

@@ -20,8 +20,7 @@ public sealed class PurchaseTests : IDisposable
 
     private static void PastGuide()
     {
-        Preferences.SetInt("guideStep", 2);
-        Preferences.SetInt("isFirstDiaond", 1);
+        LaneFixture.PastGuide();
     }
 
     private static LaneFixture Open(IPreferenceStore? store = null, Action? seed = null)
@@ -126,7 +125,7 @@ public sealed class PurchaseTests : IDisposable
         var waiting = lane.MyBall!;
         f.Game.Coins = 1000;
         f.Game.RaiseChangeCoins();
-        Assert.True(lane.speedButton!.Click());
+        f.Tap(lane.speedButton!.SceneObject);
         Assert.Equal(new BigInteger(995), f.Game.Coins);
         Assert.Equal("$10", lane.SpeedUpgradeLabel!.Text);
         Assert.Equal("1", lane.SpeedCostLabel!.Text);

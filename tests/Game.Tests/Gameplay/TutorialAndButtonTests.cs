@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.UI.Widgets;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Core;
+using ProjectApp.Data;
 using ProjectApp.Gameplay;
 using Preferences = Engine.Prefs.Preferences;
 
@@ -13,6 +14,12 @@ namespace Game.Tests.Gameplay;
 public sealed class TutorialAndButtonTests
 {
     private static Transform Target(HudFixture f) => f.Hud.Transform.Find("TopPanel/LevelUp")!;
+
+    // the fixture counts the lanes' hints as seen; these tests show them by hand
+    private static void ForgetViews(params int[] hints)
+    {
+        foreach (var hint in hints) Preferences.DeleteKey(TutorialController.ViewsKey(hint));
+    }
 
     [Fact]
     public void Hint_two_shows_twice_the_second_call_replacing_the_running_pointer()
@@ -28,8 +35,8 @@ public sealed class TutorialAndButtonTests
         t.ShowTutorial(Target(f), Vector3.Zero, 2, TutorialPointer.Tap, true);
         Assert.Same(second, t.CurrentRoutine);
         Assert.Equal(2, Preferences.GetInt(TutorialController.ViewsKey(2), 0));
-        Assert.Equal(7, f.Map.GuideStep.GetValue());
-        Assert.Equal(1, Preferences.GetInt("isShowSpin", 0));
+        Assert.Equal(7, PreferencesMgr.Instance.GetGuideStep());
+        Assert.True(PreferencesMgr.Instance.GetIsShowSpin());
     }
 
     [Fact]
@@ -37,6 +44,7 @@ public sealed class TutorialAndButtonTests
     {
         using var f = new HudFixture(monologues: true);
         var t = f.Tutorial;
+        ForgetViews(1, 3);
         t.ShowTutorial(Target(f), new Vector3(1f, 2f, 0f), 1, TutorialPointer.TapInverse, true);
         Assert.Equal(0f, Engine.Timing.GameTime.TimeScale);
         Assert.True(f.Active("Tutorial/Fullscreen/Speaker0/Bubble"));
@@ -89,6 +97,7 @@ public sealed class TutorialAndButtonTests
     {
         using var f = new HudFixture();
         var t = f.Tutorial;
+        ForgetViews(0, 1, 3, 4);
         var window = f.Hud.Transform.Find("OfflineEarning")!.SceneObject;
         window.SetActive(true);
         t.ShowTutorial(Target(f), Vector3.Zero, 4, TutorialPointer.Scroll, true);

@@ -90,6 +90,19 @@ public sealed class ModuleRegistrationTests : IDisposable
     }
 
     [Fact]
+    public void The_user_id_of_the_save_keys_is_the_login_reply_s_player_and_none_before_a_login()
+    {
+        Register();
+        var mgr = ModuleMgr.Instance;
+        Assert.Null(mgr.UserIdSource!());
+        var login = (ProjectApp.Net.LoginModel)mgr.GetModel(ModelName.LoginModel)!;
+        login.loginData = new ProjectApp.Data.Records.S2C_reg_login_data { uid = 123456789012 };
+        Assert.Equal("123456789012", mgr.UserIdSource!());
+        login.loginData.uid = -1;
+        Assert.Null(mgr.UserIdSource!());
+    }
+
+    [Fact]
     public void The_tool_controller_is_a_UI_controller_found_among_the_controllers_only()
     {
         Register();

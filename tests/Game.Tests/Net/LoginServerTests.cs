@@ -184,6 +184,59 @@ public sealed class LoginServerTests : LoginFixture, IAsyncLifetime
     }
 
     [Fact]
+    public void A_steady_frame_with_heartbeats_flowing_allocates_nothing()
+    {
+        Server.Options.HeartbeatIntervalSeconds = 1;
+        FirstLogin();
+        AppFacade.SetLoadingStep(LaunchStep.PreferencesInit_60, false); // answers set the server time and the record's stamp
+        var link = PreferencesMgr.Link;
+        PreferencesMgr.Link = null;
+        var prefs = PreferencesMgr.Instance;
+        prefs.Init();
+        prefs.InitPreferences();
+        var session = Server.Sessions.Single();
+        var heart = Heart;
+        var dispatcher = WSNetDispatcher.Instance!;
+        CtrlPosts.Capacity = 256;
+        AppConst.IsDebug = false; // a release build: no per-heartbeat debug lines
+        AppConst.IsDebugChannel = false;
+        Assert.False(WSNetMgr.IsDebugLog());
+
+        // one stepped second of frames, then real time until the heartbeat sent in it is answered
+        void Second()
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                HeadlessHost.Step(Loop);
+                dispatcher.AutoDispatch();
+            }
+            var limit = DateTime.UtcNow.AddSeconds(5);
+            while (!heart.isHeartbeatAnswered && DateTime.UtcNow < limit)
+            {
+                Thread.Sleep(2);
+                dispatcher.AutoDispatch();
+            }
+        }
+
+        for (var i = 0; i < 4; i++) Second();
+        prefs.CollectChanges(); // the stamps' pooled changes go back; the batch that sends them is the preferences manager's
+        prefs.ClearSent();
+        var beats = session.HeartbeatsReceived;
+        var stamp = prefs.GetLastOnlineTimestamp();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 4; i++) Second();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(session.HeartbeatsReceived - beats, 3, 5);
+        Assert.True(heart.isHeartbeatAnswered);
+        Assert.True(prefs.GetLastOnlineTimestamp() > stamp);
+        Assert.Equal(0, allocated);
+        prefs.Dispose();
+        PreferencesMgr.Link = link;
+    }
+
+    [Fact]
     public async Task Heartbeats_go_out_at_the_handshake_and_every_interval_at_time_scale_0_and_a_silent_server_gets_two()
     {
         Server.Options.HeartbeatIntervalSeconds = 1;

@@ -103,6 +103,21 @@ public sealed class PreferencesServerTests : LoginFixture, IAsyncLifetime
         Assert.True(JToken.DeepEquals(JObject.Parse("""{"inc":{},"set":{"guideStep":3,"bindAccount":"acct","data_ver":1}}"""), body), body.ToString());
 
         // the next start: new controllers, the same player; the reply's pref is the merged record
+        Restart();
+        Assert.Equal(uid, LoginAndInit());
+
+        var pref = JObject.FromObject(Login.loginModel!.loginData!.pref!);
+        var stored = Server.Preferences!.Read(uid)!;
+        foreach (var p in stored.Properties()) Assert.True(JToken.DeepEquals(p.Value, pref[p.Name]), p.Name);
+        Assert.Equal(3, mgr.GetGuideStep());
+        Assert.Equal("acct", mgr.GetBindAccount());
+        Assert.Equal(1, mgr.GetDataVer());
+        Assert.Equal(10, mgr.GetTestCoin()); // keys the server never got keep their defaults
+    }
+
+    // quit and start again: the controllers and the manager made anew, the link closed
+    private void Restart()
+    {
         ModuleMgr.Instance.DisposeAllModule();
         ModuleMgr.Instance.Dispose();
         WSNetMgr.Instance.Close();
@@ -117,15 +132,37 @@ public sealed class PreferencesServerTests : LoginFixture, IAsyncLifetime
         modules.RegisterCtrl(WeakNetworkCtrl.RegisteredName, new WeakNetworkCtrl());
         modules.InitModule();
         StartPreferences();
-        Assert.Equal(uid, LoginAndInit());
+    }
 
-        var pref = JObject.FromObject(Login.loginModel!.loginData!.pref!);
+    [Fact]
+    public async Task Changes_held_while_down_and_a_quit_before_the_link_is_back_reach_the_server_after_the_restart()
+    {
+        var uid = LoginAndInit();
+        mgr.SetGuideStep(1);
+        RunUntil(() => Server.Preferences!.ReadDataVersion(uid) == 1);
+
+        await Server.CloseAllAsync().WaitAsync(LinkHarness.Timeout);
+        RunUntil(() => AppPosts.Any(p => p.Id == AppMsg.NetClosed));
+        mgr.SetVideoCount(3);
+        mgr.SetIsFirstVideo(true);
+        Restart(); // the quit flushes them while down: held and stored, not sent
+        Assert.Single(PrefBodies());
+        Assert.True(File.Exists(PathConst.CacheHeldPreferencesPath));
+
+        Assert.Equal(uid, LoginAndInit());
+        Assert.Equal(1, Login.loginModel!.loginData!.pref!.guideStep); // the server's record, without them
+        Assert.Equal(3, mgr.GetVideoCount());
+        Assert.True(mgr.GetIsFirstVideo());
+        RunUntil(() => PrefBodies().Length == 2);
+        var set = (JObject)PrefBodies()[1]["set"]!;
+        Assert.Equal(3, set["videoCount"]!.Value<int>());
+        Assert.True(set["isFirstVideo"]!.Value<bool>());
+        Assert.Equal(3, set["data_ver"]!.Value<long>());
+        RunUntil(() => Server.Preferences!.ReadDataVersion(uid) == 3);
         var stored = Server.Preferences!.Read(uid)!;
-        foreach (var p in stored.Properties()) Assert.True(JToken.DeepEquals(p.Value, pref[p.Name]), p.Name);
-        Assert.Equal(3, mgr.GetGuideStep());
-        Assert.Equal("acct", mgr.GetBindAccount());
-        Assert.Equal(1, mgr.GetDataVer());
-        Assert.Equal(10, mgr.GetTestCoin()); // keys the server never got keep their defaults
+        Assert.Equal(1, stored["guideStep"]!.Value<int>());
+        Assert.Equal(3, stored["videoCount"]!.Value<int>());
+        Assert.False(File.Exists(PathConst.CacheHeldPreferencesPath));
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public sealed class UIPackageContentTests : IDisposable
         ["G018_rewardCard", "com_reward", "component", "ui://3ajwo69pcenaf3k", "", "4 @btn_claim;5 button;7 text", "0"],
         ["G018_rewardCard", "btn_claim", "button", "ui://3ajwo69pcenaf3m", "", "2 text", ""],
         ["G018_rewardCard", "com_flipCard", "component", "ui://3ajwo69pnzkmf37", "0", "2 button;3 graph;4 loader;5 @com_flipReward;6 @btn_card;7 @btn_card;8 @btn_card;9 graph", ""],
-        ["G018_rewardCard", "btn_card", "button", "ui://3ajwo69pnzkmf3a", "0,1", "0 image;1 image;2 graph;3 loader;4 text;5 group;6 @btn_flip;7 graph", "0,1"],
+        ["G018_rewardCard", "btn_card", "button", "ui://3ajwo69pnzkmf3a", "0,1", "0 image;1 image;2 graph;3 loader;4 text;5 component;6 @btn_flip;7 graph", "0,1"],
         ["G018_rewardCard", "com_tou", "component", "ui://3ajwo69ponhof3o", "", "", "0"],
         ["G018_rewardCard", "btn_flip", "button", "ui://3ajwo69pqtr7f3f", "0", "", ""],
     ];

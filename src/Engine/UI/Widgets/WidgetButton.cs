@@ -67,14 +67,17 @@ public sealed class WidgetButton : Component
     }
 
     /// <summary>Clicks the clickable button under a world point; true when one took it.</summary>
-    public static bool ClickAt(Vector2 world)
+    public static bool ClickAt(Vector2 world) => At(world)?.Click() ?? false;
+
+    /// <summary>The clickable button under a world point (the latest enabled first); none when there is none.</summary>
+    public static WidgetButton? At(Vector2 world)
     {
         for (var i = Live.Count - 1; i >= 0; i--)
         {
             var b = Live[i];
-            if (b.CanClick && b.Contains(world)) return b.Click();
+            if (b.CanClick && b.Contains(world)) return b;
         }
-        return false;
+        return null;
     }
 
     protected internal override void OnEnable() => Live.Add(this);

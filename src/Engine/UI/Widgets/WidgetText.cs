@@ -67,11 +67,15 @@ public sealed class WidgetText : DrawableComponent
             ref var cmd = ref list.Add(DrawKind.Text, key);
             cmd.Dest = new RectF(x, y, run.Width, size);
             cmd.Size = size;
+            cmd.Spacing = LetterSpacing;
             cmd.Text = run.Text;
             cmd.Color = new Color32(c.R, c.G, c.B, (byte)MathF.Round(c.A * (Color.A / 255f) * alpha));
             x += run.Width;
         }
     }
+
+    // the draw's letter spacing in pixels: the font's own advances
+    private const float LetterSpacing = 0f;
 
     private void Measure(float size)
     {
@@ -80,7 +84,8 @@ public sealed class WidgetText : DrawableComponent
         for (var i = 0; i < runs.Count; i++)
         {
             var r = runs[i];
-            var w = Measurer?.Measure(null, r.Text, size, size / 10f).X ?? r.Text.Length * size * 0.55f;
+            // measured with the spacing it is drawn with, or the line sits off its centre
+            var w = Measurer?.Measure(null, r.Text, size, LetterSpacing).X ?? r.Text.Length * size * 0.55f;
             runs[i] = r with { Width = w };
             totalWidth += w;
         }

@@ -45,6 +45,14 @@ public sealed class FakePreferencesLink : IPreferencesLink
 
     public void SaveLocalPreferences(Preferences record) => LocalSaves.Add(JObject.Parse(SerializeUtil.ToJson(record)));
 
+    /// <summary>The stored copy of the held-back changes, as the JSON a file would keep; none when removed.</summary>
+    public JObject? HeldStore { get; set; }
+
+    public void SaveHeldChanges(IReadOnlyDictionary<string, object?>? held) =>
+        HeldStore = held is null || held.Count == 0 ? null : JObject.Parse(SerializeUtil.ToJson(held));
+
+    public JObject? ReadHeldChanges() => HeldStore is null ? null : (JObject)HeldStore.DeepClone();
+
     /// <summary>The "set" map of each accepted batch.</summary>
     public IEnumerable<JObject> Sets => Sent.Select(b => (JObject)b["set"]!);
 }

@@ -1,13 +1,17 @@
 using ProjectApp.Core;
 
-namespace ProjectApp.Features;
+namespace ProjectApp.Features.Reward;
 
-/// <summary>Opens and closes <see cref="SpinUI"/> on its messages; one view at a time.</summary>
+/// <summary>Opens and closes the spin wheel (<see cref="SpinUI"/>) on its messages; one view at a time. Main thread only.</summary>
 public sealed class SpinUICtrl : BaseUICtrl
 {
+    private static SpinUICtrl? instance;
+
     private readonly Action<object?> onOpen;
     private readonly Action<object?> onClose;
     private SpinUI? view;
+
+    static SpinUICtrl() => Engine.Hosting.EngineRuntime.RegisterReset(static () => instance = null);
 
     public SpinUICtrl()
     {
@@ -15,11 +19,17 @@ public sealed class SpinUICtrl : BaseUICtrl
         onClose = CloseUI;
     }
 
+    /// <summary>The initialised controller, or null.</summary>
+    public static SpinUICtrl? Instance => instance;
+
     public SpinUI? View => view;
 
-    protected override void OnInit() { }
+    protected override void OnInit() => instance = this;
 
-    protected override void OnDispose() { }
+    protected override void OnDispose()
+    {
+        if (instance == this) instance = null;
+    }
 
     protected override void AddListener()
     {
@@ -45,7 +55,8 @@ public sealed class SpinUICtrl : BaseUICtrl
     public override void CloseUI(object? param)
     {
         var v = view;
+        if (v == null || v.IsClosed) return;
         view = null;
-        v?.Close();
+        v.Close();
     }
 }
