@@ -113,5 +113,11 @@ public class GiftScreenBenchmarks
         public void SaveLocalPreferences(Preferences record)
         {
         }
+
+        public void SaveHeldChanges(IReadOnlyDictionary<string, object?>? held)
+        {
+        }
+
+        public Newtonsoft.Json.Linq.JObject? ReadHeldChanges() => null;
     }
 }

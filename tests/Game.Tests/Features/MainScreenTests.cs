@@ -182,19 +182,6 @@ public sealed class MainScreenTests
     }
 
     [Fact]
-    public void The_lane_column_follows_the_save_records_guide_step()
-    {
-        using var f = new GiftScreenFixture(false, r => r.guideStep = 0, scene: true);
-        var lanes = ProjectApp.Gameplay.MapController.Instance!.GuideStep;
-        Assert.Equal(0, lanes.GetValue());
-        CtrlDispatcher.Instance.Dispatch(CtrlMsg.EnterGame, null);
-        Assert.Equal(1, Prefs.GetGuideStep());
-        Assert.Equal(1, lanes.GetValue());
-        Prefs.SetGuideStep(3);
-        Assert.Equal(3, lanes.GetValue());
-    }
-
-    [Fact]
     public void The_debug_keys_work_only_in_a_debug_build()
     {
         using var f = new GiftScreenFixture(true, r =>

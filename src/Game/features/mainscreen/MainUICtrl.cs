@@ -26,7 +26,6 @@ public sealed class MainUICtrl : BaseUICtrl
     private readonly Action<object?> onShowRewardEntries;
     private readonly Action<object?> onSceneShown;
     private readonly Action<object?> onDiamond;
-    private readonly Action<object?> onGuideStep;
     private MainUI? view;
     private Camera? sceneCamera;
 
@@ -38,7 +37,6 @@ public sealed class MainUICtrl : BaseUICtrl
         onShowRewardEntries = p => view?.SetDiamondButtonVisible(p != null);
         onSceneShown = _ => OnSceneShown();
         onDiamond = _ => OnDiamondChanged();
-        onGuideStep = _ => MirrorGuideStep();
     }
 
     public static MainUICtrl? Instance { get; private set; }
@@ -61,7 +59,6 @@ public sealed class MainUICtrl : BaseUICtrl
         d.AddListener(UICtrlMsg.ShowRewardEntries, onShowRewardEntries);
         ctrlDispatcher!.AddListener(CtrlMsg.EnterGame, onSceneShown);
         preferencesDispatcher!.AddListener(PreferencesEvent.diamond, onDiamond);
-        preferencesDispatcher.AddListener(PreferencesEvent.guideStep, onGuideStep);
     }
 
     protected override void RemoveListener()
@@ -73,16 +70,6 @@ public sealed class MainUICtrl : BaseUICtrl
         d.RemoveListener(UICtrlMsg.ShowRewardEntries, onShowRewardEntries);
         ctrlDispatcher!.RemoveListener(CtrlMsg.EnterGame, onSceneShown);
         preferencesDispatcher!.RemoveListener(PreferencesEvent.diamond, onDiamond);
-        preferencesDispatcher.RemoveListener(PreferencesEvent.guideStep, onGuideStep);
-    }
-
-    /// <summary>
-    /// The lane column keeps its own copy of the guide step (it places the guide's diamond pins and reacts to the
-    /// first hit at step 1): it follows the save record's step.
-    /// </summary>
-    private static void MirrorGuideStep()
-    {
-        if (MapController.Instance?.GuideStep is { } lanes) lanes.SetValue(PreferencesMgr.Instance.GetGuideStep());
     }
 
     public override void OpenUI(object? param)
@@ -137,7 +124,6 @@ public sealed class MainUICtrl : BaseUICtrl
     public void StartOfPlay()
     {
         PublishSkittlePos();
-        MirrorGuideStep();
         var prefs = PreferencesMgr.Instance;
         if (prefs.GetIsFinish()) return;
         var d = uiCtrlDispatcher!;
