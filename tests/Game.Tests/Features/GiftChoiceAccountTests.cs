@@ -32,12 +32,16 @@ public sealed class GiftChoiceAccountTests
         Assert.Equal("Team arena", Button(view, 1).Title);
         Assert.Equal(["step0|"], f.Guide);
 
-        Button(view, 1).FireClick(false, true);
-        Assert.Equal(2, Prefs.GetChooseGame());
+        Button(view, 2).FireClick(false, true);
+        Assert.Equal(3, Prefs.GetChooseGame());
         Assert.Equal(1, Prefs.GetGuideStep());
-        Assert.Equal(["step0|", "step1|Mobile_legends"], f.Guide);
+        Assert.Equal(["step0|", "step1|Free_Fire"], f.Guide);
         Assert.False(Open(GiftChooseUI.UIName));
-        Assert.True(Open(GiftGuideUI.UIName));
+        var frame = View<GiftGuideUI>(GiftGuideUI.UIName)!.WindowComponent!.graph0;
+        Assert.Equal(new System.Numerics.Vector2(835, 320), frame.Size);
+        Assert.Equal(new System.Numerics.Vector2(8, 8), frame.Scale);
+        f.Seconds(0.85);
+        Assert.Equal(System.Numerics.Vector2.One, frame.Scale);
     }
 
     [Fact]
