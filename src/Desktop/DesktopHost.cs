@@ -105,6 +105,18 @@ public sealed class DesktopHost
             using var hotUpdate = HotUpdateStandIn.Start(options);
             // The game registers its first-scene hooks before the first scene loads.
             ProjectApp.Platform.Desktop.DesktopNativeLayer.IsReleaseBuild = options.ReleaseBuild;
+            ProjectApp.Platform.Desktop.DesktopStandIn.Shared = new ProjectApp.Platform.Desktop.DesktopStandIn
+            {
+                Mode = options.StandIn switch
+                {
+                    "accept" => ProjectApp.Platform.Desktop.StandInMode.Accept,
+                    "decline" => ProjectApp.Platform.Desktop.StandInMode.Decline,
+                    _ => ProjectApp.Platform.Desktop.StandInMode.Screens,
+                },
+                AdSeconds = options.AdSeconds,
+                AdFill = options.AdFill,
+            };
+            if (!options.Headless) Application.UrlOpener = WebPages.Open;
             GameEntry.Register();
             ProjectApp.Core.AppConfig.ContinueWithoutLogin = options.Offline;
             if (options.ProfilerOverlay) ProjectApp.Core.AppConst.IsAppProfiler = true;
@@ -127,6 +139,7 @@ public sealed class DesktopHost
             {
                 window.WaitOpen();
                 Application.Dpi = window.Dpi;
+                RaylibClipboard.Install();
                 DeviceFacts.Current = new RaylibDeviceFacts();
                 window.CloseRequested += () =>
                 {

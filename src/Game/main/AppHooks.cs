@@ -1,6 +1,7 @@
 using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Debug;
+using ProjectApp.Features.Gift;
 using ProjectApp.Features.GpCard;
 using ProjectApp.Features.Reward;
 using ProjectApp.Foundation;
@@ -25,7 +26,7 @@ public static class AppHooks
         VersionUpdateMgr.ServerRootSource = static () => NetConst.HotUpdateUrl;
         ConfigNetLink.SetNetState = static state => WSNetMgr.Instance.SetNetState((NetState)state);
         ConfigNetLink.IsAllUrlsWss = static () => WSNetMgr.Instance.IsAllUrlsWss();
-        UserSessionFunnel.LogLauncherStep = static (stage, ms) => UserSessionCtrl.LogLauncherStep(ProjectApplication.Instance?.IsNewInstall ?? false, stage, ms);
+        UserSessionFunnel.IsFirstLaunch = static () => ProjectApplication.Instance?.IsNewInstall ?? false;
         ZQCommonGlobalCtrl.ShowSceneHook = static () => MapController.OnShowScene();
         ZQCommonGlobalCtrl.SceneInputHook = static flag => MapController.Instance?.CloseEvent(flag);
         Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
@@ -44,7 +45,25 @@ public static class AppHooks
         DebuggerConsoleMB.LogViewerSource = static () => EngineLauncher.Instance?.Reporter;
         JsonEncryptUtil.ChannelEncrypt = static (path, text, key) => Channel.Current.Encrypt(path, text, key);
         JsonEncryptUtil.ChannelDecrypt = static (path, text, key) => Channel.Current.Decrypt(path, text, key);
+        PlatformHooks.IsNewUser = static () => LoginModelOf()?.isNewUser;
+        PlatformHooks.GiftsSwitch = static () => LoginModelOf()?.loginData?.info?.is_open_exchange ?? false;
+        PlatformHooks.Invite = static () =>
+        {
+            var info = LoginModelOf()?.loginData?.info;
+            return (info?.invite_url, info?.invite_code);
+        };
+        PlatformHooks.SessionStart = static () => LoginModelOf()?.sessionTime ?? 0;
+        PlatformHooks.IsOnline = static () => NetStateUtil.IsOnline();
+        PlatformHooks.AddTaskByVideo = static (count, video) => GiftGlobal.Instance.AddTaskByVideo(count, video);
+        PlatformHooks.ViewName = static view => ((UI.BaseUI)view!).uiName;
+        HudHooks.LogEventParam = static (name, value) => ChannelMgr.Instance.LogEventParam(name, value);
+        HudHooks.ShowVideoAd = static done => ChannelMgr.Instance.ShowVideoAd(done);
+        RewardUtil.ShowTaskInterstitialAd = static done => ChannelMgr.Instance.ShowTaskInterstitialAd(done);
+        HudHooks.ModularEvent = static name => StatisticCtrl.Instance?.ModularEvent(name);
+        HudHooks.VideoEvent = static (type, level) => StatisticCtrl.Instance?.VideoEvent(type, level, !PreferencesMgr.Instance.GetIsFirstVideo());
         // the desktop run never selects the phone's forms
         AppSettingConst.PlatformModules = static () => [new WindowPlatformOS(), new DesktopChannel()];
     }
+
+    private static LoginModel? LoginModelOf() => Core.ModuleMgr.Instance.GetModel(LoginModel.RegisteredName) as LoginModel;
 }

@@ -28,6 +28,11 @@ public sealed class GiftScreenFixture : IDisposable
     public readonly List<string> Guide = new();
     public readonly List<string> Tips = new();
     public readonly List<string> Modular = new();
+    public int Homepage;
+
+    private readonly Action<string, string, string, bool> guideBefore = GiftAnalytics.GuideEvent;
+    private readonly Action<string> modularBefore = GiftAnalytics.ModularEvent;
+    private readonly Action homepageBefore = GiftAnalytics.PaypalHomepage;
 
     public static readonly uint[] Watched =
     [
@@ -51,6 +56,7 @@ public sealed class GiftScreenFixture : IDisposable
         GiftGlobal.Instance.Init();
         GiftAnalytics.GuideEvent = (quit, finish, channel, account) => Guide.Add(finish + "|" + channel);
         GiftAnalytics.ModularEvent = Modular.Add;
+        GiftAnalytics.PaypalHomepage = () => Homepage++;
         foreach (var id in Watched)
         {
             Action<object?> a = _ => Posts.Add(id);
@@ -88,8 +94,9 @@ public sealed class GiftScreenFixture : IDisposable
     public void Dispose()
     {
         foreach (var (id, a) in listeners) UICtrlDispatcher.Instance.RemoveListener(id, a);
-        GiftAnalytics.GuideEvent = static (_, _, _, _) => { };
-        GiftAnalytics.ModularEvent = static _ => { };
+        GiftAnalytics.GuideEvent = guideBefore;
+        GiftAnalytics.ModularEvent = modularBefore;
+        GiftAnalytics.PaypalHomepage = homepageBefore;
         GameTime.TimeScale = 1f;
         Run.Dispose();
         PreferencesMgr.Link = new PreferencesNetLink();

@@ -70,7 +70,7 @@ public sealed class MainScreenTests
         Assert.Equal(ProjectApp.UI.UIUtil.GetPosInRoot(button.image1), ZQStrConst.diamondPos);
         Assert.Equal("12.5", button.text2.Text);
         Assert.Equal(exchangeOpen, button.Touchable);
-        Assert.Equal(exchangeOpen ? 1 : 0, f.Run.Log.Texts.Count(t => t == "[Statistic]Paypal_homepage"));
+        Assert.Equal(exchangeOpen ? 1 : 0, f.Homepage);
         Prefs.SetDiamond(40f);
         Assert.Equal("40", button.text2.Text);
         Post(UICtrlMsg.ShowRewardEntries);

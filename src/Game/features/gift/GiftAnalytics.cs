@@ -1,22 +1,22 @@
-using ProjectApp.Foundation;
+using ProjectApp.Platform;
 
 namespace ProjectApp.Features.Gift;
 
 /// <summary>
-/// The analytics events of the gift screens and the guide. The platform's analytics controller takes them when it
-/// is linked (the defaults only log); the chosen game's name is the channel.
+/// The analytics events of the gift screens and the guide, through the analytics controller (settable for
+/// tests); the chosen game's name is the channel.
 /// </summary>
 public static class GiftAnalytics
 {
     /// <summary>The guide event: quit, finish, channel, account.</summary>
     public static Action<string, string, string, bool> GuideEvent { get; set; } = static (quit, finish, channel, account) =>
-        LogUtil.Log("[Statistic]GuideEvent " + quit + "|" + finish + "|" + channel + "|" + (account ? "true" : "false"));
+        StatisticCtrl.Instance?.GuideEvent(quit, finish, channel, account);
 
     /// <summary>The module-use event.</summary>
-    public static Action<string> ModularEvent { get; set; } = static type => LogUtil.Log("[Statistic]ModularEvent " + type);
+    public static Action<string> ModularEvent { get; set; } = static type => StatisticCtrl.Instance?.ModularEvent(type);
 
     /// <summary>The redeem home-page counter.</summary>
-    public static Action PaypalHomepage { get; set; } = static () => LogUtil.Log("[Statistic]Paypal_homepage");
+    public static Action PaypalHomepage { get; set; } = static () => StatisticCtrl.Instance?.Paypal_homepage();
 
     /// <summary>The name of the chosen game (stored value − 1), or "" with no game chosen.</summary>
     public static string Channel(int chooseGame) =>
