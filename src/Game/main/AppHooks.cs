@@ -32,6 +32,14 @@ public static class AppHooks
         Level.StorePendingAction = static action => RewardUtil.PendingAction = action;
         HudHooks.AddTaskByVideo = static (count, isVideo) => Features.Gift.GiftGlobal.Instance.AddTaskByVideo(count, isVideo);
         RewardUtil.EffectLoader = static () => MainScene.GetSceneLoader();
+        Features.Gift.GiftGlobal.RedeemEvent = static (type, days, rank, channel, stage) => StatisticCtrl.Instance?.RedeemEvent(type, days, rank, channel, stage);
+        RewardStats.Counter = static name => StatisticCtrl.Counter(name);
+        RewardStats.Modular = static name => StatisticCtrl.Instance?.ModularEvent(name);
+        RewardStats.Video = static (type, level, first) => StatisticCtrl.Instance?.VideoEvent(type, level, first);
+        RewardStats.Facebook = static name => StatisticCtrl.Instance?.FBEvent(name);
+        RewardStats.Guide = static (quit, finish, channel, account) => StatisticCtrl.Instance?.GuideEvent(quit, finish, channel, account);
+        RewardAds.PreLoadInterstitialAd = static () => ChannelMgr.Instance.PreLoadInterstitialAd();
+        RewardAds.OpenFacebookPage = static (app, web) => ChannelMgr.Instance.OpenFacebookPage(app, web);
         CoinRateSource.GetCardValue = static () => Features.Common.CommonGlobal.Instance.GetCardValue();
         CoinRateSource.GetCurrency = static () => Features.Common.CommonGlobal.Instance.GetCurrency();
         Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;

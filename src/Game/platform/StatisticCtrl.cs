@@ -103,7 +103,8 @@ public class StatisticCtrl : BaseCtrl
         if (diff < 0) FbEventLogger.LogSpentCredits(FbSpendType.Coin, "Coin_Null", diff);
     }
 
-    private static void Counter(string name)
+    /// <summary>A counter event by its name, to the session's events and the native layer.</summary>
+    public static void Counter(string name)
     {
         UserSessionCtrl.Instance?.AddUserEvent(name);
         ChannelMgr.Instance.LogEvent(name);
