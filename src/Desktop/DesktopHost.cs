@@ -27,6 +27,8 @@ public sealed class DesktopHost
     private readonly HostOptions options;
     private volatile bool quitSignal;
     private bool linkOn;
+    private ServerLink? serverLink;
+    private string? linkFailure;
 
     public DesktopHost(HostOptions options)
     {
@@ -72,6 +74,7 @@ public sealed class DesktopHost
             return 2;
         }
         linkOn = link.IsOn;
+        serverLink = link;
 
         var font = LoadUiFont();
         RaylibRenderBackend? render = null;
@@ -156,6 +159,14 @@ public sealed class DesktopHost
             if (openUI != null) LoopSystems.Register(openUI);
 
             var frames = RunLoop(loop, window);
+            if (linkFailure != null)
+            {
+                Console.Error.WriteLine("marlivane: " + linkFailure);
+                LoopSystems.Unregister(boot);
+                if (preview != null) LoopSystems.Unregister(preview);
+                if (openUI != null) LoopSystems.Unregister(openUI);
+                return 2;
+            }
             EngineLog.Info("[Host]quit after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
 
             var result = 0;
@@ -217,6 +228,13 @@ public sealed class DesktopHost
                 }
             }
             frames++;
+            // a local server that could not start ends the run
+            if (serverLink != null)
+            {
+                linkFailure = serverLink.StartError;
+                if (linkFailure != null) break;
+                if (serverLink.StartSettled) serverLink = null;
+            }
             if (options.Frames is { } budget && frames >= budget) break;
         }
         if (watchFrom >= 0 && frames > watchFrom)

@@ -15,6 +15,7 @@ public sealed class ServerLink : IDisposable
     public const int LocalPortCount = 3;
 
     private GameServer? server;
+    private Task? starting;
 
     private ServerLink()
     {
@@ -62,25 +63,65 @@ public sealed class ServerLink : IDisposable
             TestStore = true,
         };
         for (var i = 1; i < LocalPortCount; i++) serverOptions.ExtraPorts.Add(0);
+        // The server starts on a thread of its own while the window opens and the game starts; the game's first
+        // read of the server addresses waits for it.
+        var link = new ServerLink { IsOn = true };
         var local = new GameServer(serverOptions);
+        link.server = local;
+        link.starting = Task.Run(() => local.StartAsync());
+        AppConfig.ServerUrlsOverrideSource = link.WaitStarted;
+        return link;
+    }
+
+    /// <summary>Whether the start of the local server is over (or there is none).</summary>
+    public bool StartSettled => starting == null || starting.IsCompleted;
+
+    /// <summary>
+    /// Why the local server could not start, once its start is over and failed; null while it is starting, when it
+    /// started, or when there is none.
+    /// </summary>
+    public string? StartError
+    {
+        get
+        {
+            var task = starting;
+            if (task == null || !task.IsCompleted || task.IsCompletedSuccessfully) return null;
+            var e = task.Exception?.GetBaseException();
+            return "the local game server could not start: " + (e?.Message ?? "cancelled");
+        }
+    }
+
+    // The local server's addresses, its certificate trusted, once it has started; none when it could not.
+    private string[] WaitStarted()
+    {
+        var task = starting!;
         try
         {
-            local.StartAsync().GetAwaiter().GetResult();
+            task.Wait();
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException or UnauthorizedAccessException)
+        catch (AggregateException)
         {
-            error = "the local game server could not start: " + e.Message;
-            local.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            return null;
+            return [];
         }
-        WSNetSettings.TrustedCertificateSha256 = local.CertificateThumbprint;
-        AppConfig.ServerUrlsOverride = local.BaseUrls.ToArray();
-        return new ServerLink { server = local, IsOn = true };
+        WSNetSettings.TrustedCertificateSha256 = server!.CertificateThumbprint;
+        return server.BaseUrls.ToArray();
     }
 
     public void Dispose()
     {
+        if (starting != null && AppConfig.ServerUrlsOverrideSource == WaitStarted) AppConfig.ServerUrlsOverrideSource = null;
         var local = Interlocked.Exchange(ref server, null);
-        local?.StopAsync().GetAwaiter().GetResult();
+        if (local == null) return;
+        try
+        {
+            starting?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // a server that did not start is only released
+            local.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            return;
+        }
+        local.StopAsync().GetAwaiter().GetResult();
     }
 }

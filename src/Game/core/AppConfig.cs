@@ -26,10 +26,51 @@ public static class AppConfig
 
     public static string XorKey = AppSettingConst.XorKey;
 
-    public static string[] ServerUrls = Array.Empty<string>();
+    private static readonly object ServerUrlsGate = new();
+    private static string[] serverUrls = Array.Empty<string>();
+    private static Func<string[]>? pendingServerUrls;
+
+    /// <summary>The server base addresses; while they are still pending (see <see cref="ServerUrlsOverrideSource"/>)
+    /// the first read waits for them.</summary>
+    public static string[] ServerUrls
+    {
+        get
+        {
+            lock (ServerUrlsGate)
+            {
+                if (pendingServerUrls is { } pending)
+                {
+                    pendingServerUrls = null;
+                    serverUrls = pending();
+                }
+                return serverUrls;
+            }
+        }
+        set
+        {
+            lock (ServerUrlsGate)
+            {
+                pendingServerUrls = null;
+                serverUrls = value;
+            }
+        }
+    }
 
     /// <summary>Server base addresses the host names in place of the built-in ones (none: the built-in ones).</summary>
     public static string[]? ServerUrlsOverride;
+
+    /// <summary>
+    /// Server base addresses the host names but may not know yet (a server still starting): called once, at the
+    /// first read of <see cref="ServerUrls"/>, and may block until they are known. Takes the place of
+    /// <see cref="ServerUrlsOverride"/> while set.
+    /// </summary>
+    public static Func<string[]>? ServerUrlsOverrideSource;
+
+    /// <summary>The addresses are read from <paramref name="source"/> at the first read of <see cref="ServerUrls"/>.</summary>
+    public static void SetServerUrlsPending(Func<string[]> source)
+    {
+        lock (ServerUrlsGate) pendingServerUrls = source;
+    }
 
     public static string ProPath = string.Empty;
 

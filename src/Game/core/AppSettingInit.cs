@@ -31,7 +31,8 @@ public static class AppSettingInit
         AppConfig.AesIV = AppSettingConst.AesIV;
         AppConfig.TessoltDocKey = AppSettingConst.TessoltDocKey;
         AppConfig.TessoltDocVector = AppSettingConst.TessoltDocVector;
-        AppConfig.ServerUrls = (string[])(AppConfig.ServerUrlsOverride ?? AppSettingConst.ServerUrls).Clone();
+        if (AppConfig.ServerUrlsOverrideSource is { } source) AppConfig.SetServerUrlsPending(() => (string[])source().Clone());
+        else AppConfig.ServerUrls = (string[])(AppConfig.ServerUrlsOverride ?? AppSettingConst.ServerUrls).Clone();
         AppConfig.ProPath = AppSettingConst.ProPath;
         AppConfig.TestPath = AppSettingConst.TestPath;
         AppConfig.DevPath = AppSettingConst.DevPath;

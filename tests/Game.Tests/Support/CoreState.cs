@@ -32,6 +32,7 @@ public static class CoreState
         foreach (var field in typeof(AppRootObjects).GetFields())
             if (!field.IsLiteral) field.SetValue(null, null);
         AppConfig.ServerUrlsOverride = null;
+        AppConfig.ServerUrlsOverrideSource = null;
         ProjectApp.Net.WSNetProxyMgr.Instance.Dispose();
         // the hooks the application sets at registration, so lower folders reach the services they call
         AppHooks.Link();
