@@ -54,23 +54,29 @@ public sealed class ServerLink : IDisposable
             EngineLog.Info("[Host]server " + string.Join(", ", urls));
             return new ServerLink { IsOn = true };
         }
+        // The server is made and started on a thread of its own while the window opens and the game starts; the
+        // game's first read of the server addresses waits for it.
+        var link = new ServerLink { IsOn = true };
+        var folder = Path.Combine(dataDir, "server");
+        link.starting = Task.Run(() => link.StartLocal(folder));
+        AppConfig.ServerUrlsOverrideSource = link.WaitStarted;
+        return link;
+    }
+
+    private Task<int> StartLocal(string folder)
+    {
         var serverOptions = new GameServerOptions
         {
             Port = 0,
-            DataFolder = Path.Combine(dataDir, "server"),
+            DataFolder = folder,
             Log = static line => EngineLog.Info(line),
             // the in-process server stands with the desktop test store
             TestStore = true,
         };
         for (var i = 1; i < LocalPortCount; i++) serverOptions.ExtraPorts.Add(0);
-        // The server starts on a thread of its own while the window opens and the game starts; the game's first
-        // read of the server addresses waits for it.
-        var link = new ServerLink { IsOn = true };
         var local = new GameServer(serverOptions);
-        link.server = local;
-        link.starting = Task.Run(() => local.StartAsync());
-        AppConfig.ServerUrlsOverrideSource = link.WaitStarted;
-        return link;
+        server = local;
+        return local.StartAsync();
     }
 
     /// <summary>Whether the start of the local server is over (or there is none).</summary>
@@ -110,18 +116,19 @@ public sealed class ServerLink : IDisposable
     public void Dispose()
     {
         if (starting != null && AppConfig.ServerUrlsOverrideSource == WaitStarted) AppConfig.ServerUrlsOverrideSource = null;
-        var local = Interlocked.Exchange(ref server, null);
-        if (local == null) return;
+        var failed = false;
         try
         {
             starting?.Wait();
         }
         catch (AggregateException)
         {
-            // a server that did not start is only released
-            local.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            return;
+            failed = true;
         }
-        local.StopAsync().GetAwaiter().GetResult();
+        var local = Interlocked.Exchange(ref server, null);
+        if (local == null) return;
+        // a server that did not start is only released
+        if (failed) local.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        else local.StopAsync().GetAwaiter().GetResult();
     }
 }
