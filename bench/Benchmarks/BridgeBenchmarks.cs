@@ -24,13 +24,8 @@ public class BridgeBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        LogUtil.IsEnableLog = false;
-        AppSettingInit.DataFolder = static () => null;
-        AppSettingInit.Init();
-        Engine.App.Application.DataPath = Path.Combine(Path.GetTempPath(), "marlivane-bench-bridge");
+        desktop = BenchSetup.DesktopChannel(Path.Combine(Path.GetTempPath(), "marlivane-bench-bridge"));
         baseChannel = new BaseChannel();
-        desktop = new DesktopChannel();
-        desktop.Init(new SceneObject(AppRootObjects.ChannelRootName));
         Channel.Current = desktop;
         receiver = desktop.GetCallBackApi()!;
         dispatcher = ChannelDispatcher.Instance!;

@@ -32,18 +32,7 @@ public class LinkFeatureBenchmarks
     public void Setup()
     {
         LogUtil.IsEnableLog = false;
-        EngineRuntime.ResetForTests();
-        loop = new GameLoop(new ManualClock(), null, null, null);
-        var dir = AppContext.BaseDirectory;
-        while (dir != null && !File.Exists(Path.Combine(dir, "Marlivane.slnx"))) dir = Path.GetDirectoryName(dir);
-        AssetStore.Root = Path.Combine(dir ?? throw new DirectoryNotFoundException("no repository root"), "assets");
-        AppConst.StandardResolution = (720, 1280);
-        AppConst.IsMultiLanguage = false;
-        UIBinderRegister.BindAll();
-        var mgr = UIMgr.Instance!;
-        mgr.RegisterCommonPackages(UIBinderRegister.CommonPackages);
-        mgr.Init();
-        mgr.LoadUIPackage("CS603_gameWindows");
+        loop = BenchSetup.StartUI(new ManualClock(), "CS603_gameWindows");
         WSNetMgr.Instance.netState = NetState.Connecting;
         window = new ReconnectUI(null);
         window.Open(null);

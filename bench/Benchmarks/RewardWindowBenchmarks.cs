@@ -36,19 +36,9 @@ public class RewardWindowBenchmarks
     public void Setup()
     {
         LogUtil.EnableLog(false, null);
-        EngineRuntime.ResetForTests();
         clock = new ManualClock();
-        loop = new GameLoop(clock, null, null, null);
-        var dir = AppContext.BaseDirectory;
-        while (dir != null && !File.Exists(Path.Combine(dir, "Marlivane.slnx"))) dir = Path.GetDirectoryName(dir);
-        var root = dir ?? throw new DirectoryNotFoundException("no repository root");
-        AssetStore.Root = Path.Combine(root, "assets");
-        AppConst.StandardResolution = (720, 1280);
-        AppConst.IsMultiLanguage = false;
-        UIBinderRegister.BindAll();
-        var mgr = UIMgr.Instance!;
-        mgr.RegisterCommonPackages(UIBinderRegister.CommonPackages);
-        mgr.Init();
+        loop = BenchSetup.StartUI(clock);
+        var root = BenchSetup.RepoRoot();
         TimerMgr.Instance!.Init();
         PreferencesMgr.Link = new RecordLink();
         var prefs = PreferencesMgr.Instance;
