@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Scenes;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Platform;

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Assets;
 using Engine.Hosting;
 using Engine.Timing;
 using Newtonsoft.Json.Linq;
@@ -9,8 +8,6 @@ using ProjectApp.Features;
 using ProjectApp.Foundation;
 using ProjectApp.Net;
 using ProjectApp.Protocol.Records;
-using ProjectApp.UI;
-using ProjectApp.UI.Components;
 
 namespace Benchmarks;
 

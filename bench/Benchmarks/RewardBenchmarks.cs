@@ -14,7 +14,6 @@ using ProjectApp.Features.Gift;
 using ProjectApp.Features.Reward;
 using ProjectApp.Foundation;
 using ProjectApp.UI;
-using ProjectApp.UI.Components;
 
 namespace Benchmarks;
 

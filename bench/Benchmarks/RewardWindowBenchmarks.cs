@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Assets;
 using Engine.Hosting;
 using Engine.Timing;
 using ProjectApp.Core;
@@ -9,8 +8,6 @@ using ProjectApp.Features;
 using ProjectApp.Features.Reward;
 using ProjectApp.Foundation;
 using ProjectApp.Net.Protocol;
-using ProjectApp.UI;
-using ProjectApp.UI.Components;
 
 namespace Benchmarks;
 

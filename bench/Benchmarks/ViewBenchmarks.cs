@@ -1,13 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Assets;
 using Engine.Hosting;
 using Engine.Timing;
 using Engine.UI;
 using ProjectApp.Core;
 using ProjectApp.Features;
 using ProjectApp.Features.Reward;
-using ProjectApp.UI;
-using ProjectApp.UI.Components;
 
 namespace Benchmarks;
 
