@@ -2,6 +2,7 @@ using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Debug;
 using ProjectApp.Features.Gift;
+using ProjectApp.Features.GpCard;
 using ProjectApp.Features.Reward;
 using ProjectApp.Foundation;
 using ProjectApp.Gameplay;
@@ -42,6 +43,7 @@ public static class AppHooks
         CoinRateSource.GetCardValue = static () => Features.Common.CommonGlobal.Instance.GetCardValue();
         CoinRateSource.GetCurrency = static () => Features.Common.CommonGlobal.Instance.GetCurrency();
         Level.IsFlipCardOpen = static () => FlipCardUICtrl.Instance.IsWindowOpen;
+        Interface.PrepareGpCard = static hud => GpCardWindows.Prepare(hud);
         MapController.PassLevelAwardOpen = static () => UI.UIMgr.Existing?.IsExistUI(UIName.PassLevelAwardUI) == true;
         Channel.SetLogViewerCircles = static circles =>
         {

@@ -84,6 +84,12 @@ public sealed class UIMgrLaunchTests : IDisposable
         {
             var ctrl = modules.GetUICtrl(name)!;
             ctrl.OpenUI(null);
+            if (name == UICtrlName.GiftRedeemUICtrl)
+            {
+                // no gift list before the preload: the redeem window stays closed
+                Assert.False(mgr.IsExistUI("GiftRedeemUI"));
+                continue;
+            }
             var view = mgr.OpenViews[^1];
             Assert.Equal(name[..^4], view.uiName);
             Assert.NotEqual(UILayer.None, view.GetUILayer());
@@ -103,6 +109,8 @@ public sealed class UIMgrLaunchTests : IDisposable
         run.Frames(30); // close tweens
         Assert.Equal(0, mgr.GetExistDynamicUICount());
         Assert.False(ProjectApp.Gameplay.MapController.PassLevelAwardOpen());
-        Assert.DoesNotContain(run.Log.Errors, e => !BeforeLogin(e));
+        // no gift list before the preload: the redeem controller says so and opens nothing
+        Assert.Contains("[GiftRedeemUICtrl] GiftInfoList is null.", run.Log.Errors);
+        Assert.DoesNotContain(run.Log.Errors, e => !BeforeLogin(e) && e != "[GiftRedeemUICtrl] GiftInfoList is null.");
     }
 }

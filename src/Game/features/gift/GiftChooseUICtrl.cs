@@ -1,6 +1,6 @@
 using ProjectApp.Core;
 
-namespace ProjectApp.Features;
+namespace ProjectApp.Features.Gift;
 
 /// <summary>Opens and closes <see cref="GiftChooseUI"/> on its messages; one view at a time.</summary>
 public sealed class GiftChooseUICtrl : BaseUICtrl
@@ -15,11 +15,18 @@ public sealed class GiftChooseUICtrl : BaseUICtrl
         onClose = CloseUI;
     }
 
+    public static GiftChooseUICtrl? Instance { get; private set; }
+
     public GiftChooseUI? View => view;
 
-    protected override void OnInit() { }
+    protected override void OnInit() => Instance = this;
 
-    protected override void OnDispose() { }
+    protected override void OnDispose()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public override uint GetCloseUIMsgId(string uiName) => UICtrlMsg.CloseGiftChooseUI;
 
     protected override void AddListener()
     {
@@ -46,6 +53,6 @@ public sealed class GiftChooseUICtrl : BaseUICtrl
     {
         var v = view;
         view = null;
-        v?.Close();
+        if (v is { IsClosed: false }) v.Close();
     }
 }
