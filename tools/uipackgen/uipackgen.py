@@ -30,7 +30,6 @@ PACKAGES = [
     ("A001_commonModule", "a1cmmd01"),
     ("A002_bigBackground", "a2bgbg02"),
     ("CS603_gameWindows", "06ybtwdr"),
-    ("G000_main", "66fdwob2"),
     ("G001_Redeem", "errtdj1w"),
     ("G002_top", "bmgfoh1o"),
     ("G003_passlevel", "blt6qvno"),
@@ -38,12 +37,11 @@ PACKAGES = [
     ("G005_limitedReward", "l27us170"),
     ("G006_setting", "zm03oy4l"),
     ("G007_spin", "lpkzuf15"),
-    ("G017_gameRedeem", "rl7u9y2l"),
     ("G018_rewardCard", "3ajwo69p"),
 ]
 
 # packages laid out by hand in their JSON file (with any picture "<package>_*.png" beside it)
-HAND_AUTHORED = ["C505_tips", "C506_rewardAni", "CS608_loading", "DesktopStandIn"]
+HAND_AUTHORED = ["C505_tips", "C506_rewardAni", "CS608_loading", "DesktopStandIn", "G000_main", "G017_gameRedeem"]
 
 # (package, item, kind, address, controllers, children {index: kind}, transitions)
 # kinds of children: text, richtext, input, image, loader, graph, button, list, group, progressbar, component,
@@ -60,8 +58,6 @@ ITEMS = [
     ("CS603_gameWindows", "com_retry", "component", "ui://06ybtwdrwdfo7", [],
      {5: "@com_btnStatus", 6: "text", 7: "text", 8: "text"}, []),
     ("CS603_gameWindows", "com_waterMask", "component", "ui://06ybtwdrxeq4i", [], {0: "text"}, []),
-    ("G000_main", "com_main", "component", "ui://66fdwob2kl3o0", [], {0: "@btn_diamond", 1: "component"}, []),
-    ("G000_main", "btn_diamond", "button", "ui://66fdwob2kl3o1", [], {1: "image", 2: "text"}, []),
     ("G001_Redeem", "com_tips", "component", "ui://errtdj1wc0lvf3l", [],
      {3: "button", 6: "loader", 7: "loader", 8: "text", 11: "button"}, []),
     ("G001_Redeem", "com_email", "component", "ui://errtdj1wqtr70", [],
@@ -101,24 +97,6 @@ ITEMS = [
      {3: "loader", 4: "text", 5: "button", 6: "button", 9: "button"}, [0, 1]),
     ("G007_spin", "com_rewardSpin", "component", "ui://lpkzuf15onhof3n", [0],
      {3: "loader", 4: "text", 5: "button", 6: "button"}, [0, 1]),
-    ("G017_gameRedeem", "btn_confirm", "button", "ui://rl7u9y2laiu63k", [0], {}, []),
-    ("G017_gameRedeem", "btn_guest", "button", "ui://rl7u9y2laiu63l", [0], {}, []),
-    ("G017_gameRedeem", "btn_change", "button", "ui://rl7u9y2laiu63q", [0], {}, []),
-    ("G017_gameRedeem", "com_diamond", "component", "ui://rl7u9y2laiu63v", [], {2: "text"}, []),
-    ("G017_gameRedeem", "com_card", "component", "ui://rl7u9y2laiu63w", [0, 1, 2],
-     {0: "loader", 1: "loader", 2: "loader", 3: "text", 5: "text", 6: "button", 8: "text", 11: "text", 12: "text",
-      13: "text", 14: "text"}, [0]),
-    ("G017_gameRedeem", "text_info", "component", "ui://rl7u9y2llhlc46", [0], {0: "loader", 1: "text"}, []),
-    ("G017_gameRedeem", "com_giftGuide", "component", "ui://rl7u9y2lmdwa13", [],
-     {0: "graph", 1: "@text_info", 2: "component", 3: "graph"}, []),
-    ("G017_gameRedeem", "com_changeAccount", "component", "ui://rl7u9y2lmdwau", [0, 1],
-     {0: "loader", 2: "text", 4: "loader", 5: "input", 6: "group", 7: "@btn_confirm", 8: "@btn_guest", 9: "component"},
-     [0]),
-    ("G017_gameRedeem", "com_gameRedeem", "component", "ui://rl7u9y2lmdwaz", [0, 1],
-     {0: "loader", 1: "button", 3: "loader", 5: "@btn_change", 6: "button", 7: "@com_diamond", 10: "list"}, []),
-    ("G017_gameRedeem", "com_chooseGame", "component", "ui://rl7u9y2lntzg2z", [0],
-     {0: "list", 1: "component", 5: "text"}, [0, 1]),
-    ("G017_gameRedeem", "btn_gameType", "button", "ui://rl7u9y2lntzg30", [0, 1], {0: "loader"}, [0, 1]),
     ("G018_rewardCard", "com_flipReward", "component", "ui://3ajwo69pbycnf3d", [],
      {0: "@btn_card", 1: "@btn_card", 2: "@btn_card"}, [0]),
     ("G018_rewardCard", "com_reward", "component", "ui://3ajwo69pcenaf3k", [],
@@ -136,11 +114,9 @@ ITEMS = [
 # the components views open as their window: full design size
 WINDOWS = {
     ("CS603_gameWindows", "com_gameLoading"), ("CS603_gameWindows", "com_gameUpdate"), ("CS603_gameWindows", "com_login"),
-    ("CS603_gameWindows", "com_retry"), ("CS603_gameWindows", "com_waterMask"),
-    ("G000_main", "com_main"), ("G003_passlevel", "com_passLevelAward"), ("G004_reward", "com_reward"),
-    ("G005_limitedReward", "com_limitReward"), ("G006_setting", "com_setting"), ("G007_spin", "com_normal"),
-    ("G007_spin", "com_rewardSpin"), ("G007_spin", "com_spin"), ("G017_gameRedeem", "com_changeAccount"),
-    ("G017_gameRedeem", "com_chooseGame"), ("G017_gameRedeem", "com_gameRedeem"), ("G017_gameRedeem", "com_giftGuide"),
+    ("CS603_gameWindows", "com_retry"), ("CS603_gameWindows", "com_waterMask"), ("G003_passlevel", "com_passLevelAward"),
+    ("G004_reward", "com_reward"), ("G005_limitedReward", "com_limitReward"), ("G006_setting", "com_setting"),
+    ("G007_spin", "com_normal"), ("G007_spin", "com_rewardSpin"), ("G007_spin", "com_spin"),
     ("G018_rewardCard", "com_flipCard"), ("G018_rewardCard", "com_reward"),
 }
 
@@ -148,8 +124,6 @@ WINDOWS = {
 KEYED_TEXTS = {
     ("G007_spin", "com_normal", 4): "module_spin",
     ("G007_spin", "com_rewardSpin", 4): "module_spin",
-    ("G017_gameRedeem", "com_chooseGame", 5): "module_redeem",
-    ("G017_gameRedeem", "com_diamond", 2): "module_redeem",
     ("G001_Redeem", "com_tips", 8): "copy_success",
     ("G001_Redeem", "com_email", 15): "IS BLANK",
     ("G005_limitedReward", "com_talk", 2): "Get_up_to_coins",
