@@ -38,7 +38,7 @@ public sealed class AudioSwitchRestartTests : IDisposable
     // stored is not logged (it reads as on)
     private static bool? SwitchRead(Marlivane.Result r, string key)
     {
-        var lines = r.StdOut.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        var lines = r.GameLines();
         var at = lines.IndexOf("[PrefsUtil ReadBool]Key: " + key);
         if (at < 0) return null;
         Assert.True(at + 1 < lines.Count, r.ToString());

@@ -17,7 +17,7 @@ public sealed class HeadlessUITests : IDisposable
         var r = Marlivane.Run(["--headless", "--frames", "300", "--data", Path.Combine(dir, "data")],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         Assert.True(r.ExitCode == 0, r.ToString());
-        var lines = r.StdOut.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        var lines = r.GameLines();
         var init = lines.IndexOf("[UIMgr]InitUIMgr");
         Assert.True(init >= 0, r.ToString());
         Assert.Equal("[UIMgr]StandardResolution: (720, 1280)", lines[init + 1]);

@@ -12,6 +12,11 @@ public static class Marlivane
     public sealed record Result(int ExitCode, string StdOut, string StdErr)
     {
         public override string ToString() => $"exit {ExitCode}\n--- stdout\n{StdOut}\n--- stderr\n{StdErr}";
+
+        /// <summary>The game's own lines of stdout, in order: the local server starts on a thread of its own, so its
+        /// lines may fall between them.</summary>
+        public List<string> GameLines() =>
+            StdOut.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => !l.StartsWith("[GameServer]", StringComparison.Ordinal)).ToList();
     }
 
     public static string DllPath
