@@ -87,7 +87,18 @@ subset() {
 }
 
 common="U+0020-007E,U+00A0,U+200B-200F,U+2010-2027,U+2030-205E,U+25CC"
+# Hangul stays with the Hangul font (newer WenKai releases carry some syllables, which would win the chain).
+"$py" - "$tmp/texts.txt" <<'PY'
+import sys
+p = sys.argv[1]
+text = open(p, encoding="utf-8").read()
+hangul = lambda c: 0x1100 <= ord(c) <= 0x11FF or 0x3130 <= ord(c) <= 0x318F or 0xAC00 <= ord(c) <= 0xD7AF
+open(p + ".cjk", "w", encoding="utf-8").write("".join(c for c in text if not hangul(c)))
+PY
+cp "$tmp/texts.txt" "$tmp/texts.all"
+cp "$tmp/texts.txt.cjk" "$tmp/texts.txt"
 subset "$wenkai" WenKaiSubset-Regular.ttf "$common,U+00A1-00FF,U+0100-017F,U+2000-206F,U+20A0-20CF,U+3000-303F,U+FF00-FFEF" "$tmp/gb2312.txt"
+cp "$tmp/texts.all" "$tmp/texts.txt"
 subset "$noto/NotoSans-Regular.ttf" NotoSans-Regular.ttf "$common,U+00A1-024F,U+0300-036F,U+0370-03FF,U+0400-052F,U+1E00-1EFF,U+20A0-20CF"
 subset "$noto/NotoSansArabic-Regular.ttf" NotoSansArabic-Regular.ttf "$common,U+0600-06FF,U+0750-077F,U+08A0-08FF,U+FB50-FDFF,U+FE70-FEFF"
 subset "$noto/NotoSansThai-Regular.ttf" NotoSansThai-Regular.ttf "$common,U+0E00-0E7F"

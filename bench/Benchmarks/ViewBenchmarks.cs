@@ -5,6 +5,7 @@ using Engine.Timing;
 using Engine.UI;
 using ProjectApp.Core;
 using ProjectApp.Features;
+using ProjectApp.Features.Reward;
 using ProjectApp.UI;
 using ProjectApp.UI.Components;
 

@@ -105,6 +105,18 @@ public sealed class DesktopHost
             using var hotUpdate = HotUpdateStandIn.Start(options);
             // The game registers its first-scene hooks before the first scene loads.
             ProjectApp.Platform.Desktop.DesktopNativeLayer.IsReleaseBuild = options.ReleaseBuild;
+            ProjectApp.Platform.Desktop.DesktopStandIn.Shared = new ProjectApp.Platform.Desktop.DesktopStandIn
+            {
+                Mode = options.StandIn switch
+                {
+                    "accept" => ProjectApp.Platform.Desktop.StandInMode.Accept,
+                    "decline" => ProjectApp.Platform.Desktop.StandInMode.Decline,
+                    _ => ProjectApp.Platform.Desktop.StandInMode.Screens,
+                },
+                AdSeconds = options.AdSeconds,
+                AdFill = options.AdFill,
+            };
+            if (!options.Headless) Application.UrlOpener = WebPages.Open;
             GameEntry.Register();
             ProjectApp.Core.AppConfig.ContinueWithoutLogin = options.Offline;
             if (options.ProfilerOverlay) ProjectApp.Core.AppConst.IsAppProfiler = true;
@@ -127,6 +139,7 @@ public sealed class DesktopHost
             {
                 window.WaitOpen();
                 Application.Dpi = window.Dpi;
+                RaylibClipboard.Install();
                 DeviceFacts.Current = new RaylibDeviceFacts();
                 window.CloseRequested += () =>
                 {
@@ -139,6 +152,8 @@ public sealed class DesktopHost
             LoopSystems.Register(boot);
             var preview = options.Preview is { } item ? new PreviewSystem(item) : null;
             if (preview != null) LoopSystems.Register(preview);
+            var openUI = options.OpenUI is { } opened ? new OpenUISystem(opened) : null;
+            if (openUI != null) LoopSystems.Register(openUI);
 
             var frames = RunLoop(loop, window);
             EngineLog.Info("[Host]quit after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
@@ -158,6 +173,7 @@ public sealed class DesktopHost
             }
             LoopSystems.Unregister(boot);
             if (preview != null) LoopSystems.Unregister(preview);
+            if (openUI != null) LoopSystems.Unregister(openUI);
             return result;
         }
         finally

@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--hot-update [URL]] [--profiler-overlay] [--debugger] [--help]\n" +
+        "usage: marlivane [--frames N] [--headless] [--screenshot FILE] [--data DIR] [--server wss://HOST:PORT[,...] --server-cert FILE|SHA256] [--no-server] [--offline] [--build debug|release] [--preview PACKAGE/ITEM] [--open-ui WINDOW] [--hot-update [URL]] [--stand-in accept|decline] [--ad-seconds N] [--ad-fill none] [--profiler-overlay] [--debugger] [--help]\n" +
         "  --frames N         quit cleanly after N frames\n" +
         "  --headless         run the same loop without a window, sound or drawing\n" +
         "  --screenshot FILE  write a PNG of the last drawn frame before quitting (needs a window)\n" +
@@ -17,8 +17,12 @@ public sealed class HostOptions
         "  --offline          go on without a login link (offline login) when none can start\n" +
         "  --build KIND       debug (default) or release: the build the native stand-in reports\n" +
         "  --preview P/I      show item I of UI package P on top of everything\n" +
+        "  --open-ui WINDOW   open the window (\"SpinUI\", \"FlipCardUI\", ...) through its controller once the scene shows\n" +
         "  --hot-update [URL] check for and download updated assets from the update server at URL\n" +
         "                     (without URL: the sample set served in-process on the loopback)\n" +
+        "  --stand-in ANSWER  accept or decline: the test ad, store, sign-in and share screens answer by themselves\n" +
+        "  --ad-seconds N     length of the test video's countdown in seconds (default 5)\n" +
+        "  --ad-fill none     every test ad fails to load\n" +
         "  --profiler-overlay show the frame-rate and memory line at the bottom left\n" +
         "  --debugger         show the in-game debugger (its frame-rate icon; F12 toggles it in debug builds)\n" +
         "  --help             show this text";
@@ -34,6 +38,9 @@ public sealed class HostOptions
 
     /// <summary>"PACKAGE/ITEM" of a UI package item to show on top.</summary>
     public string? Preview { get; private set; }
+
+    /// <summary>The window opened through its controller once the game scene shows, or null.</summary>
+    public string? OpenUI { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -53,6 +60,14 @@ public sealed class HostOptions
     /// <summary>The build the desktop's native stand-in reports: false debug (default), true release.</summary>
     public bool ReleaseBuild { get; private set; }
 
+    /// <summary>"accept" or "decline": the stand-in screens answer by themselves; null: the player answers.</summary>
+    public string? StandIn { get; private set; }
+
+    /// <summary>Length of the test video's countdown in seconds.</summary>
+    public int AdSeconds { get; private set; } = 5;
+
+    /// <summary>False with --ad-fill none: every test ad preload fails.</summary>
+    public bool AdFill { get; private set; } = true;
     /// <summary>The profiler overlay is made at start-up.</summary>
     public bool ProfilerOverlay { get; private set; }
 
@@ -107,6 +122,15 @@ public sealed class HostOptions
                     }
                     o.Preview = item;
                     break;
+                case "--open-ui":
+                    if (!TakeValue(args, ref i, a, out var window, out error)) return null;
+                    if (OpenUISystem.OpenMessage(window!) == null)
+                    {
+                        error = "--open-ui needs a window with an open message, not '" + window + "'";
+                        return null;
+                    }
+                    o.OpenUI = window;
+                    break;
                 case "--data":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
                     o.DataDir = dir;
@@ -147,6 +171,33 @@ public sealed class HostOptions
                         return null;
                     }
                     o.ReleaseBuild = build == "release";
+                    break;
+                case "--stand-in":
+                    if (!TakeValue(args, ref i, a, out var answer, out error)) return null;
+                    if (answer is not ("accept" or "decline"))
+                    {
+                        error = "--stand-in needs accept or decline, not '" + answer + "'";
+                        return null;
+                    }
+                    o.StandIn = answer;
+                    break;
+                case "--ad-seconds":
+                    if (!TakeValue(args, ref i, a, out var seconds, out error)) return null;
+                    if (!int.TryParse(seconds, NumberStyles.None, CultureInfo.InvariantCulture, out var s) || s < 1 || s > 600)
+                    {
+                        error = "--ad-seconds needs a whole number from 1 to 600, not '" + seconds + "'";
+                        return null;
+                    }
+                    o.AdSeconds = s;
+                    break;
+                case "--ad-fill":
+                    if (!TakeValue(args, ref i, a, out var fill, out error)) return null;
+                    if (fill != "none")
+                    {
+                        error = "--ad-fill takes only none, not '" + fill + "'";
+                        return null;
+                    }
+                    o.AdFill = false;
                     break;
                 case "--hot-update":
                     o.HotUpdate = true;

@@ -28,7 +28,9 @@ public sealed class DamagedFileTests : IClassFixture<DamagedFileTests.Install>
     {
         var files = new List<string>(StopsTheLaunch)
         {
-            "Data/Config/Local_b1791775c17b9fdc7488e510bba71310.bytes", "Data/Config/Local_info.bin",
+            // the packed table of the current configuration version, whatever its hash
+            "Data/Config/" + Path.GetFileName(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "Data", "Config"), "Local_*.bytes").Single()),
+            "Data/Config/Local_info.bin",
             FontAsset.DefaultUiFontPath + ".ttf", Prefs,
         };
         files.AddRange(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "Shader"), "*.glsl").Order()

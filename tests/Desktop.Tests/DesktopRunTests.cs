@@ -114,13 +114,14 @@ public sealed class DesktopRunTests : IDisposable
     [Fact]
     public void Headless_run_quits_cleanly_after_the_frame_budget()
     {
-        var r = Marlivane.Run(["--headless", "--no-server", "--frames", "120", "--data", DataDir],
+        var r = Marlivane.Run(["--headless", "--no-server", "--frames", "160", "--data", DataDir],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(r.ExitCode == 0, r.ToString());
-        Assert.Contains("[Host]quit after 120 frames", r.StdOut);
-        // the launch settles at its login step within the first second; from then on nothing is allocated
-        Assert.Contains("[Host]allocated 0 bytes in the last 60 frames", r.StdOut);
+        Assert.Contains("[Host]quit after 160 frames", r.StdOut);
+        // the launch settles at its login step within the first second and the stand-in's start-up ad loads
+        // answer after one; from then on nothing is allocated
+        Assert.Contains("[Host]allocated 0 bytes in the last 80 frames", r.StdOut);
         Assert.Equal("", r.StdErr.Trim());
     }
 

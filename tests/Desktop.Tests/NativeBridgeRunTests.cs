@@ -76,4 +76,42 @@ public sealed class NativeBridgeRunTests : IDisposable
         Assert.True(r.ExitCode == 2, r.ToString());
         Assert.Contains("--build", r.StdErr);
     }
+
+    [Fact]
+    public void A_fresh_launch_reports_the_thirteen_launch_stages_in_order_then_the_game_start()
+    {
+        var (_, bridge) = Run(Path.Combine(dir, "funnel"), "--frames", "400");
+        string[] stages =
+        [
+            "start", "assets_start", "assets_permanent_start", "assets_permanent_end ", "socket_start", "socket_connected", "login_start",
+            "login_succeed", "preferences_start", "preferences_end", "config_start", "load_complete", "game_start",
+        ];
+        var steps = bridge.Where(l => l.Contains("user_launcher_step", StringComparison.Ordinal)).ToList();
+        Assert.Equal(stages.Length, steps.Count);
+        for (var i = 0; i < stages.Length; i++)
+        {
+            var props = Newtonsoft.Json.Linq.JObject.Parse((string)Newtonsoft.Json.Linq.JObject.Parse(steps[i])["args"]![1]!)["properties"]!;
+            Assert.Equal("user_launcher_frame_" + stages[i], (string?)props["action"]);
+            Assert.True((bool)props["#first"]!);
+            var time = props["time"];
+            Assert.True(i == 0 ? time == null : time == null || (long)time is >= 1 and <= 120000, steps[i]);
+        }
+        var last = bridge.FindIndex(l => l.Contains("user_launcher_frame_game_start", StringComparison.Ordinal));
+        var start = bridge.FindIndex(l => l.Contains("\"call\":\"gameStart\",\"args\":[\"\"]", StringComparison.Ordinal));
+        Assert.True(start > last, string.Join("\n", bridge));
+        Assert.Contains(bridge, l => l.Contains("\"call\":\"logUserStatus\",\"args\":[\"PayPal_turn_on\",\"0\"]", StringComparison.Ordinal)
+            || l.Contains("\"call\":\"logUserStatus\",\"args\":[\"PayPal_turn_on\",\"1\"]", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("--stand-in", "maybe")]
+    [InlineData("--ad-seconds", "0")]
+    [InlineData("--ad-fill", "some")]
+    public void A_bad_stand_in_option_prints_the_usage_and_exits_2(params string[] args)
+    {
+        var r = Marlivane.Run(args.Append("--headless"));
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains(args[0], r.StdErr);
+    }
 }

@@ -67,16 +67,23 @@ public sealed class TextCacheTests : IDisposable
         const string label = "مرحبا Bowling नमस्ते";
         engine.Prepare(engine.BlockFor(null, label, 28));
         engine.Measure(null, label, 28, 2f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        // a real per-call allocation shows in every round; a native wrapper made again after a collection by
+        // tests running alongside shows in one at most
+        var least = long.MaxValue;
+        for (var round = 0; round < 3; round++)
         {
-            engine.Layout(block);
-            engine.Prepare(block);
-            engine.Prepare(engine.BlockFor(null, label, 28));
-            engine.Measure(null, label, 28, 2f);
-            engine.EndFrame();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 1000; i++)
+            {
+                engine.Layout(block);
+                engine.Prepare(block);
+                engine.Prepare(engine.BlockFor(null, label, 28));
+                engine.Measure(null, label, 28, 2f);
+                engine.EndFrame();
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, least);
     }
 
     [Fact]

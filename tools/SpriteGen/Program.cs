@@ -12,6 +12,7 @@ public static class Program
         var fonts = args.Length > 1 ? args[1] : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(dir))!, "Fonts");
         var written = SpriteGenerator.GenerateAll(dir);
         HudSprites.GenerateAll(dir, fonts, written);
+        RewardSprites.GenerateAll(dir, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(dir))!, "UI"), fonts, written);
         Console.WriteLine($"{written.Count} sprites in {dir}");
         return 0;
     }

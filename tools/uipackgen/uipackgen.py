@@ -15,6 +15,9 @@ import sys
 import zlib
 from xml.sax.saxutils import escape
 
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import rewardpacks  # noqa: E402
+
 # package name -> package id (the 8 characters after "ui://")
 PACKAGES = [
     ("A000_common", "zqcjod8h"),
@@ -394,6 +397,19 @@ def main():
     os.makedirs(ui_dir, exist_ok=True)
     texts = {}
     for pkg, pid in PACKAGES:
+        if pkg in rewardpacks.BUILDERS:
+            items = rewardpacks.BUILDERS[pkg]()
+            for it in items:
+                for c in it.get("children", []):
+                    if "textKey" in c:
+                        c["text"] = LANGUE_EN.get(c["textKey"], c["text"])
+                        texts[c["textKey"]] = c["text"]
+            if pkg in rewardpacks.WHITE_IMAGES:
+                with open(os.path.join(ui_dir, pkg + "_white.png"), "wb") as f:
+                    f.write(png(8, 8, (255, 255, 255, 255)))
+            write_json(os.path.join(ui_dir, pkg + ".json"),
+                       {"id": pid, "name": pkg, "dependencies": [], "items": sorted(items, key=lambda i: i["id"])})
+            continue
         b = Builder(pkg, pid)
         needs = set()
         for it in ITEMS:
@@ -406,6 +422,8 @@ def main():
         b.add_helpers(needs)
         for it in order_items(pkg):
             b.add_item(it[1], it[2], it[3], it[4], it[5], it[6])
+        if pkg == "A000_common":
+            b.items.extend(rewardpacks.spin_icons())
         if pkg in ("A000_common", "A001_commonModule"):
             b.items.append({"id": HEAD_ITEM, "name": "icon_defaultHead", "kind": "image", "file": pkg + "_head.png"})
             with open(os.path.join(ui_dir, pkg + "_head.png"), "wb") as f:

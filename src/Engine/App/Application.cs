@@ -152,8 +152,12 @@ public static class Application
         else EngineLog.Info("[Application]no browser here, not opened: " + url);
     }
 
-    /// <summary>Puts the text on the clipboard through the host; without one nothing is kept.</summary>
-    public static void CopyToClipboard(string text) => ClipboardWriter?.Invoke(text);
+    /// <summary>Puts the text on the clipboard (<see cref="Clipboard"/>) and hands it to the host's writer, if any.</summary>
+    public static void CopyToClipboard(string text)
+    {
+        Clipboard.SetText(text);
+        ClipboardWriter?.Invoke(text);
+    }
 
     public static void NotifyLowMemory() => LowMemory?.Invoke();
 
@@ -186,6 +190,7 @@ public static class Application
         InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         UrlOpener = null;
         ClipboardWriter = null;
+        Clipboard.Reset();
         Platform = DetectPlatform();
         dataPath = null;
         streamingAssetsPath = null;

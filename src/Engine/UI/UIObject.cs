@@ -18,6 +18,7 @@ public class UIObject
     private float pivotX, pivotY;
     private bool pivotAsAnchor;
     private float rotation;
+    private float rotationY;
     private float alpha = 1f;
     private bool visible = true;
     private string name = string.Empty;
@@ -97,6 +98,16 @@ public class UIObject
         get => rotation;
         set => rotation = value;
     }
+
+    /// <summary>Degrees about the vertical axis (a card turning over): drawn as the width times its cosine, about the pivot.</summary>
+    public float RotationY
+    {
+        get => rotationY;
+        set => rotationY = value;
+    }
+
+    // the horizontal scale with the y rotation applied
+    private float DrawScaleX => rotationY == 0f ? scaleX : scaleX * MathF.Cos(rotationY * DegToRad);
 
     public float Alpha
     {
@@ -233,8 +244,9 @@ public class UIObject
         {
             var pv = new Vector2(pivotX * width, pivotY * height);
             var origin = pivotAsAnchor ? new Vector2(x, y) - pv : new Vector2(x, y);
-            if (scaleX == 1f && scaleY == 1f && rotation == 0f) return Matrix3x2.CreateTranslation(origin);
-            return Matrix3x2.CreateTranslation(-pv) * Matrix3x2.CreateScale(scaleX, scaleY)
+            var sx = DrawScaleX;
+            if (sx == 1f && scaleY == 1f && rotation == 0f) return Matrix3x2.CreateTranslation(origin);
+            return Matrix3x2.CreateTranslation(-pv) * Matrix3x2.CreateScale(sx, scaleY)
                 * Matrix3x2.CreateRotation(rotation * DegToRad) * Matrix3x2.CreateTranslation(pv + origin);
         }
     }
@@ -242,7 +254,7 @@ public class UIObject
     /// <summary>A point of the parent's child space in local space; false when the transform cannot be undone.</summary>
     internal bool ParentToLocal(Vector2 p, out Vector2 local)
     {
-        if (scaleX == 1f && scaleY == 1f && rotation == 0f)
+        if (DrawScaleX == 1f && scaleY == 1f && rotation == 0f)
         {
             local = pivotAsAnchor ? new Vector2(p.X - x + pivotX * width, p.Y - y + pivotY * height) : new Vector2(p.X - x, p.Y - y);
             return true;

@@ -319,10 +319,16 @@ public sealed class UIPackage
     /// <summary>"ui://" + package id + item id of a loaded item, or null.</summary>
     public static string? GetItemURL(string packageName, string itemName) => GetByName(packageName)?.GetItemByName(itemName)?.Url;
 
-    /// <summary>The item behind an address ("ui://" + 8-character package id + item id), or null.</summary>
+    /// <summary>
+    /// The item behind an address ("ui://" + 8-character package id + item id, or "ui://" + package name + "/" +
+    /// item name), or null.
+    /// </summary>
     public static UIPackageItem? GetItemByURL(string? url)
     {
-        if (url == null || !url.StartsWith(UrlPrefix, StringComparison.Ordinal) || url.Length <= UrlPrefix.Length + IdLength) return null;
+        if (url == null || !url.StartsWith(UrlPrefix, StringComparison.Ordinal)) return null;
+        var slash = url.IndexOf('/', UrlPrefix.Length);
+        if (slash > UrlPrefix.Length) return GetByName(url[UrlPrefix.Length..slash])?.GetItemByName(url[(slash + 1)..]);
+        if (url.Length <= UrlPrefix.Length + IdLength) return null;
         var pkg = GetById(url.Substring(UrlPrefix.Length, IdLength));
         return pkg?.GetItem(url[(UrlPrefix.Length + IdLength)..]);
     }

@@ -92,6 +92,16 @@ public sealed class UITransition
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>A paused transition keeps its place and its targets' values until it is resumed.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Pauses or resumes a playing transition (nothing when it is not playing).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (!IsPlaying) return;
+        IsPaused = paused;
+    }
+
     /// <summary>True (the default): plays on unscaled time, unaffected by the game's time scale.</summary>
     public bool IgnoreEngineTimeScale { get; set; } = true;
 
@@ -132,6 +142,7 @@ public sealed class UITransition
         this.delay = delay;
         Rewind();
         IsPlaying = true;
+        IsPaused = false;
         Playing.Add(this);
         Advance(0);
     }
@@ -141,6 +152,7 @@ public sealed class UITransition
     {
         if (!IsPlaying) return;
         IsPlaying = false;
+        IsPaused = false;
         if (!updating) Playing.Remove(this);
         if (setToEnd)
         {
@@ -208,7 +220,7 @@ public sealed class UITransition
             for (var i = 0; i < n; i++)
             {
                 var t = Playing[i];
-                if (t.IsPlaying) t.Advance((t.IgnoreEngineTimeScale ? unscaledDeltaTime : scaled) * t.TimeScale);
+                if (t.IsPlaying && !t.IsPaused) t.Advance((t.IgnoreEngineTimeScale ? unscaledDeltaTime : scaled) * t.TimeScale);
             }
         }
         finally

@@ -21,6 +21,9 @@ public static class UITweens
     public static Tween TweenRotate(this UIObject obj, float end, float duration) =>
         TweenEngine.To(obj, static o => ((UIObject)o).Rotation, static (o, v) => ((UIObject)o).Rotation = v, end, duration).SetUpdate(true);
 
+    public static Tween TweenRotateY(this UIObject obj, float end, float duration) =>
+        TweenEngine.To(obj, static o => ((UIObject)o).RotationY, static (o, v) => ((UIObject)o).RotationY = v, end, duration).SetUpdate(true);
+
     /// <summary>Kills every tween of the object (their completions do not run).</summary>
     public static void Kill(UIObject obj) => TweenEngine.KillByTarget(obj);
 }

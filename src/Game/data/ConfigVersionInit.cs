@@ -6,7 +6,7 @@ namespace ProjectApp.Data;
 public static class ConfigVersionInit
 {
     /// <summary>Identifies the configuration packaged with this build.</summary>
-    public const string PackagedConfigHash = "b1791775c17b9fdc7488e510bba71310";
+    public const string PackagedConfigHash = "66917992ec6d1cdeb790e0e1caba1395";
 
     public static void SetConfigVersion()
     {

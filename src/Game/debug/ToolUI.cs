@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Engine.UI;
 using ProjectApp.Core;
 using ProjectApp.Data;
@@ -39,7 +38,7 @@ public sealed class ToolUI : BaseUI
     }
 
     /// <summary>Switches the channel manager's GM ad skip on.</summary>
-    public static Action EnableAdSkip = static () => SetChannelFlag("gmPassAds");
+    public static Action EnableAdSkip = static () => ChannelMgr.Instance.gmPassAds = true;
 
     /// <summary>Credits every gift with task progress (count, video or not).</summary>
     internal static Action<int, bool> CreditGifts = static (count, isVideo) => GiftGlobal.Instance.AddTaskByVideo(count, isVideo);
@@ -112,10 +111,4 @@ public sealed class ToolUI : BaseUI
     }
 
     // The channel manager's switch, set by its name so this screen does not depend on the manager's shape.
-    private static void SetChannelFlag(string name)
-    {
-        var field = typeof(ChannelMgr).GetField(name, BindingFlags.Public | BindingFlags.Instance);
-        if (field?.FieldType == typeof(bool)) field.SetValue(ChannelMgr.Instance, true);
-        else LogUtil.LogWarningFormat("[ToolUI]The channel manager has no switch {0}", name);
-    }
 }

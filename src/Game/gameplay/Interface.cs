@@ -375,13 +375,14 @@ public partial class Interface : Component
         }
     }
 
-    /// <summary>Once, and only while <see cref="IsGameStart"/> is set: the GM button on a debug build.</summary>
+    /// <summary>Once, and only while <see cref="IsGameStart"/> is set: the GM button on a debug build, the cash-out windows prepared and hidden.</summary>
     public void InitGpCard()
     {
-        if (gpCardInited) return;
+        if (gpCardInited || !IsGameStart) return;
         gpCardInited = true;
         LogUtil.Log("Gpcard Interface init");
         if (Channel.Current.IsDebug()) GMBtnGo?.SetActive(true);
+        GpCardWindows = PrepareGpCard?.Invoke(this);
     }
 
     /// <summary>Shows the window and plays "Show".</summary>

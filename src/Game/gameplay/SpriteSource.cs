@@ -7,8 +7,8 @@ using Engine.UI.Widgets;
 namespace ProjectApp.Gameplay;
 
 /// <summary>
-/// Gives the sprite renderer or widget image on its object a sprite from "Sprites/", at the pixels per
-/// unit asked for; templates name sprites through it. Sprites are loaded once per name and density.
+/// Gives the sprite renderer, widget image or particle emitter on its object a sprite from "Sprites/", at
+/// the pixels per unit asked for; templates name sprites through it. Sprites are loaded once per name and density.
 /// </summary>
 public sealed class SpriteSource : Component
 {
@@ -24,6 +24,14 @@ public sealed class SpriteSource : Component
     protected override void Awake()
     {
         var sprite = Get(Sprite, PixelsPerUnit);
+        var emitter = GetComponent<Engine.Particles.ParticleEmitter>();
+        if (emitter != null)
+        {
+            emitter.Sprite ??= sprite;
+            if (SortingLayer.Length > 0) emitter.SortingLayerName = SortingLayer;
+            emitter.SortingOrder = Order;
+            return;
+        }
         var image = GetComponent<WidgetImage>();
         if (image != null)
         {

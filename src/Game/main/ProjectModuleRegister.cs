@@ -2,6 +2,8 @@ using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Debug;
 using ProjectApp.Features;
+using ProjectApp.Features.Gift;
+using ProjectApp.Features.MainScreen;
 using ProjectApp.Features.Reward;
 using ProjectApp.Gameplay;
 using ProjectApp.Net;

@@ -4,8 +4,8 @@ using ProjectApp.Platform;
 namespace ProjectApp.Net;
 
 /// <summary>
-/// The launch funnel: each stage with the milliseconds since the launch began, handed to
-/// <see cref="LogLauncherStep"/> (the user-session events' step report, set at registration). Main thread only.
+/// The launch funnel: each stage with the milliseconds since the launch began and the first-launch flag,
+/// reported by the user-session controller as "user_launcher_step". Main thread only.
 /// </summary>
 public static class UserSessionFunnel
 {
@@ -13,8 +13,8 @@ public static class UserSessionFunnel
 
     private static long launchTimeMs;
 
-    /// <summary>Where the stages go: (stage name, ms since the launch began). None: the stage is dropped with an error.</summary>
-    public static Action<string, long>? LogLauncherStep;
+    /// <summary>Whether this is the first run after installation; set at registration.</summary>
+    public static Func<bool> IsFirstLaunch = static () => false;
 
     public static void InitFunnel()
     {
@@ -64,13 +64,15 @@ public static class UserSessionFunnel
 
     private static void Record(string operation, string stage, long ms)
     {
-        var sink = LogLauncherStep;
-        if (sink is null)
+        var ctrl = UserSessionCtrl.Instance;
+        if (ctrl is null)
         {
             LogUtil.LogError("[UserSessionCtrl] " + operation + " UserSessionCtrl.Instance is null.");
             return;
         }
-        sink(stage, ms);
+        ctrl.LogLauncherStep(IsFirstLaunch(), stage, ms);
+        if (LogUtil.IsEnableLog)
+            LogUtil.Log(UserSessionCtrl.ReportedTime(ms) is { } t ? "[UserSessionFunnel]" + stage + " " + t.ToString(System.Globalization.CultureInfo.InvariantCulture) + "ms" : "[UserSessionFunnel]" + stage + " -");
     }
 
     private static long NowMs() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();

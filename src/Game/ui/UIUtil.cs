@@ -260,4 +260,18 @@ public static class UIUtil
         var stage = UIStage.ContentScale;
         return new Vector3(1f / (root.ScaleX * stage) / k, 1f / (root.ScaleY * stage) / k, 1f);
     }
+
+    /// <summary>The object's position (its pivot's place when the pivot is its anchor, else its corner) in UI-root space.</summary>
+    public static Vector2 GetPosInRoot(UIObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        return obj.Parent is { } parent ? parent.LocalToRoot(obj.XY) : obj.XY;
+    }
+
+    /// <summary>Sets the object's position so that it lies at the UI-root point.</summary>
+    public static void SetPosInRoot(UIObject obj, Vector2 point)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        obj.XY = obj.Parent is { } parent ? parent.RootToLocal(point) : point;
+    }
 }

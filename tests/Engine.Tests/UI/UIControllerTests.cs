@@ -117,6 +117,45 @@ public class UIControllerTests : UITestBase
     }
 
     [Fact]
+    public void A_paused_transition_holds_its_values_and_resumes_from_the_same_place()
+    {
+        var panel = new UIComponent();
+        var needle = new UIImage { Id = "n1" };
+        panel.AddChild(needle);
+        var t = new UITransition(panel, "swing");
+        t.AddItem(new UITransitionItem(0, UITransitionKind.Rotation, "n1") { Value = [-24f], EndValue = [24f], Tween = true, Duration = 1f, Ease = Ease.Linear });
+        panel.AddTransition(t);
+        t.Play();
+        Frames(30); // 0.5 s
+        var held = needle.Rotation;
+        Assert.InRange(held, -2f, 2f);
+        t.SetPaused(true);
+        Frames(30);
+        Assert.Equal(held, needle.Rotation);
+        Assert.True(t.IsPlaying && t.IsPaused);
+        t.SetPaused(false);
+        Frames(15);
+        Assert.InRange(needle.Rotation, held + 10f, held + 14f);
+        t.Stop(setToEnd: false);
+        Assert.False(t.IsPaused);
+    }
+
+    [Theory]
+    [InlineData(0f, 100f)]
+    [InlineData(60f, 50f)]
+    [InlineData(90f, 0f)]
+    public void A_y_rotation_narrows_the_drawn_width_about_the_pivot(float degrees, float width)
+    {
+        var card = new UIImage();
+        card.SetSize(100, 40);
+        card.SetPivot(0.5f, 0.5f);
+        card.RotationY = degrees;
+        var b = card.RootBounds;
+        Assert.Equal(width, b.Width, 3);
+        Assert.Equal(50f, b.X + b.Width / 2, 3);
+    }
+
+    [Fact]
     public void Transition_repeats_and_a_disposed_owner_stops_it()
     {
         var panel = new UIComponent();

@@ -99,6 +99,9 @@ public class UIPackageTests : UITestBase
         Assert.Equal("ui://main0pk1win0", UIPackage.GetItemURL("T001_main", "com_window"));
         Assert.Null(UIPackage.GetItemURL("T001_main", "nothing"));
         Assert.Equal("com_window", UIPackage.GetItemByURL("ui://main0pk1win0")!.Name);
+        Assert.Equal("ui://main0pk1win0", UIPackage.GetItemByURL("ui://T001_main/com_window")!.Url);
+        Assert.Null(UIPackage.GetItemByURL("ui://T001_main/nothing"));
+        Assert.Null(UIPackage.GetItemByURL("ui://T009_none/com_window"));
 
         var view = Assert.IsType<UIComponent>(UIPackage.CreateObject("T001_main", "com_window"));
         // the dependency came in when its item was needed

@@ -14,7 +14,7 @@ public class LaunchAllocationTests : IDisposable
     public void Frames_after_start_up_allocate_nothing()
     {
         using var run = new LaunchRun(data);
-        run.Frames(60);
+        run.Frames(90); // past the desktop stand-in's start-up ad loads, answered after a second
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         run.Frames(120);

@@ -116,7 +116,9 @@ public class LaunchStepsTests : IDisposable
 
         var log = run.Log.Texts.ToList();
         AssertInOrder(log, "[ModuleMgr]AllModuleGameStart", "<color=green>[MainScene]ShowScene</color>",
-            "[PreferencesMgr]SendPreferences: lastOnline_timestamp,haveBeenGameStart"); // the shown game's first online stamp rides along
+            // the shown game's first online stamp rides along; with the exchange closed the start of play moves a
+            // first start's guide to step 1, whose swipe hint marks the spin as shown
+            "[PreferencesMgr]SendPreferences: guideStep,isShowSpin,lastOnline_timestamp,haveBeenGameStart");
         // the gift list made on the first launch goes out in its own batch; the show flag once
         Assert.Single(log, l => l.StartsWith("[PreferencesMgr]SendPreferences", StringComparison.Ordinal) && l.Contains("haveBeenGameStart", StringComparison.Ordinal));
         Assert.Equal(MainScene.MainMusic, AudioMgr.Instance!.BgmSource!.Clip!.Name);

@@ -46,6 +46,20 @@ public class ContentTests
         }
     }
 
+    [Fact]
+    public void Every_diamond_band_has_seven_needle_multipliers_highest_in_the_centre_and_numbered_online_rows()
+    {
+        foreach (var band in Rows("DiamondOutPut"))
+        {
+            var m = band["multiple"]!.ToObject<float[]>()!;
+            Assert.Equal(7, m.Length);
+            Assert.All(m, v => Assert.True(v >= 1f, "band " + band["id"]));
+            Assert.Equal(m.Max(), m[3]);
+        }
+        var ids = Rows("OnLineReward").Select(r => (int)r["id"]!).ToArray();
+        Assert.Equal(Enumerable.Range(1, ids.Length), ids);
+    }
+
     [Theory]
     [InlineData("DiamondOutPut", "mainRewardLevel")]
     [InlineData("InterstitialAd", "rangeLevel")]

@@ -183,8 +183,8 @@ public sealed class LoginRequestTests : LoginFixture
         Assert.Equal(120000, UserSessionCtrl.ReportedTime(120000));
         Assert.Null(UserSessionCtrl.ReportedTime(120001));
 
-        var sink = UserSessionFunnel.LogLauncherStep;
-        UserSessionFunnel.LogLauncherStep = null;
+        var ctrl = UserSessionCtrl.Instance;
+        UserSessionCtrl.Instance = null;
         try
         {
             UserSessionFunnel.InitFunnel();
@@ -192,7 +192,7 @@ public sealed class LoginRequestTests : LoginFixture
         }
         finally
         {
-            UserSessionFunnel.LogLauncherStep = sink;
+            UserSessionCtrl.Instance = ctrl;
         }
         Assert.Contains(Log.Lines, l => l.Text == "[UserSessionCtrl] InitFunnel UserSessionCtrl.Instance is null.");
         Assert.Contains(Log.Lines, l => l.Text == "[UserSessionCtrl] AddFunnelData_loginsucceed_3 UserSessionCtrl.Instance is null.");
@@ -202,8 +202,10 @@ public sealed class LoginRequestTests : LoginFixture
     public void A_relogin_after_a_reconnect_records_the_login_stages_again()
     {
         var stages = new List<string>();
-        var sink = UserSessionFunnel.LogLauncherStep;
-        UserSessionFunnel.LogLauncherStep = (stage, _) => stages.Add(stage);
+        var ctrl = UserSessionCtrl.Instance;
+        var channel = ProjectApp.Platform.Channel.Current;
+        UserSessionCtrl.Instance = new UserSessionCtrl();
+        ProjectApp.Platform.Channel.Current = new StepChannel(stages);
         try
         {
             ProjectApp.Core.AppConfig.ServerUrls = [];
@@ -213,8 +215,15 @@ public sealed class LoginRequestTests : LoginFixture
         }
         finally
         {
-            UserSessionFunnel.LogLauncherStep = sink;
+            UserSessionCtrl.Instance = ctrl;
+            ProjectApp.Platform.Channel.Current = channel;
         }
         Assert.Equal(["user_launcher_frame_socket_start", "user_launcher_frame_login_start", "user_launcher_frame_login_succeed"], stages);
+    }
+
+    private sealed class StepChannel(List<string> stages) : BaseChannel
+    {
+        public override void LogNormalForJson(string? name, string? mapJsonStr) =>
+            stages.Add((string)JObject.Parse(mapJsonStr!)["properties"]!["action"]!);
     }
 }

@@ -293,9 +293,9 @@ public sealed class UIMgrViewTests : IDisposable
     [Fact]
     public void The_language_switch_installs_the_strings_stores_the_choice_and_retranslates_open_views_and_ignores_unknown_or_current_codes()
     {
-        var v = View(i => { i.packageName = "G007_spin"; i.assetName = "com_normal"; i.uiLayer = UILayer.Highest; });
+        var v = View(i => { i.packageName = "G007_spin"; i.assetName = "com_spin"; i.uiLayer = UILayer.Highest; });
         v.Open(null);
-        var title = (UITextField)v.Component!.GetChildAt(4);
+        var title = (UITextField)v.Component!.GetChildAt(1);
         Assert.Equal("Lucky spin", title.Text);
 
         mgr.SetSwitchLanguage("en"); // current and default: nothing
@@ -309,8 +309,8 @@ public sealed class UIMgrViewTests : IDisposable
         Assert.Single(posted, p => p.Msg == AppMsg.SwitchLanguage);
         Assert.Contains("OnSwitchLanguage", v.Calls);
         Assert.NotEqual("Lucky spin", title.Text);
-        var fresh = (UIComponent)UIPackage.CreateObject("G007_spin", "com_normal")!;
-        Assert.Equal(title.Text, ((UITextField)fresh.GetChildAt(4)).Text);
+        var fresh = (UIComponent)UIPackage.CreateObject("G007_spin", "com_spin")!;
+        Assert.Equal(title.Text, ((UITextField)fresh.GetChildAt(1)).Text);
         fresh.Dispose();
         v.Close();
     }

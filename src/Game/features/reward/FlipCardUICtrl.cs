@@ -4,8 +4,10 @@ namespace ProjectApp.Features.Reward;
 
 /// <summary>
 /// The flip-card window's controller: <c>OpenFlipCardUI</c> opens <see cref="FlipCardUI"/> unless it is open
-/// (payload true: the opening came from a level-up), <c>CloseFlipCardUI</c> closes it and then runs the
-/// pending reward continuation. The registered controller is <see cref="Instance"/>. Main thread only.
+/// (payload true: the opening came from a level-up; on an interstitial level that is the upgrade mode),
+/// <c>CloseFlipCardUI</c> closes it, shows the upgrade mode's interstitial or applies the close rule when no video
+/// was watched, and then runs the pending reward continuation. The registered controller is <see cref="Instance"/>.
+/// Main thread only.
 /// </summary>
 public sealed class FlipCardUICtrl : BaseUICtrl
 {
@@ -33,9 +35,12 @@ public sealed class FlipCardUICtrl : BaseUICtrl
     /// <summary>The last opening came from a level-up (payload true).</summary>
     public bool FromLevelUp { get; private set; }
 
+    /// <summary>The current opening is the upgrade mode: a level-up on a level where the interstitial rule holds.</summary>
+    public bool IsUpgradeMode { get; private set; }
+
     public FlipCardUI? View => view;
 
-    protected override void OnInit() { }
+    protected override void OnInit() => instance = this;
 
     protected override void OnDispose() { }
 
@@ -61,6 +66,8 @@ public sealed class FlipCardUICtrl : BaseUICtrl
         if (IsWindowOpen) return;
         IsWindowOpen = true;
         FromLevelUp = param is true;
+        IsUpgradeMode = FromLevelUp && RewardUtil.IsInterstitialLevel();
+        RewardAds.PreLoadInterstitialAd();
         view = new FlipCardUI(this);
         view.Open(param);
     }
@@ -71,6 +78,12 @@ public sealed class FlipCardUICtrl : BaseUICtrl
         IsWindowOpen = false;
         var v = view;
         view = null;
+        if (v is not { IsRewarded: true })
+        {
+            if (IsUpgradeMode) RewardUtil.ShowTaskInterstitialAd(null);
+            else RewardUtil.OnCloseWithoutReward();
+        }
+        // closed before the continuation runs, so a continuation may open the next board
         v?.Close();
         RewardUtil.RunPendingAction();
     }

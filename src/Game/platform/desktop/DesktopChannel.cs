@@ -28,7 +28,11 @@ public sealed class DesktopChannel : BaseChannel
 
     public NativeMethodCaller Caller => caller;
 
-    public override void InitSdk() => caller.MethodPrefix = AppConfig.ProductCode;
+    public override void InitSdk()
+    {
+        caller.MethodPrefix = AppConfig.ProductCode;
+        NativeLayer.StandIn?.InitSdk();
+    }
 
     public override string? GetLang() => R<string>("lang");
 

@@ -12,7 +12,8 @@ namespace ProjectApp.Platform.Desktop;
 /// The desktop's stand-in for the phone's native layer. It offers every native method under its prefixed
 /// name with the phone's argument and result types, and answers with facts of this machine (locale,
 /// runtime, proxy variables, network interfaces, the data folder's ids) or, where the phone would run a
-/// service this machine lacks (ads, store, sign-in, share), with a logged refusal and an empty answer;
+/// service this machine lacks (ads, store, sign-in, share), through its test screens (<see cref="StandIn"/>)
+/// or, without them, with a logged refusal and an empty answer;
 /// it never reports a success the phone would not have. The login's settings hand-overs are logged and
 /// kept. A name it does not offer, a wrong argument count or type, or a result asked as another type
 /// raises, as the phone's bridge would.
@@ -66,7 +67,11 @@ public sealed class DesktopNativeLayer : INativeBridge
     public DesktopNativeLayer()
         : this(Environment.GetEnvironmentVariable, ReadInterfaces, static () => Application.DataPath, watchChanges: true)
     {
+        StandIn = DesktopStandIn.Shared;
     }
+
+    /// <summary>The test screens that answer the ad, store, sign-in and share calls; none refuses them.</summary>
+    public DesktopStandIn? StandIn { get; set; }
 
     /// <summary>A layer over the given environment, interfaces and data folder (tests).</summary>
     public DesktopNativeLayer(Func<string, string?> variable, Func<IReadOnlyList<NetInterfaceFact>> interfaces, Func<string> dataFolder, bool watchChanges = false)
@@ -182,6 +187,7 @@ public sealed class DesktopNativeLayer : INativeBridge
             throw new MissingMethodException(Tag + "no native method " + method);
         Check(method, signature.Args, args);
         Remember(method, args);
+        if (StandIn != null && DesktopStandIn.Methods.Contains(name)) return StandIn.Answer(name, args);
         if (Refused.Contains(name))
         {
             LogUtil.Log(Tag + name + " refused: this machine has no such service");

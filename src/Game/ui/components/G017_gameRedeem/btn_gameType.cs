@@ -8,10 +8,6 @@ public partial class btn_gameType : UIButton
     public const string URL = "ui://rl7u9y2lntzg30";
 
     public UIController c0 = null!;
-    public UIController c1 = null!;
-    public UILoader loader0 = null!;
-    public UITransition t0 = null!;
-    public UITransition t1 = null!;
 
     public static btn_gameType? CreateInstance() => (btn_gameType?)UIPackage.CreateObject("G017_gameRedeem", "btn_gameType");
 
@@ -19,9 +15,5 @@ public partial class btn_gameType : UIButton
     {
         base.ConstructFromPackage(item);
         c0 = GetControllerAt(0);
-        c1 = GetControllerAt(1);
-        loader0 = ComponentBinding.Child<UILoader>(this, item, 0);
-        t0 = GetTransitionAt(0);
-        t1 = GetTransitionAt(1);
     }
 }

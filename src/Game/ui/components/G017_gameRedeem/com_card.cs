@@ -11,8 +11,6 @@ public partial class com_card : UIComponent
     public UIController c1 = null!;
     public UIController c2 = null!;
     public UILoader loader0 = null!;
-    public UILoader loader1 = null!;
-    public UILoader loader2 = null!;
     public UITextField text3 = null!;
     public UITextField text5 = null!;
     public UIButton button6 = null!;
@@ -32,8 +30,6 @@ public partial class com_card : UIComponent
         c1 = GetControllerAt(1);
         c2 = GetControllerAt(2);
         loader0 = ComponentBinding.Child<UILoader>(this, item, 0);
-        loader1 = ComponentBinding.Child<UILoader>(this, item, 1);
-        loader2 = ComponentBinding.Child<UILoader>(this, item, 2);
         text3 = ComponentBinding.Child<UITextField>(this, item, 3);
         text5 = ComponentBinding.Child<UITextField>(this, item, 5);
         button6 = ComponentBinding.Child<UIButton>(this, item, 6);

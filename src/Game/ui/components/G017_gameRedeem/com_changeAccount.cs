@@ -9,15 +9,10 @@ public partial class com_changeAccount : UIComponent
 
     public UIController c0 = null!;
     public UIController c1 = null!;
-    public UILoader loader0 = null!;
-    public UITextField text2 = null!;
-    public UILoader loader4 = null!;
     public UITextInput input5 = null!;
-    public UIGroup group6 = null!;
     public btn_confirm confirm7 = null!;
     public btn_guest guest8 = null!;
     public UIComponent component9 = null!;
-    public UITransition t0 = null!;
 
     public static com_changeAccount? CreateInstance() => (com_changeAccount?)UIPackage.CreateObject("G017_gameRedeem", "com_changeAccount");
 
@@ -26,14 +21,9 @@ public partial class com_changeAccount : UIComponent
         base.ConstructFromPackage(item);
         c0 = GetControllerAt(0);
         c1 = GetControllerAt(1);
-        loader0 = ComponentBinding.Child<UILoader>(this, item, 0);
-        text2 = ComponentBinding.Child<UITextField>(this, item, 2);
-        loader4 = ComponentBinding.Child<UILoader>(this, item, 4);
         input5 = ComponentBinding.Child<UITextInput>(this, item, 5);
-        group6 = ComponentBinding.Child<UIGroup>(this, item, 6);
         confirm7 = ComponentBinding.Child<btn_confirm>(this, item, 7);
         guest8 = ComponentBinding.Child<btn_guest>(this, item, 8);
         component9 = ComponentBinding.Child<UIComponent>(this, item, 9);
-        t0 = GetTransitionAt(0);
     }
 }

@@ -10,9 +10,6 @@ public partial class com_chooseGame : UIComponent
     public UIController c0 = null!;
     public UIList list0 = null!;
     public UIComponent component1 = null!;
-    public UITextField text5 = null!;
-    public UITransition t0 = null!;
-    public UITransition t1 = null!;
 
     public static com_chooseGame? CreateInstance() => (com_chooseGame?)UIPackage.CreateObject("G017_gameRedeem", "com_chooseGame");
 
@@ -22,8 +19,5 @@ public partial class com_chooseGame : UIComponent
         c0 = GetControllerAt(0);
         list0 = ComponentBinding.Child<UIList>(this, item, 0);
         component1 = ComponentBinding.Child<UIComponent>(this, item, 1);
-        text5 = ComponentBinding.Child<UITextField>(this, item, 5);
-        t0 = GetTransitionAt(0);
-        t1 = GetTransitionAt(1);
     }
 }

@@ -11,7 +11,6 @@ public partial class com_gameRedeem : UIComponent
     public UIController c1 = null!;
     public UILoader loader0 = null!;
     public UIButton button1 = null!;
-    public UILoader loader3 = null!;
     public btn_change change5 = null!;
     public UIButton button6 = null!;
     public com_diamond diamond7 = null!;
@@ -26,7 +25,6 @@ public partial class com_gameRedeem : UIComponent
         c1 = GetControllerAt(1);
         loader0 = ComponentBinding.Child<UILoader>(this, item, 0);
         button1 = ComponentBinding.Child<UIButton>(this, item, 1);
-        loader3 = ComponentBinding.Child<UILoader>(this, item, 3);
         change5 = ComponentBinding.Child<btn_change>(this, item, 5);
         button6 = ComponentBinding.Child<UIButton>(this, item, 6);
         diamond7 = ComponentBinding.Child<com_diamond>(this, item, 7);

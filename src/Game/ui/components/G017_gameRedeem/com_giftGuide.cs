@@ -10,7 +10,6 @@ public partial class com_giftGuide : UIComponent
     public UIGraph graph0 = null!;
     public text_info info1 = null!;
     public UIComponent component2 = null!;
-    public UIGraph graph3 = null!;
 
     public static com_giftGuide? CreateInstance() => (com_giftGuide?)UIPackage.CreateObject("G017_gameRedeem", "com_giftGuide");
 
@@ -20,6 +19,5 @@ public partial class com_giftGuide : UIComponent
         graph0 = ComponentBinding.Child<UIGraph>(this, item, 0);
         info1 = ComponentBinding.Child<text_info>(this, item, 1);
         component2 = ComponentBinding.Child<UIComponent>(this, item, 2);
-        graph3 = ComponentBinding.Child<UIGraph>(this, item, 3);
     }
 }

@@ -14,7 +14,7 @@ public partial class btn_card : UIButton
     public UIGraph graph2 = null!;
     public UILoader loader3 = null!;
     public UITextField text4 = null!;
-    public UIGroup group5 = null!;
+    public UIComponent component5 = null!;
     public btn_flip flip6 = null!;
     public UIGraph graph7 = null!;
     public UITransition t0 = null!;
@@ -32,7 +32,7 @@ public partial class btn_card : UIButton
         graph2 = ComponentBinding.Child<UIGraph>(this, item, 2);
         loader3 = ComponentBinding.Child<UILoader>(this, item, 3);
         text4 = ComponentBinding.Child<UITextField>(this, item, 4);
-        group5 = ComponentBinding.Child<UIGroup>(this, item, 5);
+        component5 = ComponentBinding.Child<UIComponent>(this, item, 5);
         flip6 = ComponentBinding.Child<btn_flip>(this, item, 6);
         graph7 = ComponentBinding.Child<UIGraph>(this, item, 7);
         t0 = GetTransitionAt(0);
