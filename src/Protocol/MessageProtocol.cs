@@ -79,6 +79,13 @@ public sealed class MessageProtocol
     {
         if (route is null) throw new ArgumentException("Route is missing!", nameof(route));
         if (json is null) throw new ArgumentException("Message body is missing!", nameof(json));
+        return EncodeDataPackage(route, id, json.AsSpan(), out length);
+    }
+
+    /// <summary>The same with the body as JSON characters (the bytes are those of the same text as a string).</summary>
+    public byte[] EncodeDataPackage(string? route, uint id, ReadOnlySpan<char> json, out int length)
+    {
+        if (route is null) throw new ArgumentException("Route is missing!", nameof(route));
         var type = id > 0 ? MessageType.MSG_REQUEST : MessageType.MSG_NOTIFY;
         ushort? code = dict.TryGetCode(route, out var c) ? c : null;
         var schemaBody = encodeProtos.Count > 0 && protobuf.HasSchema(route) ? protobuf.encode(route, null) ?? [] : null;

@@ -33,7 +33,7 @@ internal static class NetJson
             reader.Source.Reset(text);
             // onto the text's first token: the serializer reads from the token the reader stands on
             if (!reader.Json.Read()) return FromJsonAlone(text, type);
-            result = Serializer.Deserialize(reader.Json, type);
+            result = reader.Step is { } step ? step(reader.Json, type, false) : Serializer.Deserialize(reader.Json, type);
         }
         catch (Exception)
         {
@@ -96,13 +96,76 @@ internal static class NetJson
         return serializer;
     }
 
-    /// <summary>A JSON reader over a text that is swapped between reads; the reader is never closed.</summary>
+    // The library's own deserialising step, made per serializer call; a thread keeps one (its state is reset by
+    // every call; after a failed call the reader and its step are dropped).
+    private static readonly Type? InternalReaderType =
+        typeof(JsonSerializer).Assembly.GetType("Newtonsoft.Json.Serialization.JsonSerializerInternalReader", throwOnError: false);
+
+    private static readonly System.Reflection.MethodInfo? InternalDeserialize =
+        InternalReaderType?.GetMethod("Deserialize", [typeof(JsonReader), typeof(Type), typeof(bool)]);
+
+    /// <summary>
+    /// A JSON reader over a text that is swapped between reads (never closed), set up once with the reading
+    /// settings the serializer would set on every call, its property names kept, with the thread's step.
+    /// </summary>
     private sealed class ThreadReader
     {
         public readonly SwappedText Source = new();
         public readonly JsonTextReader Json;
 
-        public ThreadReader() => Json = new JsonTextReader(Source) { ArrayPool = WireJson.CharPool.Instance, SupportMultipleContent = true };
+        /// <summary>The serializer's step without its per-call objects; none when the library has no such step.</summary>
+        public readonly Func<JsonReader, Type?, bool, object?>? Step;
+
+        public ThreadReader()
+        {
+            Json = new JsonTextReader(Source)
+            {
+                ArrayPool = WireJson.CharPool.Instance,
+                SupportMultipleContent = true,
+                PropertyNameTable = new KeptNames(),
+                Culture = Serializer.Culture,
+                DateTimeZoneHandling = Serializer.DateTimeZoneHandling,
+                DateParseHandling = Serializer.DateParseHandling,
+                FloatParseHandling = Serializer.FloatParseHandling,
+                MaxDepth = Serializer.MaxDepth,
+                DateFormatString = Serializer.DateFormatString,
+            };
+            Step = CreateStep();
+        }
+
+        private static Func<JsonReader, Type?, bool, object?>? CreateStep()
+        {
+            if (InternalReaderType is null || InternalDeserialize is null || Serializer.TraceWriter is not null) return null;
+            try
+            {
+                var internalReader = Activator.CreateInstance(InternalReaderType, Serializer);
+                return internalReader is null ? null : InternalDeserialize.CreateDelegate<Func<JsonReader, Type?, bool, object?>>(internalReader);
+            }
+            catch (Exception e) when (e is MissingMethodException or ArgumentException or System.Reflection.TargetInvocationException or MemberAccessException)
+            {
+                return null;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Property names read once per thread and then served as the same text (the envelope's "code" and
+    /// "message" as well as record members); long names and names past the limit are made each time.
+    /// </summary>
+    private sealed class KeptNames : JsonNameTable
+    {
+        private const int MaxNames = 1024;
+        private const int MaxNameLength = 64;
+        private readonly DefaultJsonNameTable names = new();
+        private int count;
+
+        public override string? Get(char[] key, int start, int length)
+        {
+            var name = names.Get(key, start, length);
+            if (name is not null || count >= MaxNames || length > MaxNameLength) return name;
+            count++;
+            return names.Add(new string(key, start, length));
+        }
     }
 
     /// <summary>Serves one text at a time; what is left of the last is dropped when the next is set.</summary>

@@ -100,6 +100,16 @@ public sealed class SocketProtocol
         transporter.send(package, length);
     }
 
+    /// <summary>The same with the body as JSON characters.</summary>
+    public void send(string? route, uint id, ReadOnlySpan<char> json)
+    {
+        if (state != ProtocolState.working) return;
+        var codec = messageProtocol;
+        if (codec is null) return;
+        var package = codec.EncodeDataPackage(route, id, json, out var length);
+        transporter.send(package, length);
+    }
+
     /// <summary>A package of the type with an empty body.</summary>
     public void send(PackageType type) => send(type, ReadOnlySpan<byte>.Empty);
 
@@ -143,12 +153,19 @@ public sealed class SocketProtocol
         lock (protoTypeByReqId) protoTypeByReqId.Remove(id);
     }
 
-    /// <summary>The record type name bound to a reply id, or the empty text (logged).</summary>
+    /// <summary>Reply ids bound and not yet answered.</summary>
+    internal int BoundReplyCount
+    {
+        get { lock (protoTypeByReqId) return protoTypeByReqId.Count; }
+    }
+
+    /// <summary>The record type name bound to a reply id, or the empty text (logged). A reply comes once per id,
+    /// so the binding goes with it.</summary>
     public string ProtoTypeById_s2c(uint id)
     {
         lock (protoTypeByReqId)
         {
-            if (protoTypeByReqId.TryGetValue(id, out var name)) return name;
+            if (protoTypeByReqId.Remove(id, out var name)) return name;
         }
         LogUtil.LogError("ProtoTypeById_s2c is error, id :" + id.ToString(CultureInfo.InvariantCulture));
         return string.Empty;
@@ -277,6 +294,7 @@ public sealed class SocketProtocol
             // A malformed reply is dropped here; the connection goes on.
             if (!JsonScan.IsValid(json, objectOnly: true))
             {
+                RemoveCallBack(id);
                 LogUtil.LogError(Tag + "MSG_RESPONSE data is error .");
                 return;
             }

@@ -420,20 +420,27 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         }
     }
 
-    // The body goes out as the record's own compact JSON text.
+    // The body goes out as the record's own compact JSON text, encoded from a pooled buffer.
     private void SendProtoMsg(WSNetSocket socket, BaseC2SJsonProto record, bool notify)
     {
-        var body = record.send_json();
-        if (!IsJsonObjectText(body)) throw new InvalidOperationException("Message body is missing!");
-        if (!sendTypes.ContainsKey(record.type ?? string.Empty) && IsDebugLog())
-            LogUtil.LogWarningFormat("[WSNetMgr]SendProtoMsg: {0} No Registered Message", record.type);
-        if (notify) socket.Notify(record.route, body);
-        else socket.Request(record.route, record.bind_s2c_type, body);
+        var text = record.RentJson(out var length);
+        try
+        {
+            var body = text.AsSpan(0, length);
+            if (!IsJsonObjectText(body)) throw new InvalidOperationException("Message body is missing!");
+            if (!sendTypes.ContainsKey(record.type ?? string.Empty) && IsDebugLog())
+                LogUtil.LogWarningFormat("[WSNetMgr]SendProtoMsg: {0} No Registered Message", record.type);
+            if (notify) socket.Notify(record.route, body);
+            else socket.Request(record.route, record.bind_s2c_type, body);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<char>.Shared.Return(text);
+        }
     }
 
-    private static bool IsJsonObjectText(string? text)
+    private static bool IsJsonObjectText(ReadOnlySpan<char> text)
     {
-        if (text is null) return false;
         foreach (var c in text)
         {
             if (!char.IsWhiteSpace(c)) return c == '{';

@@ -55,27 +55,51 @@ public class WSNetSocket
     public void Request(string? route, string? replyTypeName, string? json)
     {
         if (webSocket is null) return;
-        var id = Interlocked.Increment(ref requestId) - 1;
-        var bound = false;
-        if (replyTypeName is not null)
-        {
-            protocol.AddCallBack(id, replyTypeName);
-            bound = true;
-        }
+        var id = Bind(replyTypeName);
         try
         {
             protocol.send(route, id, json);
         }
         catch
         {
-            if (bound) protocol.RemoveCallBack(id);
+            if (replyTypeName is not null) protocol.RemoveCallBack(id);
             throw;
         }
+    }
+
+    /// <summary>The same with the body as JSON characters.</summary>
+    public void Request(string? route, string? replyTypeName, ReadOnlySpan<char> json)
+    {
+        if (webSocket is null) return;
+        var id = Bind(replyTypeName);
+        try
+        {
+            protocol.send(route, id, json);
+        }
+        catch
+        {
+            if (replyTypeName is not null) protocol.RemoveCallBack(id);
+            throw;
+        }
+    }
+
+    // the next id, its reply bound to the type name first
+    private uint Bind(string? replyTypeName)
+    {
+        var id = Interlocked.Increment(ref requestId) - 1;
+        if (replyTypeName is not null) protocol.AddCallBack(id, replyTypeName);
+        return id;
     }
 
     public void Notify(string? route, JObject? body) => Notify(route, body?.ToString());
 
     public void Notify(string? route, string? json)
+    {
+        if (webSocket is null) return;
+        protocol.send(route, 0, json);
+    }
+
+    public void Notify(string? route, ReadOnlySpan<char> json)
     {
         if (webSocket is null) return;
         protocol.send(route, 0, json);

@@ -25,6 +25,7 @@ public sealed class WebSocketClient
         Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
     private readonly CancellationTokenSource connectCts;
     private readonly TaskCompletionSource receiveDone = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly SendBlocks blocks = new();
 
     private int started;
     private int receiving;
@@ -106,8 +107,21 @@ public sealed class WebSocketClient
     /// </summary>
     public bool Send(byte[] pooledBuffer, int length)
     {
-        if (IsOpen && sendQueue.Writer.TryWrite(new Outgoing(pooledBuffer, length, 0, null))) return true;
-        ArrayPool<byte>.Shared.Return(pooledBuffer);
+        if (!IsOpen)
+        {
+            ArrayPool<byte>.Shared.Return(pooledBuffer);
+            return false;
+        }
+        var item = new Outgoing(pooledBuffer, 0, length, null, 0, null);
+        if (length <= SendBlocks.MaxPackage)
+        {
+            // a small package waits in a shared block, and its own buffer goes back to the pool at once
+            var block = blocks.Append(pooledBuffer.AsSpan(0, length), out var offset);
+            ArrayPool<byte>.Shared.Return(pooledBuffer);
+            item = new Outgoing(block.Bytes, offset, length, block, 0, null);
+        }
+        if (sendQueue.Writer.TryWrite(item)) return true;
+        Release(item);
         return false;
     }
 
@@ -128,7 +142,7 @@ public sealed class WebSocketClient
         if (Interlocked.Exchange(ref finished, 1) != 0) return;
         StopIdleWatch();
         connectCts.Cancel();
-        if (opened) sendQueue.Writer.TryWrite(new Outgoing(null, 0, code, reason));
+        if (opened) sendQueue.Writer.TryWrite(new Outgoing(null, 0, 0, null, code, reason));
         sendQueue.Writer.TryComplete();
         if (!opened) DisposeSocket();
         Raise(Closed, code, reason);
@@ -233,7 +247,7 @@ public sealed class WebSocketClient
         var code = (ushort)(ws.CloseStatus ?? WebSocketCloseStatus.Empty);
         var reason = ws.CloseStatusDescription ?? string.Empty;
         // answer the close so the closing handshake completes
-        sendQueue.Writer.TryWrite(new Outgoing(null, 0, (ushort)WebSocketCloseStatus.NormalClosure, string.Empty));
+        sendQueue.Writer.TryWrite(new Outgoing(null, 0, 0, null, (ushort)WebSocketCloseStatus.NormalClosure, string.Empty));
         sendQueue.Writer.TryComplete();
         Raise(Closed, code, reason);
     }
@@ -254,12 +268,12 @@ public sealed class WebSocketClient
                     }
                     try
                     {
-                        await ws.SendAsync(item.Buffer.AsMemory(0, item.Length), WebSocketMessageType.Binary, true,
+                        await ws.SendAsync(item.Buffer.AsMemory(item.Offset, item.Length), WebSocketMessageType.Binary, true,
                             CancellationToken.None).ConfigureAwait(false);
                     }
                     finally
                     {
-                        ArrayPool<byte>.Shared.Return(item.Buffer);
+                        Release(item);
                     }
                 }
             }
@@ -270,10 +284,8 @@ public sealed class WebSocketClient
         }
         finally
         {
-            while (reader.TryRead(out var item))
-            {
-                if (item.Buffer is not null) ArrayPool<byte>.Shared.Return(item.Buffer);
-            }
+            while (reader.TryRead(out var item)) Release(item);
+            blocks.Close();
         }
         await FinishAsync().ConfigureAwait(false);
     }
@@ -380,5 +392,73 @@ public sealed class WebSocketClient
     private static string Describe(Exception e) =>
         e.InnerException is null ? e.Message : e.Message + " " + Describe(e.InnerException);
 
-    private readonly record struct Outgoing(byte[]? Buffer, int Length, ushort Code, string? Reason);
+    private static void Release(in Outgoing item)
+    {
+        if (item.Block is not null) SendBlocks.Release(item.Block);
+        else if (item.Buffer is not null) ArrayPool<byte>.Shared.Return(item.Buffer);
+    }
+
+    /// <summary>A package (its bytes in a buffer of its own, or in a shared block) or, with no bytes, a close.</summary>
+    private readonly record struct Outgoing(byte[]? Buffer, int Offset, int Length, SendBlocks.Block? Block, ushort Code, string? Reason);
+}
+
+/// <summary>
+/// Small packages waiting to be sent, copied one after another into shared blocks from the pool, so that a
+/// burst of requests takes a few blocks instead of a buffer each (a burst larger than the pool holds would
+/// otherwise make new buffers). A block goes back to the pool once it is no longer filled and its last
+/// package is sent. Filled from any thread (one at a time); released from the send loop.
+/// </summary>
+internal sealed class SendBlocks
+{
+    /// <summary>Packages up to this length are copied into a block.</summary>
+    public const int MaxPackage = 1024;
+
+    private const int BlockSize = 64 * 1024;
+
+    private readonly object gate = new();
+    private Block? current;
+    private int used;
+
+    /// <summary>One block: its bytes and the count of queued packages in it, plus one while it is being filled.</summary>
+    public sealed class Block
+    {
+        public readonly byte[] Bytes = ArrayPool<byte>.Shared.Rent(BlockSize);
+        public int References = 1;
+    }
+
+    /// <summary>The bytes copied into the block being filled (a new one when they do not fit), counted as queued.</summary>
+    public Block Append(ReadOnlySpan<byte> bytes, out int offset)
+    {
+        lock (gate)
+        {
+            if (current is null || used + bytes.Length > current.Bytes.Length)
+            {
+                if (current is not null) Release(current);
+                current = new Block();
+                used = 0;
+            }
+            bytes.CopyTo(current.Bytes.AsSpan(used));
+            offset = used;
+            used += bytes.Length;
+            Interlocked.Increment(ref current.References);
+            return current;
+        }
+    }
+
+    /// <summary>One queued package of the block sent or dropped; the last gives the block back.</summary>
+    public static void Release(Block block)
+    {
+        if (Interlocked.Decrement(ref block.References) == 0) ArrayPool<byte>.Shared.Return(block.Bytes);
+    }
+
+    /// <summary>The block being filled is let go (given back once its queued packages are released); a package
+    /// appended later (a send racing the close) starts a block the collector takes.</summary>
+    public void Close()
+    {
+        lock (gate)
+        {
+            if (current is not null) Release(current);
+            current = null;
+        }
+    }
 }

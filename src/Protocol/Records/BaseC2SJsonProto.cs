@@ -14,4 +14,17 @@ public abstract class BaseC2SJsonProto : BaseJsonProto
 
     /// <summary>The message body as JSON text; the base has none.</summary>
     public virtual string send_json() => string.Empty;
+
+    /// <summary>
+    /// The body's compact JSON text (the text <see cref="send_json"/> gives) in a buffer from
+    /// <see cref="System.Buffers.ArrayPool{T}.Shared"/>, chars 0 to length; the caller gives it back.
+    /// </summary>
+    public virtual char[] RentJson(out int length)
+    {
+        var text = send_json() ?? string.Empty;
+        length = text.Length;
+        var buffer = System.Buffers.ArrayPool<char>.Shared.Rent(Math.Max(1, length));
+        text.CopyTo(buffer);
+        return buffer;
+    }
 }

@@ -7,7 +7,10 @@ public class C2SJsonProto<T> : BaseC2SJsonProto
     public T? data;
 
     /// <summary>Compact JSON of <see cref="data"/>: every public field in declaration order, nulls written as null.</summary>
-    public override string send_json() => WireJson.ToJson(data);
+    public sealed override string send_json() => WireJson.ToJson(data);
+
+    /// <summary>The same text written straight into the pooled buffer, with no string between.</summary>
+    public sealed override char[] RentJson(out int length) => WireJson.RentJson(data, out length);
 
     /// <summary>Hands the record to the socket manager; true when it went to the socket.</summary>
     public bool Send(bool notify = false) => Sender?.Invoke(this, notify) ?? false;

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Timing;
@@ -467,6 +468,42 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
         Assert.Equal(2, ((S2C_test_echo)records[0]).data!.count);
         Assert.True(Log.Has(LogLevel.Error, "[WSNetMgr]ImmediateSend: C2S_unknown No Registered Message"));
         Assert.Equal(1, Server.Sessions.Single().RequestsReceived);
+    }
+
+    [Fact]
+    public async Task Sent_records_reach_the_server_as_the_bytes_of_their_body_text_and_leave_no_binding()
+    {
+        var socket = await AdoptAsync();
+        const string PlainRoute = "test.handler.capture";
+        var bodies = new ConcurrentQueue<byte[]>();
+        RouteReply Capture(ClientMessage m)
+        {
+            bodies.Enqueue(m.Body.ToArray());
+            return RouteReply.Success(m.Body);
+        }
+        Server.MapRoute(C2S_test_echo.Route, Capture); // the compressed route
+        Server.MapRoute(PlainRoute, Capture);
+        C2S_test_echo[] sent =
+        [
+            Echo(1, "plain"),
+            Echo(-2, "é \"q\" \\ \n\t 区域 😀 \u2028 \u0001"),
+            Echo(int.MaxValue),
+            Echo(0, new string('x', 5000)),
+        ];
+        sent[1].route = PlainRoute;
+        var lone = Echo(5, "\ud800");
+
+        foreach (var record in sent) Assert.True(record.Send());
+        Assert.False(lone.Send()); // not UTF-8: refused as before, nothing sent
+        sent[0].data!.name = "sent again";
+        Assert.True(sent[0].Send());
+        await MainThread.PumpUntilAsync(() => records.Count == sent.Length + 1);
+
+        var expected = sent.Select(r => r == sent[0] ? "{\"name\":\"plain\",\"count\":1,\"note\":null}" : r.send_json()).Append(sent[0].send_json());
+        Assert.Equal(expected, bodies.Select(b => Encoding.UTF8.GetString(b)));
+        Assert.Equal(expected.Select(Encoding.UTF8.GetBytes), bodies);
+        Assert.Equal(0, socket.Protocol.BoundReplyCount);
+        Assert.Equal(0, socket.Protocol.MessageProtocol!.PendingCount);
     }
 
     [Fact]

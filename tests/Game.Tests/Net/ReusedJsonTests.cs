@@ -19,6 +19,19 @@ public sealed class ReusedJsonTests : NetTestBase
         public IDictionary<string, JToken>? members = new Dictionary<string, JToken>();
     }
 
+    private sealed class Numbers
+    {
+        public double whole = 3;
+        public double fraction = -2.5;
+        public double tiny = 1.2345e-300;
+        public double nan = double.NaN;
+        public double infinity = double.NegativeInfinity;
+        public double? some = 12;
+        public double? nanOrNone = double.PositiveInfinity;
+        public float single = 0.1f;
+        public long big = long.MaxValue;
+    }
+
     private sealed class Thrower
     {
         public int before = 1;
@@ -64,6 +77,9 @@ public sealed class ReusedJsonTests : NetTestBase
             ("{\"code\":0,\"data\":{\"name\":\"after a cut text\"}}", typeof(S2C_test_echo)),
             ("{\"code\":0} {\"code\":1}", typeof(Loose)),
             ("{\"code\":0,\"data\":\"" + new string('w', 5000) + "\"}", typeof(Loose)),
+            // more names than the reader keeps, a long one and an escaped one
+            ("{\"code\":0," + string.Join(",", Enumerable.Range(0, 1100).Select(i => $"\"k{i}\":{i}")) + ",\"" + new string('n', 100) +
+             "\":1,\"\\u0063ount\":2}", typeof(Loose)),
             ("{\"code\":0,\"data\":{\"name\":\"last\"}}", typeof(S2C_test_echo)),
         ];
         for (var round = 0; round < 2; round++)
@@ -91,6 +107,10 @@ public sealed class ReusedJsonTests : NetTestBase
             new Thrower(),
             new TestData { name = "after the failure", count = int.MinValue },
             JObject.Parse("{\"deep\":{\"er\":[{\"est\":1}]}}"),
+            new Numbers(),
+            new double[] { 0.1 + 0.2, -0.0, 1e21, 1e-7, 5e-324, double.MaxValue, double.MinValue, 100, -3, 123456789012345680, double.Epsilon },
+            new double?[] { null, 2, double.NaN, 1.5 },
+            new List<object?> { 1.0, "x", null, new[] { 2.0 }, float.MaxValue, 7m, new DateTime(2026, 12, 30, 23, 59, 58, DateTimeKind.Utc) },
         ];
         for (var round = 0; round < 2; round++)
         {
@@ -105,10 +125,41 @@ public sealed class ReusedJsonTests : NetTestBase
                 {
                     expected = null;
                 }
-                if (expected is null) Assert.Throws<JsonSerializationException>(() => WireJson.ToJson(value));
-                else Assert.Equal(expected, WireJson.ToJson(value));
+                if (expected is null)
+                {
+                    Assert.Throws<JsonSerializationException>(() => WireJson.ToJson(value));
+                    Assert.Throws<JsonSerializationException>(() => WireJson.RentJson(value, out _));
+                    continue;
+                }
+                Assert.Equal(expected, WireJson.ToJson(value));
+                var rented = WireJson.RentJson(value, out var length);
+                Assert.Equal(expected, new string(rented, 0, length));
+                System.Buffers.ArrayPool<char>.Shared.Return(rented);
             }
         }
+    }
+
+    [Theory]
+    [InlineData("conn.handler.login", 1u, "{\"pref\":{\"coin\":1}}")] // compressed request
+    [InlineData("user.handler.updatePref", 300u, "{\"a\":\"é 区域 😀\"}")] // plain request, UTF-8 body
+    [InlineData("ü.route", 0u, "{}")] // UTF-8 route, notify
+    [InlineData("conn.handler.login", 0u, "")] // an empty body
+    public void Packages_encoded_from_body_chars_equal_those_from_the_body_text(string route, uint id, string body)
+    {
+        static MessageProtocol Codec() => new(new JObject { ["conn.handler.login"] = 0x0102 }, null, null);
+        static byte[] Take(byte[] package, int length)
+        {
+            var bytes = package.AsSpan(0, length).ToArray();
+            System.Buffers.ArrayPool<byte>.Shared.Return(package);
+            return bytes;
+        }
+
+        var fromText = Take(Codec().EncodeDataPackage(route, id, body, out var textLength), textLength);
+        var fromChars = Take(Codec().EncodeDataPackage(route, id, body.AsSpan(), out var charsLength), charsLength);
+
+        Assert.Equal(fromText, fromChars);
+        Assert.Throws<System.Text.EncoderFallbackException>(() => Codec().EncodeDataPackage(route, id, "{\"a\":\"\ud800\"}".AsSpan(), out _));
+        Assert.Throws<ArgumentException>(() => Codec().EncodeDataPackage(null, id, body.AsSpan(), out _));
     }
 
     [Theory]

@@ -55,8 +55,9 @@ public sealed class WSNetSocketTests : NetTestBase, IAsyncLifetime
         await MainThread.PumpUntilAsync(() => records.Count == 1);
 
         Assert.Equal([3], Ids());
+        Assert.Equal(0, socket.Protocol.BoundReplyCount); // the answered id's binding went with its reply
         socket.Protocol.AddCallBack(1, "rebinding works: the failed id was unbound");
-        Assert.Throws<ArgumentException>(() => socket.Protocol.AddCallBack(3, "already bound"));
+        Assert.Throws<ArgumentException>(() => socket.Protocol.AddCallBack(1, "already bound"));
     }
 
     [Fact]
