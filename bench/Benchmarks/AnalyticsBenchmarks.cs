@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Scenes;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Platform;
@@ -32,13 +31,8 @@ public class AnalyticsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        LogUtil.IsEnableLog = false;
-        AppSettingInit.DataFolder = static () => null;
-        AppSettingInit.Init();
         var data = Path.Combine(Path.GetTempPath(), "marlivane-bench-analytics");
-        Engine.App.Application.DataPath = data;
-        desktop = new DesktopChannel();
-        desktop.Init(new SceneObject(AppRootObjects.ChannelRootName));
+        desktop = BenchSetup.DesktopChannel(data);
         quiet = new QuietChannel();
         session = new UserSessionCtrl();
         UserSessionCtrl.Instance = session;

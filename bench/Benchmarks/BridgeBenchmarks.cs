@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Scenes;
 using ProjectApp.Core;
 using ProjectApp.Foundation;
 using ProjectApp.Platform;
@@ -24,13 +23,8 @@ public class BridgeBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        LogUtil.IsEnableLog = false;
-        AppSettingInit.DataFolder = static () => null;
-        AppSettingInit.Init();
-        Engine.App.Application.DataPath = Path.Combine(Path.GetTempPath(), "marlivane-bench-bridge");
+        desktop = BenchSetup.DesktopChannel(Path.Combine(Path.GetTempPath(), "marlivane-bench-bridge"));
         baseChannel = new BaseChannel();
-        desktop = new DesktopChannel();
-        desktop.Init(new SceneObject(AppRootObjects.ChannelRootName));
         Channel.Current = desktop;
         receiver = desktop.GetCallBackApi()!;
         dispatcher = ChannelDispatcher.Instance!;

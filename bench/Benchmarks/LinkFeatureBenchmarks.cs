@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Assets;
 using Engine.Hosting;
 using Engine.Timing;
 using Newtonsoft.Json.Linq;
@@ -9,8 +8,6 @@ using ProjectApp.Features;
 using ProjectApp.Foundation;
 using ProjectApp.Net;
 using ProjectApp.Protocol.Records;
-using ProjectApp.UI;
-using ProjectApp.UI.Components;
 
 namespace Benchmarks;
 
@@ -32,18 +29,7 @@ public class LinkFeatureBenchmarks
     public void Setup()
     {
         LogUtil.IsEnableLog = false;
-        EngineRuntime.ResetForTests();
-        loop = new GameLoop(new ManualClock(), null, null, null);
-        var dir = AppContext.BaseDirectory;
-        while (dir != null && !File.Exists(Path.Combine(dir, "Marlivane.slnx"))) dir = Path.GetDirectoryName(dir);
-        AssetStore.Root = Path.Combine(dir ?? throw new DirectoryNotFoundException("no repository root"), "assets");
-        AppConst.StandardResolution = (720, 1280);
-        AppConst.IsMultiLanguage = false;
-        UIBinderRegister.BindAll();
-        var mgr = UIMgr.Instance!;
-        mgr.RegisterCommonPackages(UIBinderRegister.CommonPackages);
-        mgr.Init();
-        mgr.LoadUIPackage("CS603_gameWindows");
+        loop = BenchSetup.StartUI(new ManualClock(), "CS603_gameWindows");
         WSNetMgr.Instance.netState = NetState.Connecting;
         window = new ReconnectUI(null);
         window.Open(null);

@@ -14,7 +14,6 @@ using ProjectApp.Features.Gift;
 using ProjectApp.Features.Reward;
 using ProjectApp.Foundation;
 using ProjectApp.UI;
-using ProjectApp.UI.Components;
 
 namespace Benchmarks;
 
@@ -36,20 +35,9 @@ public class RewardBenchmarks
     public void Setup()
     {
         LogUtil.IsEnableLog = false;
-        EngineRuntime.ResetForTests();
         clock = new ManualClock();
-        loop = new GameLoop(clock, null, null, null);
-        var dir = AppContext.BaseDirectory;
-        while (dir != null && !File.Exists(Path.Combine(dir, "Marlivane.slnx"))) dir = Path.GetDirectoryName(dir);
-        var root = dir ?? throw new DirectoryNotFoundException("no repository root");
-        AssetStore.Root = Path.Combine(root, "assets");
-        AppConst.StandardResolution = (720, 1280);
-        AppConst.IsMultiLanguage = false;
-        UIBinderRegister.BindAll();
-        var mgr = UIMgr.Instance!;
-        mgr.RegisterCommonPackages(UIBinderRegister.CommonPackages);
-        mgr.Init();
-        mgr.LoadUIPackage("C506_rewardAni");
+        loop = BenchSetup.StartUI(clock, "C506_rewardAni");
+        var root = BenchSetup.RepoRoot();
         TimerMgr.Instance!.Init();
         RewardUtil.EffectFactory = static path => AssetStore.Load<SceneTemplate>(path) is { } t ? SceneObject.Instantiate(t) : null;
         ZQStrConst.diamondText = new UITextField();

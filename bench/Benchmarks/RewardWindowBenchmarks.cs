@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Assets;
 using Engine.Hosting;
 using Engine.Timing;
 using ProjectApp.Core;
@@ -9,8 +8,6 @@ using ProjectApp.Features;
 using ProjectApp.Features.Reward;
 using ProjectApp.Foundation;
 using ProjectApp.Net.Protocol;
-using ProjectApp.UI;
-using ProjectApp.UI.Components;
 
 namespace Benchmarks;
 
@@ -36,19 +33,9 @@ public class RewardWindowBenchmarks
     public void Setup()
     {
         LogUtil.EnableLog(false, null);
-        EngineRuntime.ResetForTests();
         clock = new ManualClock();
-        loop = new GameLoop(clock, null, null, null);
-        var dir = AppContext.BaseDirectory;
-        while (dir != null && !File.Exists(Path.Combine(dir, "Marlivane.slnx"))) dir = Path.GetDirectoryName(dir);
-        var root = dir ?? throw new DirectoryNotFoundException("no repository root");
-        AssetStore.Root = Path.Combine(root, "assets");
-        AppConst.StandardResolution = (720, 1280);
-        AppConst.IsMultiLanguage = false;
-        UIBinderRegister.BindAll();
-        var mgr = UIMgr.Instance!;
-        mgr.RegisterCommonPackages(UIBinderRegister.CommonPackages);
-        mgr.Init();
+        loop = BenchSetup.StartUI(clock);
+        var root = BenchSetup.RepoRoot();
         TimerMgr.Instance!.Init();
         PreferencesMgr.Link = new RecordLink();
         var prefs = PreferencesMgr.Instance;

@@ -1,13 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Assets;
 using Engine.Hosting;
 using Engine.Timing;
 using Engine.UI;
 using ProjectApp.Core;
 using ProjectApp.Features;
 using ProjectApp.Features.Reward;
-using ProjectApp.UI;
-using ProjectApp.UI.Components;
 
 namespace Benchmarks;
 
@@ -23,18 +20,7 @@ public class ViewBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        EngineRuntime.ResetForTests();
-        loop = new GameLoop(new ManualClock(), null, null, null);
-        var dir = AppContext.BaseDirectory;
-        while (dir != null && !File.Exists(Path.Combine(dir, "Marlivane.slnx"))) dir = Path.GetDirectoryName(dir);
-        AssetStore.Root = Path.Combine(dir ?? throw new DirectoryNotFoundException("no repository root"), "assets");
-        AppConst.StandardResolution = (720, 1280);
-        AppConst.IsMultiLanguage = false;
-        UIBinderRegister.BindAll();
-        var mgr = UIMgr.Instance!;
-        mgr.RegisterCommonPackages(UIBinderRegister.CommonPackages);
-        mgr.Init();
-        mgr.LoadUIPackage("G018_rewardCard");
+        loop = BenchSetup.StartUI(new ManualClock(), "G018_rewardCard");
         loop.Frame();
     }
 

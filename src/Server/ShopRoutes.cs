@@ -179,7 +179,10 @@ public sealed class ShopRoutes
     private JObject Goods(ShopStore.Order order) =>
         goods.Find(order.Kind, order.GoodsId) is { } entry ? GoodsCatalogue.GoodsRecord(entry) : new JObject { ["id"] = order.GoodsId, ["pg"] = order.ProductId };
 
-    private JObject IapItem(ShopStore.Order order, int status) => new()
+    private JObject IapItem(ShopStore.Order order, int status) => OrderItem(order, status, "payment_time", order.PaymentTime);
+
+    /// <summary>The order's record as both order lists give it; <paramref name="timeKey"/> is the list's own time field.</summary>
+    private JObject OrderItem(ShopStore.Order order, int status, string timeKey, long time) => new()
     {
         ["id"] = order.Id,
         ["uid"] = order.Uid,
@@ -189,7 +192,7 @@ public sealed class ShopRoutes
         ["receipt"] = order.Receipt,
         ["order_id"] = order.Id.ToString(CultureInfo.InvariantCulture),
         ["product_id"] = order.ProductId,
-        ["payment_time"] = order.PaymentTime,
+        [timeKey] = time,
         ["create_time"] = order.CreateTime,
     };
 
@@ -203,19 +206,8 @@ public sealed class ShopRoutes
                 ["product_id"] = paid.ProductId,
                 ["expire_time"] = paid.ExpireTime,
             });
-        return new JObject
-        {
-            ["id"] = order.Id,
-            ["uid"] = order.Uid,
-            ["status"] = status,
-            ["goods"] = Goods(order),
-            ["country"] = Country,
-            ["receipt"] = order.Receipt,
-            ["order_id"] = order.Id.ToString(CultureInfo.InvariantCulture),
-            ["product_id"] = order.ProductId,
-            ["expire_time"] = order.ExpireTime,
-            ["create_time"] = order.CreateTime,
-            ["history_goods"] = history,
-        };
+        var item = OrderItem(order, status, "expire_time", order.ExpireTime);
+        item["history_goods"] = history;
+        return item;
     }
 }

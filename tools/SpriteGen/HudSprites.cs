@@ -277,22 +277,7 @@ public static class HudSprites
         SpriteGenerator.DrawPath(k, b, f);
     }
 
-    private static void Star(SKCanvas k, int w, int h, uint colour)
-    {
-        using var f = SpriteGenerator.Fill(colour);
-        var b = new SKPathBuilder();
-        for (var i = 0; i < 10; i++)
-        {
-            var r = i % 2 == 0 ? w / 2f - 1 : w / 5f;
-            var a = MathF.PI * i / 5f - MathF.PI / 2f;
-            var x = w / 2f + r * MathF.Cos(a);
-            var y = h / 2f + r * MathF.Sin(a);
-            if (i == 0) b.MoveTo(x, y);
-            else b.LineTo(x, y);
-        }
-        b.Close();
-        SpriteGenerator.DrawPath(k, b, f);
-    }
+    private static void Star(SKCanvas k, int w, int h, uint colour) => SpriteGenerator.PointedStar(k, w, h, colour, 5, 5f);
 
     private static void Lettering(SKCanvas k, int w, int h, SKTypeface typeface, string text, uint face)
     {

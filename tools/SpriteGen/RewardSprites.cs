@@ -238,22 +238,7 @@ public static class RewardSprites
         k.DrawRoundRect(2, 0, w - 4, h, 3, 3, p);
     }
 
-    private static void Sparkle(SKCanvas k, int w, int h, uint colour)
-    {
-        using var f = SpriteGenerator.Fill(colour);
-        var b = new SKPathBuilder();
-        for (var i = 0; i < 8; i++)
-        {
-            var r = i % 2 == 0 ? w / 2f - 1 : w / 9f;
-            var a = MathF.PI * i / 4f - MathF.PI / 2f;
-            var x = w / 2f + r * MathF.Cos(a);
-            var y = h / 2f + r * MathF.Sin(a);
-            if (i == 0) b.MoveTo(x, y);
-            else b.LineTo(x, y);
-        }
-        b.Close();
-        SpriteGenerator.DrawPath(k, b, f);
-    }
+    private static void Sparkle(SKCanvas k, int w, int h, uint colour) => SpriteGenerator.PointedStar(k, w, h, colour, 4, 9f);
 
     private static void Glow(SKCanvas k, int w, int h)
     {

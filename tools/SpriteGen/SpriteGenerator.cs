@@ -108,6 +108,24 @@ public static class SpriteGenerator
         k.DrawPath(path, paint);
     }
 
+    /// <summary>A filled star of <paramref name="points"/> tips filling the sprite, its inner corners at width / <paramref name="innerDivisor"/>, the first tip up.</summary>
+    internal static void PointedStar(SKCanvas k, int w, int h, uint colour, int points, float innerDivisor)
+    {
+        using var f = Fill(colour);
+        var b = new SKPathBuilder();
+        for (var i = 0; i < points * 2; i++)
+        {
+            var r = i % 2 == 0 ? w / 2f - 1 : w / innerDivisor;
+            var a = MathF.PI * i / points - MathF.PI / 2f;
+            var x = w / 2f + r * MathF.Cos(a);
+            var y = h / 2f + r * MathF.Sin(a);
+            if (i == 0) b.MoveTo(x, y);
+            else b.LineTo(x, y);
+        }
+        b.Close();
+        DrawPath(k, b, f);
+    }
+
     internal static SKPaint Fill(uint argb) => new() { Color = new SKColor(argb), IsAntialias = true, Style = SKPaintStyle.Fill };
 
     internal static SKPaint Stroke(uint argb, float width) =>

@@ -1,26 +1,25 @@
-#!/usr/bin/env python3
-"""Authors the reconnect and login windows of "CS603_gameWindows" over the placeholders uipackgen.py writes:
-com_retry, com_btnStatus and com_login get their layout and labels, and the package gains a plain rounded panel
-sprite (CS603_gameWindows_panel.png, nine-slice). Run it after uipackgen.py (standard library only).
+"""Lays out the windows of "CS603_gameWindows" over the placeholders uipackgen.py builds (uipackgen.py calls it;
+standard library only): com_retry, com_btnStatus and com_login get their layout and labels, com_gameLoading its
+turning spinner, com_waterMask its mark line, and the package gains a plain rounded panel sprite
+(CS603_gameWindows_panel.png, nine-slice).
 
-Usage: python3 tools/uipackgen/gamewindows.py [repository root]
 Bound indices stay as the code binds them: com_retry 5 button bar, 6 title, 7 status, 8 countdown;
-com_btnStatus 0 retry, 1 feedback (on page 1 only); com_login 4 close, 5 and 6 the sign-in buttons.
+com_btnStatus 0 retry, 1 feedback (on page 1 only); com_login 4 close, 5 and 6 the sign-in buttons;
+com_gameLoading 0 the spinner (transition 0 turns it); com_waterMask 0 the mark.
 """
-import json
-import os
 import struct
-import sys
 import zlib
 
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from uipackgen import write_json  # noqa: E402
-
+PACKAGE = "CS603_gameWindows"
 PANEL_ID = "zzpnl0"
 BUTTON_ID = "zzbtnw"
 PANEL_FILE = "CS603_gameWindows_panel.png"
 PANEL_SIZE = 48
 PANEL_RADIUS = 16
+
+
+def panel():
+    return panel_png(PANEL_SIZE, PANEL_RADIUS, (0x26, 0x34, 0x52), (0x5B, 0x8D, 0xD6))
 
 
 def panel_png(size, radius, fill, border):
@@ -81,7 +80,7 @@ def window_button():
     }
 
 
-def panel(cid, rect):
+def panel_child(cid, rect):
     return {"id": cid, "name": "panel", "kind": "image", "src": PANEL_ID, "rect": rect}
 
 
@@ -91,7 +90,7 @@ def graph(cid, name, rect, color):
 
 def retry():
     return [
-        panel("n0", [60, 400, 600, 480]),
+        panel_child("n0", [60, 400, 600, 480]),
         graph("n1", "rule", [100, 500, 520, 3], "#3A5A8C"),
         text("n2", "hint", [100, 515, 520, 40], "Check your connection, then try again.",
              "CS603_gameWindows_com_retry_hint", size=24, color="#B8C4D6"),
@@ -118,7 +117,7 @@ def btn_status():
 
 def login():
     return [
-        panel("n0", [60, 380, 600, 490]),
+        panel_child("n0", [60, 380, 600, 490]),
         text("n1", "title", [100, 410, 420, 64], "Sign in", "CS603_gameWindows_com_login_title", size=40,
              align="left"),
         text("n2", "hint", [100, 490, 520, 80], "Sign in to keep your lanes and coins on every device.",
@@ -130,29 +129,32 @@ def login():
     ]
 
 
-def main():
-    root = sys.argv[1] if len(sys.argv) > 1 else os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
-    ui = os.path.join(root, "assets", "UI")
-    path = os.path.join(ui, "CS603_gameWindows.json")
-    with open(path, encoding="utf-8") as f:
-        pkg = json.load(f)
-    items = pkg["items"]
+def game_loading(item):
+    item["children"] = [{"id": "n0", "name": "spinner", "kind": "image", "src": "zzimg0", "rect": [320, 600, 80, 80],
+                         "color": "#3CB371", "pivot": [0.5, 0.5], "bind": True}]
+    item["transitions"] = [{"name": "t0", "bind": True, "steps": [
+        {"time": 0, "target": "n0", "kind": "rotation", "value": [0], "end": [360], "duration": 1.0, "ease": "linear"}]}]
+
+
+def water_mask(item):
+    # the mark lets touches through; its text is set at run time
+    del item["children"]
+    item["opaque"] = False
+    item["children"] = [{"id": "n0", "name": "text0", "kind": "text", "rect": [20, 150.0, 680, 36], "text": "",
+                         "fontSize": 22, "color": "#FFFFFFB3", "align": "center", "vAlign": "middle",
+                         "autoSize": "none", "touchable": False, "bind": True}]
+
+
+def author(items):
+    """Lays the windows out in the package's item list (sorted by id), then adds the panel and the window button."""
     by_name = {it["name"]: it for it in items}
     by_name["com_retry"]["children"] = retry()
     by_name["com_btnStatus"]["children"] = btn_status()
     by_name["com_btnStatus"]["width"] = 500
     by_name["com_btnStatus"]["height"] = 120
     by_name["com_login"]["children"] = login()
-    if "btn_window" in by_name:
-        items.remove(by_name["btn_window"])
+    game_loading(by_name["com_gameLoading"])
+    water_mask(by_name["com_waterMask"])
+    items.append({"id": PANEL_ID, "name": "img_panel", "kind": "image", "file": PANEL_FILE,
+                  "scale9": [PANEL_RADIUS, PANEL_RADIUS, PANEL_RADIUS, PANEL_RADIUS]})
     items.append(window_button())
-    if "img_panel" not in by_name:
-        items.append({"id": PANEL_ID, "name": "img_panel", "kind": "image", "file": PANEL_FILE,
-                      "scale9": [PANEL_RADIUS, PANEL_RADIUS, PANEL_RADIUS, PANEL_RADIUS]})
-    write_json(path, pkg)
-    with open(os.path.join(ui, PANEL_FILE), "wb") as f:
-        f.write(panel_png(PANEL_SIZE, PANEL_RADIUS, (0x26, 0x34, 0x52), (0x5B, 0x8D, 0xD6)))
-
-
-if __name__ == "__main__":
-    main()

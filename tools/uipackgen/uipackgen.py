@@ -1,12 +1,17 @@
 #!/usr/bin/env python3
 """Writes the game's UI packages (assets/UI/<package>.json and their PNGs) and the UI language files
-(assets/Data/MultiLanguage/#MultiLanguageInfo.json and <code>.xml) from the tables below (standard library only).
+(assets/Data/MultiLanguage/#MultiLanguageInfo.json and <code>.xml) from the tables below, rewardpacks.py and
+gamewindows.py (standard library only). The packages of HAND_AUTHORED are sources: read for their keyed texts,
+never written. The pictures tools/SpriteGen draws beside the packages are not written here either.
 
-Usage: python3 tools/uipackgen/uipackgen.py [repository root]   (default: the repository this file is in)
-The output is deterministic. Every item of ITEMS keeps its address, kind and the kinds at its bound indices;
-children at the other indices are plain fillers. Texts carry a key; a key that the "Langue" tables know is
-translated into every language code, any other key keeps its package text in every language.
+Usage: python3 tools/uipackgen/uipackgen.py [--out DIR] [repository root]
+Reads the root (default: the repository this file is in) and writes into DIR (default: the root), so a clean
+checkout comes out byte for byte the same. The output is deterministic. Every item of ITEMS keeps its address,
+kind and the kinds at its bound indices; children at the other indices are plain fillers. Texts carry a key; a
+key that the "Langue" tables know is translated into every language code, any other key keeps its package text
+in every language.
 """
+import argparse
 import json
 import os
 import re
@@ -16,6 +21,7 @@ import zlib
 from xml.sax.saxutils import escape
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import gamewindows  # noqa: E402
 import rewardpacks  # noqa: E402
 
 # package name -> package id (the 8 characters after "ui://")
@@ -23,11 +29,7 @@ PACKAGES = [
     ("A000_common", "zqcjod8h"),
     ("A001_commonModule", "a1cmmd01"),
     ("A002_bigBackground", "a2bgbg02"),
-    ("C505_tips", "g7l3moc6"),
-    ("C506_rewardAni", "msh2bq9p"),
     ("CS603_gameWindows", "06ybtwdr"),
-    ("CS608_loading", "0yiuh9un"),
-    ("G000_main", "66fdwob2"),
     ("G001_Redeem", "errtdj1w"),
     ("G002_top", "bmgfoh1o"),
     ("G003_passlevel", "blt6qvno"),
@@ -35,9 +37,11 @@ PACKAGES = [
     ("G005_limitedReward", "l27us170"),
     ("G006_setting", "zm03oy4l"),
     ("G007_spin", "lpkzuf15"),
-    ("G017_gameRedeem", "rl7u9y2l"),
     ("G018_rewardCard", "3ajwo69p"),
 ]
+
+# packages laid out by hand in their JSON file (with any picture "<package>_*.png" beside it)
+HAND_AUTHORED = ["C505_tips", "C506_rewardAni", "CS608_loading", "DesktopStandIn", "G000_main", "G017_gameRedeem"]
 
 # (package, item, kind, address, controllers, children {index: kind}, transitions)
 # kinds of children: text, richtext, input, image, loader, graph, button, list, group, progressbar, component,
@@ -46,10 +50,6 @@ ITEMS = [
     ("A000_common", "com_hand", "component", "ui://zqcjod8haiu6vl", [], {}, [0]),
     ("A000_common", "com_handTwo", "component", "ui://zqcjod8hlhlcf3q", [], {}, [0]),
     ("A000_common", "com_light", "component", "ui://zqcjod8honhoh", [], {}, [0]),
-    ("C505_tips", "com_tipContent", "component", "ui://g7l3moc6scoxn", [], {1: "text"}, [0]),
-    ("C505_tips", "com_tips", "component", "ui://g7l3moc6unhvo", [], {0: "@com_tipContent"}, []),
-    ("C506_rewardAni", "com_rewardAni", "component", "ui://msh2bq9ppwee0", [],
-     {0: "graph", 1: "graph", 2: "graph", 3: "graph", 4: "graph", 5: "graph", 6: "graph"}, [0]),
     ("CS603_gameWindows", "com_gameLoading", "component", "ui://06ybtwdrb72qe", [], {0: "image"}, [0]),
     ("CS603_gameWindows", "com_buttomStatus", "component", "ui://06ybtwdrfd20c", [0], {1: "button", 2: "button"}, []),
     ("CS603_gameWindows", "com_btnStatus", "component", "ui://06ybtwdrum1vd", [0], {0: "button", 1: "button"}, []),
@@ -58,13 +58,6 @@ ITEMS = [
     ("CS603_gameWindows", "com_retry", "component", "ui://06ybtwdrwdfo7", [],
      {5: "@com_btnStatus", 6: "text", 7: "text", 8: "text"}, []),
     ("CS603_gameWindows", "com_waterMask", "component", "ui://06ybtwdrxeq4i", [], {0: "text"}, []),
-    ("CS608_loading", "com_loading", "component", "ui://0yiuh9unbdyo0", [],
-     {2: "text", 3: "progressbar", 4: "text", 5: "richtext", 6: "@btn_choose"}, []),
-    ("CS608_loading", "btn_choose", "button", "ui://0yiuh9unipie1q", [0], {}, []),
-    ("CS608_loading", "com_agreement", "component", "ui://0yiuh9unipie1r", [], {5: "@btn_sure", 6: "@btn_sure"}, []),
-    ("CS608_loading", "btn_sure", "button", "ui://0yiuh9unipie1s", [0], {}, []),
-    ("G000_main", "com_main", "component", "ui://66fdwob2kl3o0", [], {0: "@btn_diamond", 1: "component"}, []),
-    ("G000_main", "btn_diamond", "button", "ui://66fdwob2kl3o1", [], {1: "image", 2: "text"}, []),
     ("G001_Redeem", "com_tips", "component", "ui://errtdj1wc0lvf3l", [],
      {3: "button", 6: "loader", 7: "loader", 8: "text", 11: "button"}, []),
     ("G001_Redeem", "com_email", "component", "ui://errtdj1wqtr70", [],
@@ -104,24 +97,6 @@ ITEMS = [
      {3: "loader", 4: "text", 5: "button", 6: "button", 9: "button"}, [0, 1]),
     ("G007_spin", "com_rewardSpin", "component", "ui://lpkzuf15onhof3n", [0],
      {3: "loader", 4: "text", 5: "button", 6: "button"}, [0, 1]),
-    ("G017_gameRedeem", "btn_confirm", "button", "ui://rl7u9y2laiu63k", [0], {}, []),
-    ("G017_gameRedeem", "btn_guest", "button", "ui://rl7u9y2laiu63l", [0], {}, []),
-    ("G017_gameRedeem", "btn_change", "button", "ui://rl7u9y2laiu63q", [0], {}, []),
-    ("G017_gameRedeem", "com_diamond", "component", "ui://rl7u9y2laiu63v", [], {2: "text"}, []),
-    ("G017_gameRedeem", "com_card", "component", "ui://rl7u9y2laiu63w", [0, 1, 2],
-     {0: "loader", 1: "loader", 2: "loader", 3: "text", 5: "text", 6: "button", 8: "text", 11: "text", 12: "text",
-      13: "text", 14: "text"}, [0]),
-    ("G017_gameRedeem", "text_info", "component", "ui://rl7u9y2llhlc46", [0], {0: "loader", 1: "text"}, []),
-    ("G017_gameRedeem", "com_giftGuide", "component", "ui://rl7u9y2lmdwa13", [],
-     {0: "graph", 1: "@text_info", 2: "component", 3: "graph"}, []),
-    ("G017_gameRedeem", "com_changeAccount", "component", "ui://rl7u9y2lmdwau", [0, 1],
-     {0: "loader", 2: "text", 4: "loader", 5: "input", 6: "group", 7: "@btn_confirm", 8: "@btn_guest", 9: "component"},
-     [0]),
-    ("G017_gameRedeem", "com_gameRedeem", "component", "ui://rl7u9y2lmdwaz", [0, 1],
-     {0: "loader", 1: "button", 3: "loader", 5: "@btn_change", 6: "button", 7: "@com_diamond", 10: "list"}, []),
-    ("G017_gameRedeem", "com_chooseGame", "component", "ui://rl7u9y2lntzg2z", [0],
-     {0: "list", 1: "component", 5: "text"}, [0, 1]),
-    ("G017_gameRedeem", "btn_gameType", "button", "ui://rl7u9y2lntzg30", [0, 1], {0: "loader"}, [0, 1]),
     ("G018_rewardCard", "com_flipReward", "component", "ui://3ajwo69pbycnf3d", [],
      {0: "@btn_card", 1: "@btn_card", 2: "@btn_card"}, [0]),
     ("G018_rewardCard", "com_reward", "component", "ui://3ajwo69pcenaf3k", [],
@@ -138,13 +113,10 @@ ITEMS = [
 
 # the components views open as their window: full design size
 WINDOWS = {
-    ("C505_tips", "com_tips"), ("C506_rewardAni", "com_rewardAni"), ("CS603_gameWindows", "com_gameLoading"),
-    ("CS603_gameWindows", "com_gameUpdate"), ("CS603_gameWindows", "com_login"), ("CS603_gameWindows", "com_retry"),
-    ("CS603_gameWindows", "com_waterMask"), ("CS608_loading", "com_agreement"), ("CS608_loading", "com_loading"),
-    ("G000_main", "com_main"), ("G003_passlevel", "com_passLevelAward"), ("G004_reward", "com_reward"),
-    ("G005_limitedReward", "com_limitReward"), ("G006_setting", "com_setting"), ("G007_spin", "com_normal"),
-    ("G007_spin", "com_rewardSpin"), ("G007_spin", "com_spin"), ("G017_gameRedeem", "com_changeAccount"),
-    ("G017_gameRedeem", "com_chooseGame"), ("G017_gameRedeem", "com_gameRedeem"), ("G017_gameRedeem", "com_giftGuide"),
+    ("CS603_gameWindows", "com_gameLoading"), ("CS603_gameWindows", "com_gameUpdate"), ("CS603_gameWindows", "com_login"),
+    ("CS603_gameWindows", "com_retry"), ("CS603_gameWindows", "com_waterMask"), ("G003_passlevel", "com_passLevelAward"),
+    ("G004_reward", "com_reward"), ("G005_limitedReward", "com_limitReward"), ("G006_setting", "com_setting"),
+    ("G007_spin", "com_normal"), ("G007_spin", "com_rewardSpin"), ("G007_spin", "com_spin"),
     ("G018_rewardCard", "com_flipCard"), ("G018_rewardCard", "com_reward"),
 }
 
@@ -152,12 +124,18 @@ WINDOWS = {
 KEYED_TEXTS = {
     ("G007_spin", "com_normal", 4): "module_spin",
     ("G007_spin", "com_rewardSpin", 4): "module_spin",
-    ("G017_gameRedeem", "com_chooseGame", 5): "module_redeem",
-    ("G017_gameRedeem", "com_diamond", 2): "module_redeem",
     ("G001_Redeem", "com_tips", 8): "copy_success",
     ("G001_Redeem", "com_email", 15): "IS BLANK",
     ("G005_limitedReward", "com_talk", 2): "Get_up_to_coins",
     ("G002_top", "com_top", 6): "shortage",
+}
+
+# fields set over generated children: (package, item) -> {child index: fields}
+TOOL_BUTTONS = ["Close", "Coins +100", "Coins +10000", "Coins +100000000", "Coins +10^12", "Levels +10", "Skip ads",
+                "Diamonds +10000", "Videos +10"]
+CHILD_FIELDS = {
+    ("G006_setting", "com_setting"): {i: {"rect": [160, 200.0 + 90 * i, 400, 80], "title": title}
+                                      for i, title in enumerate(TOOL_BUTTONS)},
 }
 
 PLAIN_BUTTON = "zzbtn0"
@@ -323,6 +301,8 @@ class Builder:
                 kids.append(self.graph("n0", "bg", [0, 0, w, h], "#22262E", relations=True))
             else:
                 kids.append(self.graph("n%d" % i, "deco%d" % i, rect, "#3A3F4A"))
+        for i, fields in CHILD_FIELDS.get((self.pkg, name), {}).items():
+            kids[i].update(fields)
         if kind == "button" and not kids:
             kids.append(self.graph("n0", "bg", [0, 0, w, h], "#4A90D9", relations=True))
         if not kids:
@@ -388,14 +368,40 @@ def write_json(path, value):
         f.write(text + "\n")
 
 
+def keyed_texts(package):
+    texts = {}
+    for it in package["items"]:
+        for c in it.get("children", []):
+            if "textKey" in c:
+                texts[c["textKey"]] = c["text"]
+    return texts
+
+
+def write_png(path, data):
+    with open(path, "wb") as f:
+        f.write(data)
+
+
 def main():
-    root = sys.argv[1] if len(sys.argv) > 1 else os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
+    here = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
+    parser = argparse.ArgumentParser(description="Writes the UI packages and the UI language files.")
+    parser.add_argument("root", nargs="?", default=here, help="repository root to read (default: this repository)")
+    parser.add_argument("--out", help="folder to write assets/UI and assets/Data/MultiLanguage into (default: root)")
+    args = parser.parse_args()
+    root, out = args.root, args.out or args.root
     langue = load_langue(root)
     LANGUE_EN.update({k: r["en"] for k, r in langue.items()})
     codes = [k for k in next(iter(langue.values())).keys() if k not in ("id", "key", "keyDesc", "desc")]
-    ui_dir = os.path.join(root, "assets", "UI")
+    ui_dir = os.path.join(out, "assets", "UI")
     os.makedirs(ui_dir, exist_ok=True)
     texts = {}
+    source_ui = os.path.join(root, "assets", "UI")
+    for pkg in HAND_AUTHORED:
+        with open(os.path.join(source_ui, pkg + ".json"), encoding="utf-8") as f:
+            texts.update(keyed_texts(json.load(f)))
+        for name in sorted(os.listdir(source_ui)):
+            if name == pkg + ".json" or (name.startswith(pkg + "_") and name.endswith(".png")):
+                print("kept assets/UI/" + name)
     for pkg, pid in PACKAGES:
         if pkg in rewardpacks.BUILDERS:
             items = rewardpacks.BUILDERS[pkg]()
@@ -436,7 +442,12 @@ def main():
         if "image" in needs:
             with open(os.path.join(ui_dir, pkg + "_white.png"), "wb") as f:
                 f.write(png(8, 8, (255, 255, 255, 255)))
-        write_json(os.path.join(ui_dir, pkg + ".json"), b.file())
+        package = b.file()
+        if pkg == gamewindows.PACKAGE:
+            gamewindows.author(package["items"])
+            write_png(os.path.join(ui_dir, gamewindows.PANEL_FILE), gamewindows.panel())
+        write_json(os.path.join(ui_dir, pkg + ".json"), package)
+        # the language files keep the generated texts of every package, also of windows gamewindows.py lays out
         texts.update(b.texts)
 
     # the preview package: never loaded by the game
@@ -450,7 +461,7 @@ def main():
         {"id": "scripts", "name": "com_scripts", "kind": "component", "width": 720, "height": 1280,
          "children": bands}]})
 
-    lang_dir = os.path.join(root, "assets", "Data", "MultiLanguage")
+    lang_dir = os.path.join(out, "assets", "Data", "MultiLanguage")
     os.makedirs(lang_dir, exist_ok=True)
     write_json(os.path.join(lang_dir, "#MultiLanguageInfo.json"), codes)
     for code in codes:

@@ -31,6 +31,13 @@ public abstract class BaseDispatcher<TSelf, TKey, TParam> : IDisposable
 
     public void RemoveListener(TKey key, Action<TParam> listener) => ListenerTables.Remove(normalListeners, key, listener);
 
+    /// <summary>Adds the normal listener when <paramref name="on"/>, else removes it: one list serves both phases.</summary>
+    public void Listen(TKey key, Action<TParam> listener, bool on)
+    {
+        if (on) AddListener(key, listener);
+        else RemoveListener(key, listener);
+    }
+
     public void RemoveLateListener(TKey key, Action<TParam> listener) => ListenerTables.Remove(lateListeners, key, listener);
 
     public void RemoveOnceListener(TKey key, Action<TParam> listener) => ListenerTables.Remove(onceListeners, key, listener);

@@ -34,6 +34,13 @@ public abstract class BaseMainThreadDispatcher<TSelf, TKey, TParam> : SingletonM
 
     public void RemoveListener(TKey key, Action<TParam> callback) => Remove(listeners, key, callback);
 
+    /// <summary>Adds the normal listener when <paramref name="on"/>, else removes it: one list serves both phases.</summary>
+    public void Listen(TKey key, Action<TParam> callback, bool on)
+    {
+        if (on) AddListener(key, callback);
+        else RemoveListener(key, callback);
+    }
+
     public void RemoveOnceListener(TKey key, Action<TParam> callback) => Remove(onceListeners, key, callback);
 
     /// <summary>Queues the message for the next per-frame update; drops it when nobody listens to the key. Any thread.</summary>

@@ -41,30 +41,21 @@ public sealed class GameLoadingUICtrl : BaseUICtrl
 
     protected override void OnDispose() { }
 
-    protected override void AddListener()
-    {
-        var d = uiCtrlDispatcher!;
-        d.AddListener(UICtrlMsg.ShowGameLoading, onOpen);
-        d.AddListener(UICtrlMsg.OpenGameLoadingWindow, onOpen);
-        d.AddListener(UICtrlMsg.CloseGameLoadingWindow, onClose);
-        var app = AppDispatcher.Instance;
-        app.AddListener(AppMsg.ShowGameLoadingUI, onOpenPlain);
-        app.AddListener(AppMsg.ShowGameLoadingUIWithCallback, onOpen);
-        app.AddListener(AppMsg.HideGameLoadingUI, onClose);
-        app.AddListener(AppMsg.UIDestroyed, onDestroyed);
-    }
+    protected override void AddListener() => Listen(true);
 
-    protected override void RemoveListener()
+    protected override void RemoveListener() => Listen(false);
+
+    private void Listen(bool on)
     {
         var d = uiCtrlDispatcher!;
-        d.RemoveListener(UICtrlMsg.ShowGameLoading, onOpen);
-        d.RemoveListener(UICtrlMsg.OpenGameLoadingWindow, onOpen);
-        d.RemoveListener(UICtrlMsg.CloseGameLoadingWindow, onClose);
+        d.Listen(UICtrlMsg.ShowGameLoading, onOpen, on);
+        d.Listen(UICtrlMsg.OpenGameLoadingWindow, onOpen, on);
+        d.Listen(UICtrlMsg.CloseGameLoadingWindow, onClose, on);
         var app = AppDispatcher.Instance;
-        app.RemoveListener(AppMsg.ShowGameLoadingUI, onOpenPlain);
-        app.RemoveListener(AppMsg.ShowGameLoadingUIWithCallback, onOpen);
-        app.RemoveListener(AppMsg.HideGameLoadingUI, onClose);
-        app.RemoveListener(AppMsg.UIDestroyed, onDestroyed);
+        app.Listen(AppMsg.ShowGameLoadingUI, onOpenPlain, on);
+        app.Listen(AppMsg.ShowGameLoadingUIWithCallback, onOpen, on);
+        app.Listen(AppMsg.HideGameLoadingUI, onClose, on);
+        app.Listen(AppMsg.UIDestroyed, onDestroyed, on);
     }
 
     /// <summary>Opens with the request (a <see cref="DelayAction"/> or none) unless a view is kept.</summary>

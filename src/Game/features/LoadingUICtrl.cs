@@ -68,40 +68,26 @@ public sealed class LoadingUICtrl : BaseUICtrl
 
     protected override void OnDispose() => TimerUtil.GetSimpleTimer().RemoveTimer(onLoginWatchTimeout);
 
-    protected override void AddListener()
-    {
-        var ui = uiCtrlDispatcher!;
-        ui.AddListener(UICtrlMsg.OpenLoadingWindow, onOpen);
-        ui.AddListener(UICtrlMsg.CloseLoadingWindow, onClose);
-        ui.AddListener(UICtrlMsg.AgreementAccepted, onAgreementAccepted);
-        var ctrl = ctrlDispatcher!;
-        ctrl.AddListener(CtrlMsg.LoginSuccess, onStopLoginWatch);
-        ctrl.AddListener(CtrlMsg.ReLoginSuccess, onStopLoginWatch);
-        var app = AppDispatcher.Instance;
-        app.AddListener(AppMsg.ShowLoadingUI, onOpen);
-        app.AddListener(AppMsg.SetLoadingUIProgress, onSetValue);
-        app.AddListener(AppMsg.HideLoadingUI, onHideLoadingUI);
-        app.AddListener(AppMsg.NetReceiveParseError, onRequestReconnect);
-        app.AddListener(AppMsg.ConfigParseError, onRequestReconnect);
-        app.AddListener(AppMsg.GameSettingsRequest, onStartLoginWatch);
-    }
+    protected override void AddListener() => Listen(true);
 
-    protected override void RemoveListener()
+    protected override void RemoveListener() => Listen(false);
+
+    private void Listen(bool on)
     {
         var ui = uiCtrlDispatcher!;
-        ui.RemoveListener(UICtrlMsg.OpenLoadingWindow, onOpen);
-        ui.RemoveListener(UICtrlMsg.CloseLoadingWindow, onClose);
-        ui.RemoveListener(UICtrlMsg.AgreementAccepted, onAgreementAccepted);
+        ui.Listen(UICtrlMsg.OpenLoadingWindow, onOpen, on);
+        ui.Listen(UICtrlMsg.CloseLoadingWindow, onClose, on);
+        ui.Listen(UICtrlMsg.AgreementAccepted, onAgreementAccepted, on);
         var ctrl = ctrlDispatcher!;
-        ctrl.RemoveListener(CtrlMsg.LoginSuccess, onStopLoginWatch);
-        ctrl.RemoveListener(CtrlMsg.ReLoginSuccess, onStopLoginWatch);
+        ctrl.Listen(CtrlMsg.LoginSuccess, onStopLoginWatch, on);
+        ctrl.Listen(CtrlMsg.ReLoginSuccess, onStopLoginWatch, on);
         var app = AppDispatcher.Instance;
-        app.RemoveListener(AppMsg.ShowLoadingUI, onOpen);
-        app.RemoveListener(AppMsg.SetLoadingUIProgress, onSetValue);
-        app.RemoveListener(AppMsg.HideLoadingUI, onHideLoadingUI);
-        app.RemoveListener(AppMsg.NetReceiveParseError, onRequestReconnect);
-        app.RemoveListener(AppMsg.ConfigParseError, onRequestReconnect);
-        app.RemoveListener(AppMsg.GameSettingsRequest, onStartLoginWatch);
+        app.Listen(AppMsg.ShowLoadingUI, onOpen, on);
+        app.Listen(AppMsg.SetLoadingUIProgress, onSetValue, on);
+        app.Listen(AppMsg.HideLoadingUI, onHideLoadingUI, on);
+        app.Listen(AppMsg.NetReceiveParseError, onRequestReconnect, on);
+        app.Listen(AppMsg.ConfigParseError, onRequestReconnect, on);
+        app.Listen(AppMsg.GameSettingsRequest, onStartLoginWatch, on);
     }
 
     /// <summary>Opens a new screen unless one is open (a screen the UI manager closed on its own does not count).</summary>
@@ -123,24 +109,18 @@ public sealed class LoadingUICtrl : BaseUICtrl
     }
 
     /// <summary>Starts following the loading reports (called once, at registration).</summary>
-    public void AddReportListener()
-    {
-        var app = AppDispatcher.Instance;
-        app.AddListener(AppMsg.ShowLoadingUI, onShow);
-        app.AddListener(AppMsg.HideLoadingUI, onHide);
-        app.AddListener(AppMsg.SetLoadingUIText, onText);
-        app.AddListener(AppMsg.SetLoadingUIProgress, onValue);
-        app.AddListener(AppMsg.LoadingUIProgressComplete, onComplete);
-    }
+    public void AddReportListener() => ReportListen(true);
 
-    public void RemoveReportListener()
+    public void RemoveReportListener() => ReportListen(false);
+
+    private void ReportListen(bool on)
     {
         var app = AppDispatcher.Instance;
-        app.RemoveListener(AppMsg.ShowLoadingUI, onShow);
-        app.RemoveListener(AppMsg.HideLoadingUI, onHide);
-        app.RemoveListener(AppMsg.SetLoadingUIText, onText);
-        app.RemoveListener(AppMsg.SetLoadingUIProgress, onValue);
-        app.RemoveListener(AppMsg.LoadingUIProgressComplete, onComplete);
+        app.Listen(AppMsg.ShowLoadingUI, onShow, on);
+        app.Listen(AppMsg.HideLoadingUI, onHide, on);
+        app.Listen(AppMsg.SetLoadingUIText, onText, on);
+        app.Listen(AppMsg.SetLoadingUIProgress, onValue, on);
+        app.Listen(AppMsg.LoadingUIProgressComplete, onComplete, on);
     }
 
     /// <summary>The payload is the boxed progress; anything else is logged once and changes nothing.</summary>

@@ -65,52 +65,32 @@ public sealed class ReconnectUICtrl : BaseUICtrl
         StopConnectWatch();
     }
 
-    protected override void AddListener()
-    {
-        var ui = uiCtrlDispatcher!;
-        ui.AddListener(UICtrlMsg.ShowReconnect, onOpen);
-        ui.AddListener(UICtrlMsg.OpenReconnectWindow, onOpen);
-        ui.AddListener(UICtrlMsg.CloseReconnectWindow, onClose);
-        ui.AddListener(UICtrlMsg.AllowReconnectWindow, onAllowAndOpen);
-        ui.AddListener(UICtrlMsg.ForbidReconnectWindow, onForbid);
-        var ctrl = ctrlDispatcher!;
-        ctrl.AddListener(CtrlMsg.WeakNetworkLogin, onClose);
-        ctrl.AddListener(CtrlMsg.LoginSuccess, onClose);
-        ctrl.AddListener(CtrlMsg.ReLoginSuccess, onClose);
-        ctrl.AddListener(CtrlMsg.ReconnectWaiting, onOpenWithCountdown);
-        ctrl.AddListener(CtrlMsg.LoginRetry, onOpenWithoutCountdown);
-        ctrl.AddListener(CtrlMsg.UpdateUIClosed, onUpdateUIClosed);
-        ChannelDispatcher.Instance?.AddListener(ChannelRawMsg.OnNetworkDisconnected, onOpen);
-        var app = AppDispatcher.Instance;
-        app.AddListener(AppMsg.NetConnected, onStopConnectWatch);
-        app.AddListener(AppMsg.ConnectLoginFailed, onOpenAfterNetLoss);
-        app.AddListener(AppMsg.NetConnecting, onStartConnectWatch);
-        app.AddListener(AppMsg.NetClosed, onOpenAfterNetLoss);
-        app.AddListener(AppMsg.NetException, onOpenAfterNetLoss);
-    }
+    protected override void AddListener() => Listen(true);
 
-    protected override void RemoveListener()
+    protected override void RemoveListener() => Listen(false);
+
+    private void Listen(bool on)
     {
         var ui = uiCtrlDispatcher!;
-        ui.RemoveListener(UICtrlMsg.ShowReconnect, onOpen);
-        ui.RemoveListener(UICtrlMsg.OpenReconnectWindow, onOpen);
-        ui.RemoveListener(UICtrlMsg.CloseReconnectWindow, onClose);
-        ui.RemoveListener(UICtrlMsg.AllowReconnectWindow, onAllowAndOpen);
-        ui.RemoveListener(UICtrlMsg.ForbidReconnectWindow, onForbid);
+        ui.Listen(UICtrlMsg.ShowReconnect, onOpen, on);
+        ui.Listen(UICtrlMsg.OpenReconnectWindow, onOpen, on);
+        ui.Listen(UICtrlMsg.CloseReconnectWindow, onClose, on);
+        ui.Listen(UICtrlMsg.AllowReconnectWindow, onAllowAndOpen, on);
+        ui.Listen(UICtrlMsg.ForbidReconnectWindow, onForbid, on);
         var ctrl = ctrlDispatcher!;
-        ctrl.RemoveListener(CtrlMsg.WeakNetworkLogin, onClose);
-        ctrl.RemoveListener(CtrlMsg.LoginSuccess, onClose);
-        ctrl.RemoveListener(CtrlMsg.ReLoginSuccess, onClose);
-        ctrl.RemoveListener(CtrlMsg.ReconnectWaiting, onOpenWithCountdown);
-        ctrl.RemoveListener(CtrlMsg.LoginRetry, onOpenWithoutCountdown);
-        ctrl.RemoveListener(CtrlMsg.UpdateUIClosed, onUpdateUIClosed);
-        ChannelDispatcher.Instance?.RemoveListener(ChannelRawMsg.OnNetworkDisconnected, onOpen);
+        ctrl.Listen(CtrlMsg.WeakNetworkLogin, onClose, on);
+        ctrl.Listen(CtrlMsg.LoginSuccess, onClose, on);
+        ctrl.Listen(CtrlMsg.ReLoginSuccess, onClose, on);
+        ctrl.Listen(CtrlMsg.ReconnectWaiting, onOpenWithCountdown, on);
+        ctrl.Listen(CtrlMsg.LoginRetry, onOpenWithoutCountdown, on);
+        ctrl.Listen(CtrlMsg.UpdateUIClosed, onUpdateUIClosed, on);
+        ChannelDispatcher.Instance?.Listen(ChannelRawMsg.OnNetworkDisconnected, onOpen, on);
         var app = AppDispatcher.Instance;
-        app.RemoveListener(AppMsg.NetConnected, onStopConnectWatch);
-        app.RemoveListener(AppMsg.ConnectLoginFailed, onOpenAfterNetLoss);
-        app.RemoveListener(AppMsg.NetConnecting, onStartConnectWatch);
-        app.RemoveListener(AppMsg.NetClosed, onOpenAfterNetLoss);
-        app.RemoveListener(AppMsg.NetException, onOpenAfterNetLoss);
+        app.Listen(AppMsg.NetConnected, onStopConnectWatch, on);
+        app.Listen(AppMsg.ConnectLoginFailed, onOpenAfterNetLoss, on);
+        app.Listen(AppMsg.NetConnecting, onStartConnectWatch, on);
+        app.Listen(AppMsg.NetClosed, onOpenAfterNetLoss, on);
+        app.Listen(AppMsg.NetException, onOpenAfterNetLoss, on);
     }
 
     /// <summary>Whether a request may open the window now.</summary>

@@ -270,24 +270,18 @@ public class NetTimerCtrl : BaseCtrl
 
     protected override void RemoveListener() => CtrlDispatcher.Instance.RemovePriorityListener(CtrlMsg.PreloadDone, onSyncTimer);
 
-    protected override void AddServerListener()
-    {
-        var d = wsNetDispatcher;
-        if (d is null) return;
-        d.AddListener(ProtoName.S2C_timer_add, onTimerAdd);
-        d.AddListener(ProtoName.S2C_timer_del, onTimerDel);
-        d.AddListener(ProtoName.S2C_timer_out, onTimerOut);
-        d.AddListener(ProtoName.S2C_timer_sync, onTimerSync);
-    }
+    protected override void AddServerListener() => ServerListen(true);
 
-    protected override void RemoveServerListener()
+    protected override void RemoveServerListener() => ServerListen(false);
+
+    private void ServerListen(bool on)
     {
         var d = wsNetDispatcher;
         if (d is null) return;
-        d.RemoveListener(ProtoName.S2C_timer_add, onTimerAdd);
-        d.RemoveListener(ProtoName.S2C_timer_del, onTimerDel);
-        d.RemoveListener(ProtoName.S2C_timer_out, onTimerOut);
-        d.RemoveListener(ProtoName.S2C_timer_sync, onTimerSync);
+        d.Listen(ProtoName.S2C_timer_add, onTimerAdd, on);
+        d.Listen(ProtoName.S2C_timer_del, onTimerDel, on);
+        d.Listen(ProtoName.S2C_timer_out, onTimerOut, on);
+        d.Listen(ProtoName.S2C_timer_sync, onTimerSync, on);
     }
 
     protected override void OnInit()

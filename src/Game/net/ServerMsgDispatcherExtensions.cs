@@ -12,6 +12,13 @@ public static class ServerMsgDispatcherExtensions
     public static void RemoveListener(this IServerMsgDispatcher dispatcher, string typeName, Action<BaseS2CJsonProto> handler) =>
         Typed(dispatcher).RemoveListener(typeName, handler);
 
+    /// <summary>Adds the listener when <paramref name="on"/>, else removes it: one list serves both phases.</summary>
+    public static void Listen(this IServerMsgDispatcher dispatcher, string typeName, Action<BaseS2CJsonProto> handler, bool on)
+    {
+        if (on) dispatcher.AddListener(typeName, handler);
+        else dispatcher.RemoveListener(typeName, handler);
+    }
+
     public static void AddPriorityListener(this IServerMsgDispatcher dispatcher, string typeName, Action<BaseS2CJsonProto> handler) =>
         Typed(dispatcher).AddPriorityListener(typeName, handler);
 

@@ -1,5 +1,6 @@
 using ProjectApp.Core;
 using ProjectApp.Data;
+using ProjectApp.UI;
 
 namespace ProjectApp.Features.Reward;
 
@@ -8,22 +9,13 @@ namespace ProjectApp.Features.Reward;
 /// itself when the scene shows while the event is offered (state 1), and a daily reset offers a put-off event again.
 /// Main thread only.
 /// </summary>
-public sealed class EventRewardUICtrl : BaseUICtrl
+public sealed class EventRewardUICtrl : SingleViewUICtrl<EventRewardUICtrl, EventRewardUI>
 {
-    private static EventRewardUICtrl? instance;
-
-    private readonly Action<object?> onOpen;
-    private readonly Action<object?> onClose;
     private readonly Action<object?> onSceneShown;
     private readonly Action<object?> onNewDay;
-    private EventRewardUI? view;
 
-    static EventRewardUICtrl() => Engine.Hosting.EngineRuntime.RegisterReset(static () => instance = null);
-
-    public EventRewardUICtrl()
+    public EventRewardUICtrl() : base(UICtrlMsg.OpenEventRewardUI, UICtrlMsg.CloseEventRewardUI)
     {
-        onOpen = OpenUI;
-        onClose = CloseUI;
         onSceneShown = _ =>
         {
             if (PreferencesMgr.Instance.GetIsShowLimitedTimeReward() == 1) OpenUI(null);
@@ -36,48 +28,13 @@ public sealed class EventRewardUICtrl : BaseUICtrl
         };
     }
 
-    /// <summary>The initialised controller, or null.</summary>
-    public static EventRewardUICtrl? Instance => instance;
+    protected override EventRewardUI CreateView() => new(this);
 
-    public EventRewardUI? View => view;
-
-    protected override void OnInit() => instance = this;
-
-    protected override void OnDispose()
+    protected override void Listen(bool on)
     {
-        if (instance == this) instance = null;
-    }
-
-    protected override void AddListener()
-    {
-        var d = uiCtrlDispatcher!;
-        d.AddListener(UICtrlMsg.OpenEventRewardUI, onOpen);
-        d.AddListener(UICtrlMsg.CloseEventRewardUI, onClose);
-        ctrlDispatcher!.AddListener(CtrlMsg.EnterGame, onSceneShown);
-        ctrlDispatcher.AddListener(CtrlMsg.NewOnlineDay, onNewDay);
-    }
-
-    protected override void RemoveListener()
-    {
-        var d = uiCtrlDispatcher!;
-        d.RemoveListener(UICtrlMsg.OpenEventRewardUI, onOpen);
-        d.RemoveListener(UICtrlMsg.CloseEventRewardUI, onClose);
-        ctrlDispatcher!.RemoveListener(CtrlMsg.EnterGame, onSceneShown);
-        ctrlDispatcher.RemoveListener(CtrlMsg.NewOnlineDay, onNewDay);
-    }
-
-    public override void OpenUI(object? param)
-    {
-        if (view is { IsClosed: false }) return;
-        view = new EventRewardUI(this);
-        view.Open(param);
-    }
-
-    public override void CloseUI(object? param)
-    {
-        var v = view;
-        if (v == null || v.IsClosed) return;
-        view = null;
-        v.Close();
+        base.Listen(on);
+        var ctrl = ctrlDispatcher!;
+        ctrl.Listen(CtrlMsg.EnterGame, onSceneShown, on);
+        ctrl.Listen(CtrlMsg.NewOnlineDay, onNewDay, on);
     }
 }

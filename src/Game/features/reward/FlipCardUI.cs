@@ -150,8 +150,7 @@ public sealed class FlipCardUI : BaseUI
             TimerUtil.GetSimpleTimer().AddTimer(RevealDelay, revealOthers);
             return;
         }
-        var first = RewardWindow.IsFirstVideo();
-        RewardUtil.ShowVideoAd(ok => OnCardVideo(card, ok, first));
+        RewardWindow.ShowVideo(this, OnVideoFailed, first => OnCardVideo(card, first));
     }
 
     private void RevealOthers()
@@ -161,15 +160,10 @@ public sealed class FlipCardUI : BaseUI
             if (card != null) PlayAnim(card, cardAmounts[Index(card)]);
     }
 
-    private void OnCardVideo(btn_card card, bool ok, bool firstVideo)
+    private void OnVideoFailed() => busy = false;
+
+    private void OnCardVideo(btn_card card, bool firstVideo)
     {
-        if (IsClosed) return;
-        if (!ok)
-        {
-            busy = false;
-            return;
-        }
-        PreferencesMgr.Instance.SetCloseRewardTimes(0);
         card.Touchable = false;
         IsRewarded = true;
         RewardStats.SendRewardSuccess(false);
@@ -232,8 +226,7 @@ public sealed class FlipCardUI : BaseUI
         if (busy || WindowComponent == null) return;
         busy = true;
         WindowComponent.button2.Touchable = false;
-        var prefs = PreferencesMgr.Instance;
-        prefs.SetCloseRewardTimes(prefs.GetCloseRewardTimes() + 1);
+        RewardWindow.CountRefusal();
         uiCtrlDispatcher?.Dispatch(UICtrlMsg.CloseFlipCardUI, null);
     }
 

@@ -51,6 +51,12 @@ public sealed class NormalRewardUI : BaseUI
         w.claim4.OnClick.Set(OnVideoClick);
     }
 
+    private void OnVideoFailed()
+    {
+        busy = false;
+        SetButtonsTouchable(true);
+    }
+
     private void SetButtonsTouchable(bool on)
     {
         if (WindowComponent == null) return;
@@ -63,8 +69,7 @@ public sealed class NormalRewardUI : BaseUI
         if (busy) return;
         busy = true;
         SetButtonsTouchable(false);
-        var prefs = PreferencesMgr.Instance;
-        prefs.SetCloseRewardTimes(prefs.GetCloseRewardTimes() + 1);
+        RewardWindow.CountRefusal();
         markedFree = true;
         RewardWindow.Grant(FreeAmount, true, Credited);
     }
@@ -75,17 +80,8 @@ public sealed class NormalRewardUI : BaseUI
         busy = true;
         SetButtonsTouchable(false);
         RewardStats.SendClick(false);
-        var first = RewardWindow.IsFirstVideo();
-        RewardUtil.ShowVideoAd(ok =>
+        RewardWindow.ShowVideo(this, OnVideoFailed, first =>
         {
-            if (IsClosed) return;
-            if (!ok)
-            {
-                busy = false;
-                SetButtonsTouchable(true);
-                return;
-            }
-            PreferencesMgr.Instance.SetCloseRewardTimes(0);
             IsRewarded = true;
             RewardStats.SendVideo(ModuleName, first);
             markedFree = false;

@@ -169,8 +169,7 @@ public sealed class PassLevelAwardUI : BaseUI
             return;
         }
         if (sender != w.button14 || busy) return;
-        var prefs = PreferencesMgr.Instance;
-        prefs.SetCloseRewardTimes(prefs.GetCloseRewardTimes() + 1);
+        RewardWindow.CountRefusal();
         w.t0.SetPaused(true);
         busy = true;
         w.claim15.Touchable = false;
@@ -199,18 +198,13 @@ public sealed class PassLevelAwardUI : BaseUI
             RewardUtil.SetTextAni(w.text3, old, amount, true);
             return;
         }
-        var first = RewardWindow.IsFirstVideo();
-        RewardUtil.ShowVideoAd(ok =>
+        RewardWindow.ShowVideo(this, () =>
         {
-            if (IsClosed) return;
-            if (!ok)
-            {
-                busy = false;
-                SetClaimEnabled(true);
-                w.button14.Touchable = true;
-                return;
-            }
-            PreferencesMgr.Instance.SetCloseRewardTimes(0);
+            busy = false;
+            SetClaimEnabled(true);
+            w.button14.Touchable = true;
+        }, first =>
+        {
             RewardStats.SendRewardSuccess(false);
             IsRewarded = true;
             RewardStats.SendVideo(ModuleName, first);

@@ -1,5 +1,6 @@
 using ProjectApp.Core;
 using ProjectApp.Data;
+using ProjectApp.UI;
 
 namespace ProjectApp.Features.Reward;
 
@@ -8,80 +9,35 @@ namespace ProjectApp.Features.Reward;
 /// closes it on its close message, passes the event refresh, the tutorial's entry hiding and the social-page flag
 /// on to the open bar, and starts the day's online rewards again on the daily reset. Main thread only.
 /// </summary>
-public sealed class RewardUICtrl : BaseUICtrl
+public sealed class RewardUICtrl : SingleViewUICtrl<RewardUICtrl, RewardUI>
 {
-    private static RewardUICtrl? instance;
-
-    private readonly Action<object?> onOpen;
-    private readonly Action<object?> onClose;
     private readonly Action<object?> onRefreshEvent;
     private readonly Action<object?> onShowEntries;
     private readonly Action<object?> onNewDay;
     private readonly Action<object?> onFaceBook;
-    private RewardUI? view;
 
-    static RewardUICtrl() => Engine.Hosting.EngineRuntime.RegisterReset(static () => instance = null);
-
-    public RewardUICtrl()
+    public RewardUICtrl() : base(UICtrlMsg.OpenRewardUI, UICtrlMsg.CloseRewardUI)
     {
-        onOpen = OpenUI;
-        onClose = CloseUI;
-        onRefreshEvent = _ => Open?.RefreshEvent();
-        onShowEntries = p => Open?.SetEntriesVisible(p != null);
+        onRefreshEvent = _ => OpenView?.RefreshEvent();
+        onShowEntries = p => OpenView?.SetEntriesVisible(p != null);
         onNewDay = _ => PreferencesMgr.Instance.SetOnLineTimes(0);
-        onFaceBook = _ => Open?.RefreshFace();
+        onFaceBook = _ => OpenView?.RefreshFace();
     }
 
-    /// <summary>The initialised controller, or null.</summary>
-    public static RewardUICtrl? Instance => instance;
+    protected override RewardUI CreateView() => new(this);
 
-    public RewardUI? View => view;
+    // the bar takes no parameter from its openers
+    protected override object? ViewParam(object? param) => null;
 
-    private RewardUI? Open => view is { IsClosed: false } v ? v : null;
-
-    protected override void OnInit() => instance = this;
-
-    protected override void OnDispose()
+    protected override void Listen(bool on)
     {
-        if (instance == this) instance = null;
-    }
-
-    protected override void AddListener()
-    {
+        base.Listen(on);
         var d = uiCtrlDispatcher!;
-        d.AddListener(UICtrlMsg.OpenRewardUI, onOpen);
-        d.AddListener(UICtrlMsg.CloseRewardUI, onClose);
-        d.AddListener(UICtrlMsg.RefreshEventTask, onRefreshEvent);
-        d.AddListener(UICtrlMsg.ShowRewardEntries, onShowEntries);
-        ctrlDispatcher!.AddListener(CtrlMsg.EnterGame, onOpen);
-        ctrlDispatcher.AddListener(CtrlMsg.NewOnlineDay, onNewDay);
-        PreferencesDispatcher.Instance.AddListener(PreferencesEvent.faceBook, onFaceBook);
-    }
-
-    protected override void RemoveListener()
-    {
-        var d = uiCtrlDispatcher!;
-        d.RemoveListener(UICtrlMsg.OpenRewardUI, onOpen);
-        d.RemoveListener(UICtrlMsg.CloseRewardUI, onClose);
-        d.RemoveListener(UICtrlMsg.RefreshEventTask, onRefreshEvent);
-        d.RemoveListener(UICtrlMsg.ShowRewardEntries, onShowEntries);
-        ctrlDispatcher!.RemoveListener(CtrlMsg.EnterGame, onOpen);
-        ctrlDispatcher.RemoveListener(CtrlMsg.NewOnlineDay, onNewDay);
-        PreferencesDispatcher.Instance.RemoveListener(PreferencesEvent.faceBook, onFaceBook);
-    }
-
-    public override void OpenUI(object? param)
-    {
-        if (view is { IsClosed: false }) return;
-        view = new RewardUI(this);
-        view.Open(null);
-    }
-
-    public override void CloseUI(object? param)
-    {
-        var v = view;
-        if (v == null || v.IsClosed) return;
-        view = null;
-        v.Close();
+        d.Listen(UICtrlMsg.RefreshEventTask, onRefreshEvent, on);
+        d.Listen(UICtrlMsg.ShowRewardEntries, onShowEntries, on);
+        var ctrl = ctrlDispatcher!;
+        ctrl.Listen(CtrlMsg.EnterGame, onOpen, on);
+        ctrl.Listen(CtrlMsg.NewOnlineDay, onNewDay, on);
+        PreferencesDispatcher.Instance.Listen(PreferencesEvent.faceBook, onFaceBook, on);
     }
 }

@@ -58,5 +58,33 @@ public static class RewardWindow
     }
 
     /// <summary>Whether the player has never watched a rewarded video (read before a video, for its statistic).</summary>
+    /// <summary>A refusal of a reward: one more close without one, for the close rule.</summary>
+    public static void CountRefusal()
+    {
+        var prefs = PreferencesMgr.Instance;
+        prefs.SetCloseRewardTimes(prefs.GetCloseRewardTimes() + 1);
+    }
+
+    /// <summary>
+    /// Shows a rewarded video for <paramref name="window"/>. Nothing happens when the window closed meanwhile; a failed
+    /// video runs <paramref name="failed"/>; a watched one clears the refusal count, then runs <paramref name="watched"/>
+    /// with whether it was the first video ever.
+    /// </summary>
+    public static void ShowVideo(BaseUI window, Action failed, Action<bool> watched)
+    {
+        var first = IsFirstVideo();
+        RewardUtil.ShowVideoAd(ok =>
+        {
+            if (window.IsClosed) return;
+            if (!ok)
+            {
+                failed();
+                return;
+            }
+            PreferencesMgr.Instance.SetCloseRewardTimes(0);
+            watched(first);
+        });
+    }
+
     public static bool IsFirstVideo() => !PreferencesMgr.Instance.GetIsFirstVideo();
 }

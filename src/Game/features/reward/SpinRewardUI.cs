@@ -93,6 +93,12 @@ public sealed class SpinRewardUI : BaseUI
         }
     }
 
+    private void OnVideoFailed()
+    {
+        busy = false;
+        SetButtonsTouchable(true);
+    }
+
     private void SetButtonsTouchable(bool on)
     {
         if (WindowComponent == null) return;
@@ -105,8 +111,7 @@ public sealed class SpinRewardUI : BaseUI
         if (busy) return;
         busy = true;
         SetButtonsTouchable(false);
-        var prefs = PreferencesMgr.Instance;
-        prefs.SetCloseRewardTimes(prefs.GetCloseRewardTimes() + 1);
+        RewardWindow.CountRefusal();
         uiCtrlDispatcher?.Dispatch(UICtrlMsg.CloseSpinRewardUI, null);
     }
 
@@ -116,20 +121,11 @@ public sealed class SpinRewardUI : BaseUI
         busy = true;
         SetButtonsTouchable(false);
         RewardStats.SendClick(false);
-        var first = RewardWindow.IsFirstVideo();
-        RewardUtil.ShowVideoAd(ok => OnVideoResult(ok, first));
+        RewardWindow.ShowVideo(this, OnVideoFailed, OnVideoWatched);
     }
 
-    private void OnVideoResult(bool ok, bool firstVideo)
+    private void OnVideoWatched(bool firstVideo)
     {
-        if (IsClosed) return;
-        if (!ok)
-        {
-            busy = false;
-            SetButtonsTouchable(true);
-            return;
-        }
-        PreferencesMgr.Instance.SetCloseRewardTimes(0);
         IsRewarded = true;
         RewardStats.SendVideo(VideoType, firstVideo);
         if (SpinType >= SpinUI.BoostType)
