@@ -64,6 +64,25 @@ public sealed class TextEngine : ITextLayouter, ITextLayout, IDisposable
         return new Vector2(widest, measured.Y);
     }
 
+    public float OffsetOf(FontAsset? font, string text, int index, float size, float spacing)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (index <= 0) return 0f;
+        if (index < text.Length)
+        {
+            // the pen at the first glyph of the character in the whole line's shaping
+            var block = BlockFor(font, text, size);
+            var lines = block.Lines;
+            if (lines.Length == 1 && !lines[0].RightToLeft)
+            {
+                var glyphs = block.Glyphs;
+                for (var g = 0; g < glyphs.Length; g++)
+                    if (glyphs[g].Cluster >= index) return glyphs[g].X + spacing * glyphs[g].Ordinal;
+            }
+        }
+        return Measure(font, text[..Math.Min(index, text.Length)], size, spacing).X;
+    }
+
     /// <summary>
     /// Lines of <paramref name="text"/> for a text field that draws each line as a string: broken by the
     /// shaper (spaces, CJK, clusters, line feeds), without their trailing spaces, each one size tall.

@@ -15,6 +15,14 @@ public interface ITextLayout
 
     /// <summary>Width and height of one line of text, without breaking it.</summary>
     System.Numerics.Vector2 Measure(FontAsset? font, string text, float size, float spacing);
+
+    /// <summary>
+    /// Where the character at <paramref name="index"/> of a one-line <paramref name="text"/> starts when the whole
+    /// line is drawn (spaces before it and kerning across it counted): the x a piece of the line drawn on its own
+    /// starts at.
+    /// </summary>
+    float OffsetOf(FontAsset? font, string text, int index, float size, float spacing) =>
+        index <= 0 ? 0f : Measure(font, text[..Math.Min(index, text.Length)], size, spacing).X;
 }
 
 /// <summary>One laid-out line: its text (a substring kept for drawing), width and height.</summary>

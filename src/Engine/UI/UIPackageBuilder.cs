@@ -113,7 +113,8 @@ internal static class UIPackageBuilder
                 if (Color(spec.Color) is { } tc) text.Color = tc;
                 text.Align = ParseAlign(spec.Align) ?? UIAlign.Left;
                 text.VerticalAlign = ParseVAlign(spec.VAlign) ?? UIVerticalAlign.Top;
-                text.AutoSize = spec.AutoSize == null ? (spec.ParsedKind == UIChildKind.Input ? UITextAutoSize.None : UITextAutoSize.Both) : ParseAutoSize(spec.AutoSize)!.Value;
+                text.AutoSize = spec.AutoSize != null ? ParseAutoSize(spec.AutoSize)!.Value
+                    : spec.ParsedKind == UIChildKind.Input || FollowsParentSize(spec) ? UITextAutoSize.None : UITextAutoSize.Both;
                 text.SingleLine = spec.SingleLine || spec.ParsedKind == UIChildKind.Input;
                 text.LetterSpacing = spec.LetterSpacing;
                 text.Leading = spec.Leading;
@@ -264,6 +265,14 @@ internal static class UIPackageBuilder
     internal static UIAlign? ParseAlign(string? v) => v switch { null or "left" => UIAlign.Left, "center" => UIAlign.Center, "right" => UIAlign.Right, _ => null };
 
     internal static UIVerticalAlign? ParseVAlign(string? v) => v switch { null or "top" => UIVerticalAlign.Top, "middle" => UIVerticalAlign.Middle, "bottom" => UIVerticalAlign.Bottom, _ => null };
+
+    // A text sized with its parent (a button's title) keeps that size: fitting it to its text would undo the relation.
+    private static bool FollowsParentSize(UIChildFile spec)
+    {
+        foreach (var r in spec.Relations)
+            if (r.Target.Length == 0 && r.Types.Contains("size")) return true;
+        return false;
+    }
 
     internal static UITextAutoSize? ParseAutoSize(string? v) => v switch
     {

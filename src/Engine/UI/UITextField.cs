@@ -51,6 +51,7 @@ public class UITextField : UIObject, IUIColored
     private Dictionary<string, string>? vars;
     private bool layoutDirty = true;
     private float layoutWidth = -1;
+    private ITextLayout? laidOutWith;
     private float shrink = 1f;
     private string displayText = string.Empty;
 
@@ -192,10 +193,12 @@ public class UITextField : UIObject, IUIColored
 
     internal void EnsureLayout()
     {
-        if (!layoutDirty) return;
-        layoutDirty = false;
-        displayText = BuildDisplayText(ShownText());
         var layout = UIStage.TextLayout;
+        // a layout made before the host set the real text layout (the fixed-width stand-in) is made again
+        if (!layoutDirty && ReferenceEquals(layout, laidOutWith)) return;
+        layoutDirty = false;
+        laidOutWith = layout;
+        displayText = BuildDisplayText(ShownText());
         var fontAsset = UIConfig.Resolve(font);
         var wrap = singleLine || autoSize == UITextAutoSize.Both || autoSize == UITextAutoSize.Shrink ? 0 : Width;
         shrink = 1f;
@@ -461,8 +464,8 @@ public class UIRichTextField : UITextField
                 var from = Math.Max(e.CharIndex, line.Start) - line.Start;
                 var to = Math.Min(e.CharIndex + e.Length, line.Start + line.Text.Length) - line.Start;
                 if (to <= from) continue;
-                var x0 = layout.Measure(fontAsset, line.Text[..from], FontSize, LetterSpacing).X;
-                var x1 = layout.Measure(fontAsset, line.Text[..to], FontSize, LetterSpacing).X;
+                var x0 = layout.OffsetOf(fontAsset, line.Text, from, FontSize, LetterSpacing);
+                var x1 = layout.OffsetOf(fontAsset, line.Text, to, FontSize, LetterSpacing);
                 linkBoxes.Add((k, li, x0, x1));
             }
         }
@@ -471,13 +474,13 @@ public class UIRichTextField : UITextField
             var line = lines[li];
             var t = line.Text;
             var start = 0;
-            var x = 0f;
             for (var k = 1; k <= t.Length; k++)
             {
                 if (k < t.Length && ColorAt(line.Start + k) == ColorAt(line.Start + start)) continue;
-                var piece = t.Substring(start, k - start);
-                pieces.Add((li, piece, x, ColorAt(line.Start + start)));
-                x += layout.Measure(fontAsset, piece, FontSize, LetterSpacing).X;
+                // each piece starts where its first character sits in the whole line, not at the sum of the
+                // pieces before it (a measure leaves out trailing spaces and the kerning across a join)
+                var x = layout.OffsetOf(fontAsset, t, start, FontSize, LetterSpacing);
+                pieces.Add((li, t.Substring(start, k - start), x, ColorAt(line.Start + start)));
                 start = k;
             }
         }

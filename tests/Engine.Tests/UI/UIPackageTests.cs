@@ -317,4 +317,33 @@ public class UIPackageTests : UITestBase
         Assert.Null(UIPackage.AddPackage("UI/t000_common"));
         Assert.Contains("file names package 'T000_common'", Assert.Single(Errors), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_title_sized_with_its_button_stays_that_size_and_centres_its_text()
+    {
+        const string pkg = """
+        { "id": "tit0pkg1", "name": "T002_titles", "items": [
+          { "id": "btn0", "name": "btn_plain", "kind": "button", "width": 240, "height": 80,
+            "controllers": [ { "name": "button", "pages": ["up", "down"] } ],
+            "children": [
+              { "id": "n0", "name": "title", "kind": "text", "rect": [0, 0, 240, 80], "text": "OK", "fontSize": 30,
+                "align": "center", "vAlign": "middle", "relations": [ { "target": "", "types": ["size"] } ] },
+              { "id": "n1", "name": "label", "kind": "text", "rect": [0, 0, 240, 80], "text": "OK", "fontSize": 30 },
+              { "id": "n2", "name": "fitted", "kind": "text", "rect": [0, 0, 240, 80], "text": "OK", "fontSize": 30,
+                "autoSize": "both", "relations": [ { "target": "", "types": ["size"] } ] } ] },
+          { "id": "win0", "name": "com_win", "kind": "component", "width": 720, "height": 1280,
+            "children": [ { "id": "n0", "name": "close", "kind": "button", "src": "btn0", "rect": [160, 200, 400, 80] } ] } ] }
+        """;
+        WritePackage("T002_titles", pkg);
+        Assert.NotNull(UIPackage.AddPackage("UI/T002_titles"));
+        var view = Assert.IsType<UIComponent>(UIPackage.CreateObject("T002_titles", "com_win"));
+        var close = (UIComponent)view.GetChild("close")!;
+        var title = (UITextField)close.GetChild("title")!;
+        Assert.Equal(UITextAutoSize.None, title.AutoSize);
+        Assert.Equal((400f, 80f), (title.Width, title.Height));
+        // without the relation, or with an explicit autoSize, the package's choice holds
+        Assert.Equal(UITextAutoSize.Both, ((UITextField)close.GetChild("label")!).AutoSize);
+        Assert.Equal(UITextAutoSize.Both, ((UITextField)close.GetChild("fitted")!).AutoSize);
+        Assert.Empty(Errors);
+    }
 }

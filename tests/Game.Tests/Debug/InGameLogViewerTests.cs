@@ -45,6 +45,15 @@ public class InGameLogViewerTests : IDisposable
     public void The_set_number_of_circles_opens_and_closes_the_panel_of_recent_lines()
     {
         using var run = new LaunchRun(data);
+        // the launch's own steps (on worker threads too) are done before the gesture starts
+        var settle = DateTime.UtcNow.AddSeconds(30);
+        while (AppFacade.GetLaunchStep() < LaunchStep.ConnectLogin_30 && DateTime.UtcNow < settle)
+        {
+            run.Frames(1);
+            Thread.Sleep(1);
+        }
+        Assert.Equal(LaunchStep.ConnectLogin_30, AppFacade.GetLaunchStep());
+        run.Frames(10);
         var viewer = EngineLauncher.Instance!.Reporter!;
         viewer.Circles = 3;
         LogUtil.Log("[Test]visible line");
