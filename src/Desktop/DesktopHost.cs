@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Engine.App;
 using Engine.Assets;
@@ -24,6 +25,9 @@ public sealed class DesktopHost
     /// <summary>The font the game registers as its default; its chain draws the host's own text too.</summary>
     private const string DefaultFontName = "framd";
 
+    /// <summary>The start-up's record of compiled methods, in the data folder.</summary>
+    public const string JitProfileFileName = "startup.jitprofile";
+
     private readonly HostOptions options;
     private volatile bool quitSignal;
     private bool linkOn;
@@ -47,6 +51,10 @@ public sealed class DesktopHost
             Console.Error.WriteLine("marlivane: cannot use the data folder " + dataDir + ": " + e.Message);
             return 1;
         }
+        // The methods this start-up compiles are recorded in the data folder; the next start compiles them on
+        // background threads ahead of their first call (a missing or stale record only costs that head start).
+        ProfileOptimization.SetProfileRoot(dataDir);
+        ProfileOptimization.StartProfile(JitProfileFileName);
 
         // Ctrl+C and SIGTERM end the loop like a closed window: the quit notice still runs. Watched before the
         // first line, so a signal sent as soon as the host speaks is not lost.
@@ -57,16 +65,17 @@ public sealed class DesktopHost
             EngineLog.Warning("[Host]screenshots need a window: --screenshot is ignored with --headless");
 
         // The window opens on a thread of its own where the display allows: the rest of the start-up runs
-        // meanwhile, and the first frame waits for the window. The launch's first-use work runs on a third thread.
+        // meanwhile, and the first frame waits for the window. The launch's first-use work runs ahead of it on
+        // threads of its own.
         RaylibWindow? window = null;
         if (!options.Headless)
         {
-            StartWarmUp();
             window = RaylibWindow.BeginOpen("marlivane");
+            StartWarmUp();
         }
 
-        // the local server starts while the window opens
-        using var link = ServerLink.Start(options, dataDir, out var linkError);
+        // the local server starts once the window has opened: side by side they slow each other down
+        using var link = ServerLink.Start(options, dataDir, out var linkError, window?.OpeningOver);
         if (link == null)
         {
             Console.Error.WriteLine("marlivane: " + linkError);
@@ -255,21 +264,26 @@ public sealed class DesktopHost
         Application.ScreenHeight = RaylibWindow.DesignHeight;
     }
 
+    // Each step on a thread of its own: they are short and mostly first-use work, so side by side they finish
+    // well before the launch reaches them.
     private static void StartWarmUp()
     {
-        var thread = new Thread(static () =>
+        foreach (var step in GameEntry.WarmUpSteps)
         {
-            try
+            var thread = new Thread(() =>
             {
-                GameEntry.WarmUp();
-            }
-            catch (Exception e)
-            {
-                EngineLog.Warning("[Host]start-up warm-up failed: " + e.Message);
-            }
-        })
-        { IsBackground = true, Name = "warm-up" };
-        thread.Start();
+                try
+                {
+                    step();
+                }
+                catch (Exception e)
+                {
+                    EngineLog.Warning("[Host]start-up warm-up failed: " + e.Message);
+                }
+            })
+            { IsBackground = true, Name = "warm-up" };
+            thread.Start();
+        }
     }
 
     // The default font's chain (every script the texts use), else the UI font file alone.

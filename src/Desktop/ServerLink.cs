@@ -27,8 +27,11 @@ public sealed class ServerLink : IDisposable
     /// <summary>The in-process server, when one was started.</summary>
     public GameServer? LocalServer => server;
 
-    /// <summary>Starts or names the server; null with the reason when it cannot.</summary>
-    public static ServerLink? Start(HostOptions options, string dataDir, out string? error)
+    /// <summary>
+    /// Starts or names the server; null with the reason when it cannot. The local server's start waits for
+    /// <paramref name="startAfter"/> when given (the window's opening, which it would slow down).
+    /// </summary>
+    public static ServerLink? Start(HostOptions options, string dataDir, out string? error, Task? startAfter = null)
     {
         error = null;
         if (options.NoServer)
@@ -54,11 +57,13 @@ public sealed class ServerLink : IDisposable
             EngineLog.Info("[Host]server " + string.Join(", ", urls));
             return new ServerLink { IsOn = true };
         }
-        // The server is made and started on a thread of its own while the window opens and the game starts; the
-        // game's first read of the server addresses waits for it.
+        // The server is made and started on a thread of its own while the game starts; the game's first read of
+        // the server addresses waits for it.
         var link = new ServerLink { IsOn = true };
         var folder = Path.Combine(dataDir, "server");
-        link.starting = Task.Run(() => link.StartLocal(folder));
+        link.starting = startAfter == null
+            ? Task.Run(() => link.StartLocal(folder))
+            : startAfter.ContinueWith(_ => link.StartLocal(folder), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
         AppConfig.ServerUrlsOverrideSource = link.WaitStarted;
         return link;
     }

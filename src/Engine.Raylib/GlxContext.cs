@@ -9,9 +9,15 @@ namespace Engine.Raylib;
 /// </summary>
 internal static unsafe class GlxContext
 {
-    private static readonly Api? Gl = Api.Load();
+    // loaded on first use: the window's opening thread looks it up
+    private static readonly Lazy<Api?> Loaded = new(Api.Load);
+
+    private static Api? Gl => Loaded.Value;
 
     public static bool Available => Gl != null;
+
+    /// <summary>Whether the window may use GLX, from the environment alone (no library is loaded to tell).</summary>
+    public static bool MayBeAvailable => Api.MayBeUsed();
 
     /// <summary>The context current on this thread, released from it; null when there is none.</summary>
     public static Handle? Release()
@@ -54,11 +60,13 @@ internal static unsafe class GlxContext
         public delegate* unmanaged<IntPtr, IntPtr, IntPtr, int> MakeCurrent;
         private delegate* unmanaged<byte*, IntPtr> getProcAddress;
 
+        public static bool MayBeUsed() =>
+            OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
         public static Api? Load()
         {
-            if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-                return null;
+            if (!MayBeUsed()) return null;
             if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)) return null;
             if (!NativeLibrary.TryGetExport(gl, "glXGetCurrentContext", out var a)
                 || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var b)

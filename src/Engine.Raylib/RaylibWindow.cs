@@ -42,6 +42,8 @@ public sealed class RaylibWindow : IDisposable
     private GlxContext.Handle? handOff;
     private bool handedOver;
     private bool reopen;
+    private bool openOnWait;
+    private readonly TaskCompletionSource openingOver = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private bool opening;
     private readonly string title;
 
@@ -185,18 +187,18 @@ public sealed class RaylibWindow : IDisposable
         var window = new RaylibWindow(title) { opening = true };
         pending = window;
         RL.SetTraceLogLevel(TraceLevel);
-        if (GlxContext.Available)
+        if (GlxContext.MayBeAvailable)
         {
             window.opener = new Thread(() =>
             {
-                InitWindow(title);
-                if (!RL.IsWindowReady()) return;
-                // the context goes with the window to the thread that waits for it; where it cannot, the window
-                // is closed here, where its context still is, and opened again by that thread
-                window.handOff = GlxContext.Release();
-                if (window.handOff != null) return;
-                RL.CloseWindow();
-                window.reopen = true;
+                try
+                {
+                    window.OpenOnThread(title);
+                }
+                finally
+                {
+                    window.openingOver.TrySetResult();
+                }
             })
             { IsBackground = true, Name = "window" };
             window.opener.Start();
@@ -204,9 +206,35 @@ public sealed class RaylibWindow : IDisposable
         else
         {
             InitWindow(title);
+            window.openingOver.TrySetResult();
         }
         return window;
     }
+
+    private void OpenOnThread(string title)
+    {
+        // the GL library is looked up here, off the caller's path; without it the waiting thread opens the window
+        if (!GlxContext.Available)
+        {
+            openOnWait = true;
+            return;
+        }
+        InitWindow(title);
+        if (!RL.IsWindowReady()) return;
+        // the context goes with the window to the thread that waits for it; where it cannot, the window
+        // is closed here, where its context still is, and opened again by that thread
+        handOff = GlxContext.Release();
+        if (handOff != null) return;
+        RL.CloseWindow();
+        reopen = true;
+    }
+
+    /// <summary>
+    /// Completes when the opening that <see cref="BeginOpen"/> started is over, opened or not (the thread that waits
+    /// may still have to finish it). Heavy start-up work that does not need the window can wait for it rather than
+    /// slow the opening down.
+    /// </summary>
+    public Task OpeningOver => openingOver.Task;
 
     /// <summary>True from <see cref="BeginOpen"/> until <see cref="WaitOpen"/> has finished.</summary>
     public bool IsOpening => opening;
@@ -217,11 +245,27 @@ public sealed class RaylibWindow : IDisposable
         if (!opening) return;
         opening = false;
         pending = null;
+        try
+        {
+            FinishWaitOpen();
+        }
+        finally
+        {
+            openingOver.TrySetResult();
+        }
+    }
+
+    private void FinishWaitOpen()
+    {
         if (opener != null)
         {
             opener.Join();
             opener = null;
-            if (handOff != null && GlxContext.Acquire(handOff))
+            if (openOnWait)
+            {
+                InitWindow(title);
+            }
+            else if (handOff != null && GlxContext.Acquire(handOff))
             {
                 handedOver = true;
             }

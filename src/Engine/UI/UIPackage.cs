@@ -270,11 +270,7 @@ public sealed class UIPackage
         itemsByName.TryAdd(item.Name, item);
     }
 
-    private static readonly JsonSerializerSettings Settings = new()
-    {
-        MissingMemberHandling = MissingMemberHandling.Error,
-        MaxDepth = 64,
-    };
+    private static JsonSerializerSettings Settings => UIPackageFile.ReadSettings;
 
     private static void Register(UIPackage pkg)
     {

@@ -16,6 +16,31 @@ public sealed class UIPackageFile
     public List<UIDependencyFile> Dependencies { get; set; } = new();
 
     public List<UIItemFile> Items { get; set; } = new();
+
+    /// <summary>How the loader reads a package file.</summary>
+    internal static readonly JsonSerializerSettings ReadSettings = new()
+    {
+        MissingMemberHandling = MissingMemberHandling.Error,
+        MaxDepth = 64,
+    };
+
+    /// <summary>
+    /// Reads a package text the way the loader does and keeps nothing: the reader's first-use work (its contracts
+    /// and accessors) is done ahead, so the first real load finds it done. Registers and logs nothing; safe on
+    /// any thread. A bad text is left to the real load to report.
+    /// </summary>
+    public static void PrepareReader(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        try
+        {
+            JsonConvert.DeserializeObject<UIPackageFile>(json, ReadSettings);
+        }
+        catch (JsonException)
+        {
+            // reported by the load itself
+        }
+    }
 }
 
 public sealed class UIDependencyFile

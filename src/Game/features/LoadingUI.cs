@@ -16,6 +16,7 @@ namespace ProjectApp.Features;
 public class LoadingUI : BaseUI
 {
     public const string UIName = "LoadingUI";
+    public const string PackageName = "CS608_loading";
     public const string AddEventError = "[LoadingUI] add event is error. ";
 
     /// <summary>Highest character index a link may start at to open the privacy policy.</summary>
@@ -50,7 +51,7 @@ public class LoadingUI : BaseUI
 
     protected override void SetUIInfo(UIViewInfo info)
     {
-        info.packageName = "CS608_loading";
+        info.packageName = PackageName;
         info.assetName = "com_loading";
         info.uiLayer = UILayer.Loading;
         info.openTween = false;
