@@ -150,6 +150,7 @@ public sealed class DesktopHost
             if (window != null)
             {
                 window.WaitOpen();
+                DisplayProbe.Release();
                 Application.Dpi = window.Dpi;
                 RaylibClipboard.Install();
                 DeviceFacts.Current = new RaylibDeviceFacts();
@@ -198,6 +199,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            DisplayProbe.Release();
             if (started) EngineRuntime.Shutdown();
             audio?.Dispose();
             render?.Dispose();

@@ -4,10 +4,17 @@ namespace Desktop;
 
 /// <summary>
 /// Whether a window can be opened. The window library crashes the process when the display named in
-/// the environment cannot be reached, so an X display is tried first with a plain connection.
+/// the environment cannot be reached, so an X display is tried first with a plain connection. A connection
+/// that answered is held until <see cref="Release"/> (once the window is open): a display server started for
+/// the run (a virtual one) resets itself when its last client leaves, and the window would wait for that reset.
+/// Main thread only.
 /// </summary>
 public static partial class DisplayProbe
 {
+    private static IntPtr heldLib;
+    private static IntPtr heldDisplay;
+    private static IntPtr closeDisplay;
+
     public enum Result
     {
         /// <summary>A display answered (or the platform has no such check).</summary>
@@ -29,33 +36,50 @@ public static partial class DisplayProbe
         return CanOpenX(x) ? Result.Available : Result.Unreachable;
     }
 
-    private static bool CanOpenX(string display)
+    /// <summary>Closes the connection held since <see cref="Check"/>, if any. Later calls do nothing.</summary>
+    public static unsafe void Release()
     {
-        // Without the X client library there is nothing to try; the window library would need it too.
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return true;
-        try
+        if (heldDisplay != IntPtr.Zero)
         {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) ||
-                !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return true;
-            return TryOpen(open, close, display);
+            ((delegate* unmanaged<IntPtr, int>)closeDisplay)(heldDisplay);
+            heldDisplay = IntPtr.Zero;
         }
-        finally
+        if (heldLib != IntPtr.Zero)
         {
-            NativeLibrary.Free(lib);
+            NativeLibrary.Free(heldLib);
+            heldLib = IntPtr.Zero;
         }
     }
 
-    private static unsafe bool TryOpen(IntPtr open, IntPtr close, string display)
+    private static bool CanOpenX(string display)
+    {
+        Release();
+        // Without the X client library there is nothing to try; the window library would need it too.
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return true;
+        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) ||
+            !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
+        {
+            NativeLibrary.Free(lib);
+            return true;
+        }
+        var d = TryOpen(open, display);
+        if (d == IntPtr.Zero)
+        {
+            NativeLibrary.Free(lib);
+            return false;
+        }
+        heldLib = lib;
+        heldDisplay = d;
+        closeDisplay = close;
+        return true;
+    }
+
+    private static unsafe IntPtr TryOpen(IntPtr open, string display)
     {
         var name = Marshal.StringToCoTaskMemUTF8(display);
         try
         {
-            var xOpen = (delegate* unmanaged<IntPtr, IntPtr>)open;
-            var xClose = (delegate* unmanaged<IntPtr, int>)close;
-            var d = xOpen(name);
-            if (d == IntPtr.Zero) return false;
-            xClose(d);
-            return true;
+            return ((delegate* unmanaged<IntPtr, IntPtr>)open)(name);
         }
         finally
         {
