@@ -123,7 +123,8 @@ public sealed class TypedJson
 
     private IObjectCodec? PlanObject(Type type, Dictionary<Type, IObjectCodec?> built, HashSet<Type> path)
     {
-        if (!type.IsClass || type.IsAbstract || type.ContainsGenericParameters || type.IsArray || type == typeof(string)) return null;
+        // an object member is read as a JSON tree by the serializer
+        if (!type.IsClass || type.IsAbstract || type.ContainsGenericParameters || type.IsArray || type == typeof(string) || type == typeof(object)) return null;
         if (type.GetConstructor(Type.EmptyTypes) is null) return null;
         if (serializer.ContractResolver.ResolveContract(type) is not JsonObjectContract contract) return null;
         if (contract.Converter is not null || contract.UnderlyingType != type || contract.CreatedType != type

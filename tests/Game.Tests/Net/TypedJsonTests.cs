@@ -79,6 +79,11 @@ public sealed class TypedJsonTests : NetTestBase
         public Node? next;
     }
 
+    public sealed class Loose
+    {
+        public object? any;
+    }
+
     public sealed class WithProperty
     {
         public int Value { get; set; }
@@ -241,6 +246,7 @@ public sealed class TypedJsonTests : NetTestBase
         Assert.False(typed.Handles(typeof(Node))); // reaches itself
         Assert.False(typed.Handles(typeof(WithProperty)));
         Assert.False(typed.Handles(typeof(Conditional)));
+        Assert.False(typed.Handles(typeof(Loose))); // read as a tree
 
         object[] values =
         [
@@ -250,6 +256,7 @@ public sealed class TypedJsonTests : NetTestBase
             new WithProperty { Value = 5 },
             new Conditional { a = 0, b = 1 },
             new Conditional { a = 1, b = 2 },
+            new Loose { any = new Inner { n = 1 } },
         ];
         foreach (var value in values)
         {
