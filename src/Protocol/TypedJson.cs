@@ -44,7 +44,10 @@ public sealed class TypedJson
                  && serializer.FloatParseHandling == FloatParseHandling.Double;
     }
 
-    /// <summary>Writes the object at the writer's place; false when it is not handled, before anything is written.</summary>
+    /// <summary>
+    /// Writes the object at the writer's place (a writer set up with the serializer's writing settings); false when
+    /// it is not handled, before anything is written.
+    /// </summary>
     /// <remarks>
     /// False after something was written only when a member holds a value of a subtype; the writer is then inside
     /// the value and must not be used again.
@@ -142,7 +145,7 @@ public sealed class TypedJson
         {
             if (property.Ignored) continue;
             if (!Plain(property) || property.PropertyName is not { } name || name.StartsWith('$')) return null;
-            if (property.DeclaringType?.GetField(property.UnderlyingName ?? string.Empty, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is not { } field
+            if (property.DeclaringType?.GetField(property.UnderlyingName ?? string.Empty, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) is not { } field
                 || field.IsInitOnly || field.IsLiteral || field.FieldType != property.PropertyType)
                 return null;
             if (BuildValue(field.FieldType, built, path) is not { } codec) return null;
@@ -165,6 +168,8 @@ public sealed class TypedJson
         if (type == typeof(float)) return SingleCodec.Instance;
         if (type == typeof(bool)) return BooleanCodec.Instance;
         if (type == typeof(string)) return StringCodec.Instance;
+        if (type == typeof(double?)) return new NullableDoubleCodec();
+        if (type == typeof(float?)) return new NullableSingleCodec();
         if (Nullable.GetUnderlyingType(type) is { } inner)
         {
             return BuildValue(inner, built, path) is { } innerCodec && inner.IsPrimitive
@@ -325,7 +330,7 @@ public sealed class TypedJson
         }
     }
 
-    private sealed class NullableCodec<T>(Codec<T> inner) : Codec<T?>
+    private class NullableCodec<T>(Codec<T> inner) : Codec<T?>
         where T : struct
     {
         public override bool Write(JsonWriter writer, T? value)
@@ -341,6 +346,25 @@ public sealed class TypedJson
             if (reader.TokenType == JsonTokenType.Null) return true;
             if (!inner.TryRead(ref reader, default, out var present)) return false;
             value = present;
+            return true;
+        }
+    }
+
+    // the writer's nullable calls, as the serializer makes them (a writer may write a non-finite one as null)
+    private sealed class NullableDoubleCodec() : NullableCodec<double>(DoubleCodec.Instance)
+    {
+        public override bool Write(JsonWriter writer, double? value)
+        {
+            writer.WriteValue(value);
+            return true;
+        }
+    }
+
+    private sealed class NullableSingleCodec() : NullableCodec<float>(SingleCodec.Instance)
+    {
+        public override bool Write(JsonWriter writer, float? value)
+        {
+            writer.WriteValue(value);
             return true;
         }
     }
@@ -377,6 +401,7 @@ public sealed class TypedJson
                 if (!item.TryRead(ref reader, default!, out var element)) return false;
                 list.Add(element);
             }
+            if (reader.TokenType != JsonTokenType.EndArray) return false;
             value = list;
             return true;
         }
@@ -440,6 +465,7 @@ public sealed class TypedJson
                 reader.Read();
                 if (!member.Read(ref reader, target)) return false;
             }
+            if (reader.TokenType != JsonTokenType.EndObject) return false;
             value = target;
             return true;
         }
