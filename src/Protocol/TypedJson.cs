@@ -126,7 +126,7 @@ public sealed class TypedJson
 
     private IObjectCodec? PlanObject(Type type, Dictionary<Type, IObjectCodec?> built, HashSet<Type> path)
     {
-        // an object member is read as a JSON tree by the serializer
+        // (a member declared as object is read by the serializer as a JSON tree)
         if (!type.IsClass || type.IsAbstract || type.ContainsGenericParameters || type.IsArray || type == typeof(string) || type == typeof(object)) return null;
         if (type.GetConstructor(Type.EmptyTypes) is null) return null;
         if (serializer.ContractResolver.ResolveContract(type) is not JsonObjectContract contract) return null;
@@ -479,7 +479,8 @@ public sealed class TypedJson
             return null;
         }
 
-        // A name no member has exactly: skipped, unless the serializer would take it as a member by case or as metadata.
+        // A name no member has exactly: skipped, unless the serializer would take it as a member by case or as metadata
+        // (a name longer than the buffers is left to the serializer).
         private bool Unmatched(ref Utf8JsonReader reader)
         {
             Span<byte> bytes = stackalloc byte[256];
