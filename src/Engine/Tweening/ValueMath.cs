@@ -8,7 +8,6 @@ namespace Engine.Tweening;
 internal static class ValueMath
 {
     /// <summary>a at t = 0 and b at t = 1 exactly; t outside 0..1 extrapolates.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T Lerp<T>(T a, T b, float t) where T : struct
     {
         if (typeof(T) == typeof(float))
@@ -33,10 +32,8 @@ internal static class ValueMath
             var r = new Color32(Channel(ca.R, cb.R, t), Channel(ca.G, cb.G, t), Channel(ca.B, cb.B, t), Channel(ca.A, cb.A, t));
             return Unsafe.As<Color32, T>(ref r);
         }
-        throw Unsupported<T>();
+        throw new NotSupportedException($"cannot tween values of type {typeof(T).Name}");
     }
-
-    private static NotSupportedException Unsupported<T>() => new($"cannot tween values of type {typeof(T).Name}");
 
     /// <summary>Sum for relative end values (colours add per channel, capped at 255).</summary>
     public static T Add<T>(T a, T b) where T : struct
@@ -63,7 +60,7 @@ internal static class ValueMath
             var r = new Color32(Sat(ca.R + cb.R), Sat(ca.G + cb.G), Sat(ca.B + cb.B), Sat(ca.A + cb.A));
             return Unsafe.As<Color32, T>(ref r);
         }
-        throw Unsupported<T>();
+        throw new NotSupportedException($"cannot tween values of type {typeof(T).Name}");
     }
 
     private static byte Channel(byte a, byte b, float t) => Sat((int)MathF.Round(a * (1f - t) + b * t));
