@@ -27,6 +27,9 @@ public static class WireJson
 
     private static readonly JsonSerializer CompactSerializer = JsonSerializer.Create(CompactSettings);
 
+    // plain bodies are written member by member, with no value boxed
+    private static readonly TypedJson Typed = new(CompactSerializer);
+
     // one text buffer and one JSON writer per thread, so a record's body costs only its string
     [ThreadStatic]
     private static ThreadWriter? threadWriter;
@@ -73,6 +76,17 @@ public static class WireJson
         threadWriter = null; // a body written while this one is (from a member's own code) gets a writer of its own
         writer.Text.GetStringBuilder().Clear();
         reusable = false;
+        var started = false;
+        if (value is not null && Typed.TryWrite(writer.Json, value, out started))
+        {
+            reusable = writer.Json.WriteState == WriteState.Start;
+            return writer;
+        }
+        if (started)
+        {
+            // a member held a subtype: the serializer writes the whole value into a writer of its own
+            writer = new ThreadWriter();
+        }
         if (writer.Step is { } step) step(writer.Json, value, null);
         else CompactSerializer.Serialize(writer.Json, value);
         reusable = writer.Json.WriteState == WriteState.Start;

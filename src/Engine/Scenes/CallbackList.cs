@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Engine.Scenes;
 
@@ -110,7 +111,7 @@ internal sealed class CallbackList
             case CallbackKind.Update:
                 for (var i = start; i < end; i++)
                 {
-                    var c = items[i];
+                    var c = At(i);
                     if (c == null) continue;
                     cursor = i;
                     c.Update();
@@ -119,7 +120,7 @@ internal sealed class CallbackList
             case CallbackKind.LateUpdate:
                 for (var i = start; i < end; i++)
                 {
-                    var c = items[i];
+                    var c = At(i);
                     if (c == null) continue;
                     cursor = i;
                     c.LateUpdate();
@@ -128,7 +129,7 @@ internal sealed class CallbackList
             case CallbackKind.FixedUpdate:
                 for (var i = start; i < end; i++)
                 {
-                    var c = items[i];
+                    var c = At(i);
                     if (c == null) continue;
                     cursor = i;
                     c.FixedUpdate();
@@ -136,6 +137,10 @@ internal sealed class CallbackList
                 break;
         }
     }
+
+    // i is below the count the walk began with, and the array never shrinks, so the check can go
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Component? At(int i) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(items), i);
 
     /// <summary>Copies the live entries into <paramref name="buffer"/> (grown when short); returns the count.</summary>
     public int Snapshot(ref Component[] buffer)

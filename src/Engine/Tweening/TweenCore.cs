@@ -58,9 +58,14 @@ internal abstract class TweenCore
     }
 
     /// <summary>Same answer as <see cref="TweenEngine.IsTargetDead"/> for <see cref="Target"/>.</summary>
-    internal bool TargetIsDead => watchedKind switch
+    internal bool TargetIsDead
     {
-        0 => false,
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => watchedKind != 0 && WatchedIsDead();
+    }
+
+    private bool WatchedIsDead() => watchedKind switch
+    {
         1 => !Unsafe.As<Component>(watched!).IsAlive,
         2 => Unsafe.As<SceneObject>(watched!).IsDestroyed,
         _ => Unsafe.As<Transform>(watched!).SceneObject.IsDestroyed,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine.Logging;
 using Engine.Render;
 using Engine.Scenes;
@@ -85,9 +86,15 @@ public static partial class TweenEngine
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Walk(int start, int count, bool safe, float deltaTime, float unscaledDeltaTime)
     {
+        // The list's array as it was when the walk began: tweens made during the walk may move the list to a
+        // bigger array, but they wait for the next frame and nothing is removed before the walk ends. A reset
+        // from inside a callback empties the array, which ends the walk.
+        var active = CollectionsMarshal.AsSpan(Active);
+        if (count > active.Length) count = active.Length;
         for (var i = start; i < count; i++)
         {
-            var t = Active[i];
+            var t = active[i];
+            if (t is null) return;
             if (!t.Alive || t.Parent != null) continue;
             if (safe && t.TargetIsDead)
             {

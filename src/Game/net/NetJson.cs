@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using ProjectApp.Foundation;
+using ProjectApp.Protocol;
 
 namespace ProjectApp.Net;
 
@@ -16,8 +17,18 @@ internal static class NetJson
     private static readonly JsonSerializer Serializer = CreateSerializer(checkAdditionalContent: false);
     private static readonly JsonSerializer CheckingSerializer = CreateSerializer(checkAdditionalContent: true);
 
+    // plain records are read member by member from the UTF-8 text, with no value boxed
+    private static readonly TypedJson Typed = new(Serializer);
+
     [ThreadStatic]
     private static ThreadReader? threadReader;
+
+    /// <summary>
+    /// The record from its UTF-8 text, or from the same text as a string when the typed reading does not handle it;
+    /// the result (and any error) is the one <see cref="FromJson(string?, Type)"/> gives.
+    /// </summary>
+    public static object? FromJson(ReadOnlySpan<byte> utf8, string? text, Type type) =>
+        !string.IsNullOrEmpty(text) && Typed.TryRead(utf8, type, out var value) ? value : FromJson(text, type);
 
     /// <summary>JSON text to an object of the type; none for empty text. Invalid JSON raises to the caller.</summary>
     public static object? FromJson(string? text, Type type)

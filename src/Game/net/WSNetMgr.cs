@@ -29,8 +29,11 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         ((WSNetMgr)n.Target!).HandleWebSocketError((WSNetSocket)n.Payload!, n.Text ?? string.Empty);
     private static readonly Action<NetNotice> ParseErrorNotice = static n => ((WSNetMgr)n.Target!).HandleReceiveParseError();
 
+    // a received record from its UTF-8 text and the same text as a string
+    private delegate BaseS2CJsonProto? RecordReader(ReadOnlySpan<byte> json, string text);
+
     private readonly ConcurrentDictionary<string, Type> sendTypes = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, Func<string, BaseS2CJsonProto?>> receiveTypes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, RecordReader> receiveTypes = new(StringComparer.Ordinal);
     private readonly List<string> sendLogMute = [];
     private readonly List<string> receiveLogMute = [];
 
@@ -104,7 +107,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         if (!typeof(BaseS2CJsonProto).IsAssignableFrom(recordType) || recordType.IsAbstract || recordType.GetConstructor(Type.EmptyTypes) is null)
             throw new ArgumentException($"{recordType.Name} is not a server record with an empty constructor", nameof(recordType));
         LogRedact.MarkSecretMembers(recordType);
-        receiveTypes.TryAdd(name, text => (BaseS2CJsonProto?)NetJson.FromJson(text, recordType));
+        receiveTypes.TryAdd(name, (json, text) => (BaseS2CJsonProto?)NetJson.FromJson(json, text, recordType));
     }
 
     public bool IsSendRegistered(string name) => sendTypes.ContainsKey(name);
@@ -284,7 +287,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             if (json.IsEmpty) throw new FormatException("The reply has no body");
             var code = JsonScan.ReadEnvelope(json, out var message);
             text = Encoding.UTF8.GetString(json);
-            var record = factory(text) ?? throw new FormatException("The reply made no record");
+            var record = factory(json, text) ?? throw new FormatException("The reply made no record");
             record.SetRawJson(text);
             if (code != 0) record.err = message!;
             if (!ZCApplication.IsAppQuit) QueueForMainThread(record);

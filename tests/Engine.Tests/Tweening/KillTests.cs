@@ -99,6 +99,42 @@ public class KillTests : TweenTestBase
     }
 
     [Fact]
+    public void Many_tweens_made_in_a_callback_move_the_list_and_the_rest_of_the_update_still_runs()
+    {
+        float first = 0, last = 0;
+        var made = new float[1000];
+        TweenEngine.To(() => first, v => first = v, 1, 1).OnUpdate(() =>
+        {
+            if (made[0] != 0 || TweenEngine.ActiveCount > 2) return;
+            for (var i = 0; i < made.Length; i++)
+            {
+                var k = i;
+                TweenEngine.To(() => made[k], v => made[k] = v, 1, 1);
+            }
+        });
+        TweenEngine.To(() => last, v => last = v, 1, 1);
+        Step(1, 0.25f);
+        Assert.Equal(0.25f, last, 5); // walked after the list grew
+        Assert.Equal(0f, made[^1]); // made during the update: waits for the next
+        Step(1, 0.25f);
+        Assert.Equal(0.25f, made[^1], 5);
+    }
+
+    [Fact]
+    public void A_reset_from_a_callback_ends_the_update_without_a_fault()
+    {
+        float a = 0, b = 0;
+        TweenEngine.To(() => a, v => a = v, 1, 1).OnUpdate(TweenEngine.Reset);
+        TweenEngine.To(() => b, v => b = v, 1, 1);
+        Step(1, 0.25f);
+        Assert.Equal(0.25f, a, 5);
+        Assert.Equal(0f, b);
+        Assert.Equal(0, TweenEngine.ActiveCount);
+        Step(1, 0.25f);
+        Assert.Equal(0f, b);
+    }
+
+    [Fact]
     public void A_stale_handle_does_nothing_to_the_tween_that_reuses_its_object()
     {
         x = 0;

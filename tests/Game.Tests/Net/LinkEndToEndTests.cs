@@ -7,6 +7,7 @@ using Engine.Hosting;
 using Engine.Logging;
 using Engine.Timing;
 using Game.Tests.Net.Support;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using ProjectApp.Core;
 using ProjectApp.Net;
@@ -499,9 +500,16 @@ public sealed class LinkEndToEndTests : NetTestBase, IAsyncLifetime
         Assert.True(sent[0].Send());
         await MainThread.PumpUntilAsync(() => records.Count == sent.Length + 1);
 
-        var expected = sent.Select(r => r == sent[0] ? "{\"name\":\"plain\",\"count\":1,\"note\":null}" : r.send_json()).Append(sent[0].send_json());
+        // the serializer's own text of each body, and of the first again after its change
+        static string Serialized(C2S_test_echo r) => JsonConvert.SerializeObject(r.data, WireJson.CompactSettings);
+        var expected = sent.Select(r => r == sent[0] ? "{\"name\":\"plain\",\"count\":1,\"note\":null}" : Serialized(r)).Append(Serialized(sent[0]));
         Assert.Equal(expected, bodies.Select(b => Encoding.UTF8.GetString(b)));
         Assert.Equal(expected.Select(Encoding.UTF8.GetBytes), bodies);
+        Assert.Equal(sent.Skip(1).Select(r => r.send_json()), expected.Skip(1).Take(sent.Length - 1));
+        // the echoed records hold what the serializer reads from their reply text
+        Assert.All(records, r => Assert.Equal(
+            JsonConvert.SerializeObject(JsonConvert.DeserializeObject<S2C_test_echo>(r.rawJson!)!.data),
+            JsonConvert.SerializeObject(((S2C_test_echo)r).data)));
         Assert.Equal(0, socket.Protocol.BoundReplyCount);
         Assert.Equal(0, socket.Protocol.MessageProtocol!.PendingCount);
     }
