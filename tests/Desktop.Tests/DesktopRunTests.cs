@@ -85,6 +85,19 @@ public sealed class DesktopRunTests : IDisposable
     }
 
     [Fact]
+    public void A_local_server_that_cannot_start_ends_a_windowed_run_with_exit_2()
+    {
+        // the server's folder cannot be made where a file of that name stands; its start waits for the window
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, "server"), "not a folder");
+        var r = Marlivane.RunWindowed(["--frames", "600", "--data", DataDir]);
+
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains("marlivane: the local game server could not start: ", r.StdErr);
+        Assert.DoesNotContain("[Host]quit after", r.StdOut);
+    }
+
+    [Fact]
     public void Without_a_display_it_exits_2_with_one_line_naming_the_ways_out()
     {
         var r = Marlivane.Run(["--frames", "5", "--data", DataDir],

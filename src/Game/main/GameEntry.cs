@@ -41,7 +41,7 @@ public static class GameEntry
     /// contracts, accessors and code ready. A step that cannot do its work (a missing or unreadable file) skips
     /// it: the launch itself reports such faults.
     /// </summary>
-    public static readonly Action[] WarmUpSteps = [WarmContracts, WarmLocalTables, WarmFirstPackages];
+    public static readonly Action[] WarmUpSteps = [WarmContracts, () => WarmLocalTables(), () => WarmFirstPackages()];
 
     /// <summary>Runs <see cref="WarmUpSteps"/> one after the other.</summary>
     public static void WarmUp()
@@ -64,12 +64,15 @@ public static class GameEntry
         typeof(InGameLogViewer), typeof(UIEventSystem), typeof(StandaloneInputModule),
     ];
 
-    // The packaged local configuration as the table reader reads it (the built-in cipher key; a file
-    // under another key is left to the launch), each local table as its rows and as raw member maps.
-    private static void WarmLocalTables()
+    /// <summary>
+    /// The packaged local configuration read as the table reader reads it (the built-in cipher key; a file under
+    /// another key is left to the launch), each local table as its rows and as raw member maps. Returns how many
+    /// tables were read.
+    /// </summary>
+    internal static int WarmLocalTables()
     {
         var file = AssetStore.ResolveFile(ConfigPath.LocalPrefix + ConfigVersionInit.PackagedConfigHash, AssetKind.Text);
-        if (file == null) return;
+        if (file == null) return 0;
         JObject tree;
         try
         {
@@ -78,33 +81,37 @@ public static class GameEntry
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or CryptographicException or JsonException)
         {
-            return;
+            return 0;
         }
-        if (tree["value"] is not JObject tables) return;
+        if (tree["value"] is not JObject tables) return 0;
         var rows = JsonSerializer.Create();
-        WarmTable<AppLocalVO>(tables, ConfigName.AppLocal, rows);
-        WarmTable<LangueConfigVO>(tables, ConfigName.LangueConfig, rows);
-        WarmTable<LangueGameVO>(tables, ConfigName.LangueGame, rows);
-        WarmTable<LangueVO>(tables, ConfigName.Langue, rows);
+        return WarmTable<AppLocalVO>(tables, ConfigName.AppLocal, rows) + WarmTable<LangueConfigVO>(tables, ConfigName.LangueConfig, rows)
+            + WarmTable<LangueGameVO>(tables, ConfigName.LangueGame, rows) + WarmTable<LangueVO>(tables, ConfigName.Langue, rows);
     }
 
-    private static void WarmTable<T>(JObject tables, string name, JsonSerializer rows)
+    private static int WarmTable<T>(JObject tables, string name, JsonSerializer rows)
     {
-        if (tables[name] is not JArray table) return;
+        if (tables[name] is not JArray table) return 0;
         try
         {
             table.ToObject<List<T>>(rows);
             table.ToObject<List<Dictionary<string, object?>>>(rows);
+            return 1;
         }
         catch (JsonException)
         {
             // reported by the launch's own read
+            return 0;
         }
     }
 
-    // the common packages and the loading screen's, which the launch reads before its first frame
-    private static void WarmFirstPackages()
+    /// <summary>
+    /// The common UI packages and the loading screen's, which the launch reads before its first frame, read into
+    /// throwaway files. Returns how many package texts were read.
+    /// </summary>
+    internal static int WarmFirstPackages()
     {
+        var read = 0;
         foreach (var name in UIBinderRegister.CommonPackages.Append(LoadingUI.PackageName))
         {
             var file = AssetStore.ResolveFile(UIMgr.PackagePath(name), AssetKind.Text);
@@ -119,7 +126,9 @@ public static class GameEntry
                 continue;
             }
             UIPackageFile.PrepareReader(text);
+            read++;
         }
+        return read;
     }
 
     /// <summary>Forgets the registration (the engine's test reset drops the hooks).</summary>
