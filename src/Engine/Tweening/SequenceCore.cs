@@ -90,7 +90,7 @@ internal sealed class SequenceCore : TweenCore
         lastLoop = 0;
     }
 
-    protected override void Apply(int loop, double local)
+    protected override void Apply(int loop, double local, double progress)
     {
         var backwards = LoopType == LoopType.Yoyo && (loop & 1) == 1;
         var time = backwards ? Duration - local : local;

@@ -60,7 +60,7 @@ internal sealed class ShakeTweener : TweenCore
         }
     }
 
-    protected override void Apply(int loop, double local)
+    protected override void Apply(int loop, double local, double progress)
     {
         var p = Duration > 0 ? (float)(local / Duration) : 1f;
         var e = Math.Clamp(Eases.Evaluate(Ease, Math.Min(p, 1f), Overshoot, Period), 0f, 1f);

@@ -148,8 +148,11 @@ internal abstract class TweenCore
     /// <summary>Takes the start values when the tween first starts (after its delay).</summary>
     protected abstract void BeginValues();
 
-    /// <summary>Shows the tween at a point of cycle <paramref name="loop"/>.</summary>
-    protected abstract void Apply(int loop, double local);
+    /// <summary>
+    /// Shows the tween at time <paramref name="local"/> of cycle <paramref name="loop"/>; <paramref name="progress"/>
+    /// is that time as a part of the duration (0..1; 1 for a tween of no duration).
+    /// </summary>
+    protected abstract void Apply(int loop, double local, double progress);
 
     /// <summary>Drops references so a pooled object keeps nothing alive.</summary>
     protected virtual void ClearReferences()
@@ -221,6 +224,7 @@ internal abstract class TweenCore
         bool complete;
         int loop;
         double local;
+        double progress = 1;
         if (forceComplete && Loops < 0)
         {
             // an endless tween completes at the end of the cycle it is in
@@ -238,7 +242,7 @@ internal abstract class TweenCore
         }
         else
         {
-            CycleAt(time, out loop, out local);
+            CycleAt(time, out loop, out local, out progress);
             complete = false;
         }
 
@@ -248,7 +252,7 @@ internal abstract class TweenCore
         CompletedLoops = newLoops;
         if (!complete) IsComplete = false;
 
-        Apply(loop, local);
+        Apply(loop, local, progress);
         AfterApply(previousLoops, newLoops, complete);
     }
 
@@ -265,9 +269,9 @@ internal abstract class TweenCore
 
     /// <summary>The part of a plain-play frame <see cref="Render"/> would run, with the value applied by the caller.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private protected void EnterSteady(double time, out int loop, out double local, out int previousLoops)
+    private protected void EnterSteady(double time, out int loop, out double local, out double progress, out int previousLoops)
     {
-        CycleAt(time, out loop, out local);
+        CycleAt(time, out loop, out local, out progress);
         previousLoops = CompletedLoops;
         Position = time;
         CompletedLoops = loop;
@@ -281,13 +285,26 @@ internal abstract class TweenCore
         if (Alive && IsComplete) Finish();
     }
 
-    // the cycle and the time within it at a position short of the end
+    // the cycle, the time within it and that time as a part of the duration at a position short of the end;
+    // one division gives both the cycle and the part
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void CycleAt(double time, out int loop, out double local)
+    private void CycleAt(double time, out int loop, out double local, out double progress)
     {
-        loop = Duration > 0 ? (int)Math.Min(int.MaxValue - 1, Math.Floor(time / Duration)) : 0;
-        local = time - (double)loop * Duration;
-        if (local > Duration) local = Duration;
+        if (Duration > 0)
+        {
+            var cycles = time / Duration;
+            loop = (int)Math.Min(int.MaxValue - 1, Math.Floor(cycles));
+            local = time - (double)loop * Duration;
+            progress = cycles - loop;
+            if (local > Duration) local = Duration;
+            if (progress > 1) progress = 1;
+        }
+        else
+        {
+            loop = 0;
+            local = time;
+            progress = 1;
+        }
     }
 
     // the callbacks after a new value was shown

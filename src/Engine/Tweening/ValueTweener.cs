@@ -91,15 +91,14 @@ internal sealed class ValueTweener<T> : TweenCore where T : struct
             base.Tick(dt);
             return;
         }
-        EnterSteady(time, out var loop, out var local, out var previousLoops);
-        Apply(loop, local);
+        EnterSteady(time, out var loop, out var local, out var progress, out var previousLoops);
+        Apply(loop, local, progress);
         LeaveSteady(previousLoops, loop);
     }
 
-    protected override void Apply(int loop, double local)
+    protected override void Apply(int loop, double local, double progress)
     {
-        var p = Duration > 0 ? (float)(local / Duration) : 1f;
-        if (p > 1f) p = 1f;
+        var p = (float)progress;
         if (LoopType == LoopType.Yoyo && (loop & 1) == 1) p = 1f - p;
         var e = Eases.Evaluate(Ease, p, Overshoot, Period);
         if (LoopType == LoopType.Incremental && loop > 0) e += loop;
