@@ -66,13 +66,14 @@ public sealed class SpriteDownloaderTests : IDisposable
         d.DownloadSprite(url, _ => calls++, first);
         d.DownloadSprite(url, _ => calls++, second);
         Pump(() => calls == 2);
-        Assert.Equal(cached, d.IsCached(url));
+        Assert.True(cached == d.IsCached(url), $"cached {d.IsCached(url)}, calls {calls}, downloads {Gets("b.png")}; log: {string.Join(" | ", env.Log.Texts)}");
         var before = calls;
         d.DownloadSprite(url, _ => calls++, false);
         // a cached address answers before the call returns
         Assert.Equal(cached ? before + 1 : before, calls);
         Pump(() => calls == before + 1);
-        Assert.Equal(cached ? 1 : 2, Gets("b.png"));
+        Assert.True((cached ? 1 : 2) == Gets("b.png"),
+            $"downloads {Gets("b.png")}, calls {calls} (before {before}); log: {string.Join(" | ", env.Log.Texts)}");
     }
 
     [Fact]
