@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Tweening;
 
 /// <summary>The ease functions: progress 0..1 in, eased progress out (Back and Elastic leave 0..1 on the way).</summary>
@@ -10,7 +12,7 @@ public static class Eases
 
     /// <param name="overshoot">Back: how far it pulls back; Elastic: the amplitude.</param>
     /// <param name="period">Elastic only; 0 picks the usual 0.3 (0.45 for InOut).</param>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot, float period = 0f)
     {
         switch (ease)
