@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.Routines;
@@ -18,6 +19,8 @@ public class FrameLoopBenchmarks
     private const int Components = 2000;
     private const int Routines = 100;
     private const int Tweens = 100;
+
+    private const float Dt = 1f / 60;
 
     private GameLoop loop = null!;
     private ManualClock clock = null!;
@@ -49,7 +52,7 @@ public class FrameLoopBenchmarks
 
     private static float BoxDuration(int i) => 0.5f + i * 0.01f;
 
-    private static IEnumerator Ticker()
+    internal static IEnumerator Ticker()
     {
         var n = 0;
         while (true)
@@ -100,11 +103,23 @@ public class FrameLoopBenchmarks
     [Benchmark(Baseline = true)]
     public void BareLoop()
     {
-        const float dt = 1f / 60;
-        var angles = this.angles;
-        for (var i = 0; i < angles.Length; i++) angles[i] = (angles[i] + dt * 90f) % 360f;
+        BareUpdates();
+        BareRoutines();
+        BareTweens();
+    }
 
-        // routine-like state machines: resume when their frame has come, count, wait a frame
+    // the three parts of the bare loop, inlined into it (the stage benchmarks call them one by one)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void BareUpdates()
+    {
+        var angles = this.angles;
+        for (var i = 0; i < angles.Length; i++) angles[i] = (angles[i] + Dt * 90f) % 360f;
+    }
+
+    // routine-like state machines: resume when their frame has come, count, wait a frame
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void BareRoutines()
+    {
         var frame = ++bareFrame;
         var counters = routineCounters;
         var states = routineStates;
@@ -122,8 +137,12 @@ public class FrameLoopBenchmarks
                     break;
             }
         }
+    }
 
-        // tween-like interpolations: endless yoyo from 0 to 1 with an in-out sine
+    // tween-like interpolations: endless yoyo from 0 to 1 with an in-out sine
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void BareTweens()
+    {
         var positions = tweenPositions;
         var durations = tweenDurations;
         var values = tweenValues;
@@ -132,7 +151,7 @@ public class FrameLoopBenchmarks
         for (var i = 0; i < positions.Length; i++)
         {
             var duration = durations[i];
-            var time = positions[i] + dt;
+            var time = positions[i] + Dt;
             positions[i] = time;
             var loop = (int)Math.Floor(time / duration);
             var p = (float)((time - (double)loop * duration) / duration);
@@ -147,5 +166,12 @@ public class FrameLoopBenchmarks
     {
         clock.Advance(1.0 / 60);
         loop.Frame();
+    }
+
+    /// <summary>Starts a frame's time as the loop does, without running its stages.</summary>
+    internal void BeginFrameOnly()
+    {
+        clock.Advance(1.0 / 60);
+        GameTime.BeginFrame();
     }
 }
