@@ -25,6 +25,12 @@ public static class RoutineRunner
     private static int count;
     private static bool finishedSinceCompact;
     private static int passDepth;
+
+    // the innermost pass: the index of the routine stepping (so a failure out of the walk names it), whether it
+    // checks owners, and whether it skipped a routine that was inside its own step
+    private static int passCursor;
+    private static bool passChecksOwners;
+    private static bool passSkippedStepping;
     private static bool inEndOfFrame;
     private static long fixedSteps;
 
@@ -55,7 +61,7 @@ public static class RoutineRunner
         if (!OwnerAlive(r)) ownerCheckDue = true;
         if (count == running.Length) Array.Resize(ref running, running.Length * 2);
         running[count++] = r;
-        Step(r);
+        StepGuarded(r);
         return r;
     }
 
@@ -135,40 +141,78 @@ public static class RoutineRunner
     {
         var end = count;
         var frame = GameTime.FrameCount;
-        var skippedStepping = false;
+        var savedCursor = passCursor;
+        var savedChecks = passChecksOwners;
+        var savedSkipped = passSkippedStepping;
         // Owners are checked only when one may have gone since the last pass (a destroy from here on
         // sets the flag again, so the routines after it are checked in this pass too).
-        var checkOwners = ownerCheckDue;
+        passChecksOwners = ownerCheckDue;
+        passSkippedStepping = false;
         ownerCheckDue = false;
         passDepth++;
         try
         {
-            for (var i = 0; i < end && i < count; i++)
+            var i = 0;
+            while (true)
             {
-                var r = running[i];
-                if (r.IsDone) continue;
-                if (r.Stepping)
+                try
                 {
-                    skippedStepping = true;
-                    continue;
+                    Walk(i, end, frame, stage);
+                    break;
                 }
-                if ((checkOwners || ownerCheckDue) && !OwnerAlive(r))
+                catch (Exception e)
                 {
-                    Finish(r, stopped: true);
-                    continue;
+                    // a step failed: it is the routine at the cursor; the ones after it still run
+                    var at = passCursor;
+                    if (at < count)
+                    {
+                        var r = running[at];
+                        r.Stepping = false;
+                        Fail(r, e);
+                    }
+                    i = at + 1;
                 }
-                var ready = r.Kind == RoutineWaitKind.NextFrame
-                    ? stage == RoutineWaitKind.None && frame >= r.MinFrame
-                    : Ready(r, stage, frame);
-                if (ready) Step(r);
             }
         }
         finally
         {
             passDepth--;
-            if (skippedStepping) ownerCheckDue = true;
+            if (passSkippedStepping) ownerCheckDue = true;
+            passCursor = savedCursor;
+            passChecksOwners = savedChecks;
+            passSkippedStepping = savedSkipped;
         }
         if (passDepth == 0 && finishedSinceCompact) Compact();
+    }
+
+    // The hot loop, kept free of exception handling so the step inlines and its locals stay in registers;
+    // Pass resumes after a failing routine. Routines started meanwhile are appended and wait for the next pass.
+    // It reads the array the pass began on: a start that outgrows it copies the entries (they stay where they
+    // are), and only a reset clears it, which also drops the count to 0 and so ends the walk.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Walk(int start, int end, int frame, RoutineWaitKind stage)
+    {
+        var list = running;
+        for (var i = start; i < end && i < count; i++)
+        {
+            var r = list[i];
+            if (r.IsDone) continue;
+            passCursor = i; // from here on a failure (its wait's check, its step) is this routine's
+            if (r.Stepping)
+            {
+                passSkippedStepping = true;
+                continue;
+            }
+            if ((passChecksOwners || ownerCheckDue) && !OwnerAlive(r))
+            {
+                Finish(r, stopped: true);
+                continue;
+            }
+            var ready = r.Kind == RoutineWaitKind.NextFrame
+                ? stage == RoutineWaitKind.None && frame >= r.MinFrame
+                : Ready(r, stage, frame);
+            if (ready) Step(r);
+        }
     }
 
     private static bool Ready(Routine r, RoutineWaitKind stage, int frame)
@@ -198,52 +242,58 @@ public static class RoutineRunner
         }
     }
 
+    // the first step, inside Start: a failure ends the new routine and not the caller
+    private static void StepGuarded(Routine r)
+    {
+        try
+        {
+            Step(r);
+        }
+        catch (Exception e)
+        {
+            r.Stepping = false;
+            Fail(r, e);
+        }
+    }
+
+    // Runs the routine to its next wait. Free of exception handling: the caller catches a failure,
+    // clears the stepping flag and ends the routine.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Step(Routine r)
     {
         r.Stepping = true;
-        try
+        while (true)
         {
-            while (true)
+            var current = r.Nested is { Count: > 0 } n ? n[^1] : r.Root!;
+            var moved = current.MoveNext();
+            if (r.IsDone) break; // stopped from inside its own step
+            if (!moved)
             {
-                var current = r.Nested is { Count: > 0 } n ? n[^1] : r.Root!;
-                bool moved;
-                try
+                if (r.Nested is { Count: > 0 } nested)
                 {
-                    moved = current.MoveNext();
+                    nested.RemoveAt(nested.Count - 1);
+                    continue; // the outer routine goes on at once
                 }
-                catch (Exception e)
+                Finish(r, stopped: false);
+                break;
+            }
+            var yielded = current.Current;
+            if (yielded is null || yielded.GetType() == typeof(WaitNextFrame))
+            {
+                // the common wait, as SetWait would record it (waiting for the next frame already, the routine
+                // holds no other wait)
+                if (r.Kind != RoutineWaitKind.NextFrame)
                 {
-                    Fail(r, e);
-                    return;
-                }
-                if (r.IsDone) return; // stopped from inside its own step
-                if (!moved)
-                {
-                    if (r.Nested is { Count: > 0 } nested)
-                    {
-                        nested.RemoveAt(nested.Count - 1);
-                        continue; // the outer routine goes on at once
-                    }
-                    Finish(r, stopped: false);
-                    return;
-                }
-                var yielded = current.Current;
-                if (yielded is null || yielded.GetType() == typeof(WaitNextFrame))
-                {
-                    // the common wait, as SetWait would record it
                     r.Custom = null;
                     r.Awaited = null;
                     SetKind(r, RoutineWaitKind.NextFrame);
-                    r.MinFrame = GameTime.FrameCount + 1;
-                    return;
                 }
-                if (SetWait(r, yielded)) return;
+                r.MinFrame = GameTime.FrameCount + 1;
+                break;
             }
+            if (SetWait(r, yielded)) break;
         }
-        finally
-        {
-            r.Stepping = false;
-        }
+        r.Stepping = false;
     }
 
     /// <summary>Records what the routine waits for; false when it goes on at once (a nested routine was pushed).</summary>

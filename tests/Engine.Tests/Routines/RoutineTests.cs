@@ -210,20 +210,55 @@ public class RoutineTests : EngineTestBase
         Assert.Contains(Errors, e => e.Contains("Routine not started"));
     }
 
-    [Fact]
-    public void A_failing_step_ends_only_that_routine()
+    private sealed class FailingWait : IRoutineWait
     {
-        IEnumerator Bad()
+        public bool KeepWaiting => throw new InvalidOperationException("bad step");
+    }
+
+    // fails in its first step, in its second MoveNext, in reading what its second step yielded, or in the
+    // check of the wait its first step yielded
+    private sealed class FailingRoutine(string where) : IEnumerator
+    {
+        private int steps;
+
+        public object? Current => (where, steps) switch
         {
-            yield return null;
-            throw new InvalidOperationException("bad step");
+            ("Current", 2) => throw new InvalidOperationException("bad step"),
+            ("KeepWaiting", _) => new FailingWait(),
+            _ => null,
+        };
+
+        public bool MoveNext()
+        {
+            steps++;
+            if (where == "first step" || (where == "MoveNext" && steps == 2)) throw new InvalidOperationException("bad step");
+            return true;
         }
-        var bad = owner.StartRoutine(Bad());
-        var good = owner.StartRoutine(Steps(null, 3));
+
+        public void Reset()
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData("MoveNext")]
+    [InlineData("Current")]
+    [InlineData("KeepWaiting")]
+    [InlineData("first step")]
+    public void A_failing_step_ends_only_that_routine(string where)
+    {
+        var before = owner.StartRoutine(Steps(null, 3));
+        var bad = owner.StartRoutine(new FailingRoutine(where));
+        var after = owner.StartRoutine(Steps(null, 3));
+        Frame();
         Frame();
         Assert.True(bad.IsDone);
-        Assert.False(good.IsDone);
-        Assert.Contains(Errors, e => e.Contains("bad step"));
+        Assert.False(before.IsDone);
+        Assert.False(after.IsDone);
+        Assert.Equal(2, log.Count(l => l == "step2@2")); // both neighbours stepped in both frames
+        Assert.Single(Errors, e => e.Contains("Routine of Host on 'host' failed") && e.Contains("bad step"));
+        Frame();
+        Assert.True(before.IsDone && after.IsDone);
     }
 
     [Fact]
