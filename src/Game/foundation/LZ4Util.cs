@@ -47,6 +47,7 @@ public static class LZ4Util
     /// <summary>Compresses with the uncompressed size stored in front.</summary>
     public static bool Compress(byte[] input, out byte[] buffer)
     {
+        wholeBuffer = []; // let go of the last output first: the collector can take it back while the new one is made
         wholeBuffer = LZ4Pickler.Pickle(input, (LZ4Level)wholeLevel);
         buffer = wholeBuffer;
         return wholeBuffer.Length > 0;
@@ -54,6 +55,7 @@ public static class LZ4Util
 
     public static bool Decompress(byte[] input, out byte[] buffer)
     {
+        wholeBuffer = []; // as in Compress
         wholeBuffer = LZ4Pickler.Unpickle(input);
         buffer = wholeBuffer;
         return true;

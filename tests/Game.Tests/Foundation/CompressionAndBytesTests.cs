@@ -72,6 +72,7 @@ public class CompressionAndBytesTests
         var copy = packed.ToArray();
         Assert.True(LZ4Util.Decompress(copy, out var unpacked));
         Assert.Equal(data, unpacked);
+        Assert.Same(LZ4Util.wholeBuffer, unpacked);
     }
 
     [Fact]
