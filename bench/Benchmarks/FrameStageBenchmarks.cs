@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Timing;
 using Engine.Tweening;
 
 namespace Benchmarks;
@@ -10,8 +11,10 @@ namespace Benchmarks;
 /// <summary>
 /// The frame benchmark's world taken apart: each engine stage against the part of the bare loop doing its
 /// work, so a gap in the whole frame can be traced to a stage. Each engine case starts a frame's time first
-/// (routines resume once per frame). The iterator case steps the benchmark's routine body through plain
-/// enumerators, with no runner: what a routine costs before the engine adds anything.
+/// (routines resume once per frame). Beside them, the floor of each stage's object model without the engine:
+/// the benchmark's routine body stepped through plain enumerators with no runner, plain objects with a virtual
+/// update spread over the heap as the scene's components are, and plain tween objects that compute the same
+/// yoyo and hand the value to the benchmark's setter delegate.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -21,6 +24,44 @@ public class FrameStageBenchmarks
 
     private readonly FrameLoopBenchmarks world = new();
     private IEnumerator[] iterators = null!;
+    private Updatable[] updatables = null!;
+    private PlainTween[] plainTweens = null!;
+    private byte[][] spacers = null!;
+
+    private abstract class Updatable
+    {
+        public abstract void Update();
+    }
+
+    private sealed class PlainSpin : Updatable
+    {
+        public float Angle;
+        public override void Update() => Angle = (Angle + GameTime.DeltaTime * 90f) % 360f;
+    }
+
+    private sealed class Box
+    {
+        public float Value;
+    }
+
+    // an endless in-out-sine yoyo that sets its value through a delegate
+    private sealed class PlainTween(object subject, Action<object, float> setter, float duration, float start, float end)
+    {
+        private double position;
+
+        public void Tick(float dt)
+        {
+            var time = position + dt;
+            position = time;
+            var cycles = time / duration;
+            var loop = (int)Math.Floor(cycles);
+            var p = (float)(cycles - loop);
+            if (p > 1f) p = 1f;
+            if ((loop & 1) == 1) p = 1f - p;
+            var e = -(MathF.Cos(MathF.PI * p) - 1f) / 2f;
+            setter(subject, start * (1f - e) + end * e);
+        }
+    }
 
     [GlobalSetup]
     public void Setup()
@@ -28,6 +69,19 @@ public class FrameStageBenchmarks
         world.Setup();
         iterators = new IEnumerator[100];
         for (var i = 0; i < iterators.Length; i++) iterators[i] = FrameLoopBenchmarks.Ticker();
+
+        // a scene object with its transform and component takes about 400 bytes of heap: the plain objects
+        // are spread the same way
+        updatables = new Updatable[2000];
+        spacers = new byte[updatables.Length][];
+        for (var i = 0; i < updatables.Length; i++)
+        {
+            updatables[i] = new PlainSpin();
+            spacers[i] = new byte[336];
+        }
+        plainTweens = new PlainTween[100];
+        for (var i = 0; i < plainTweens.Length; i++)
+            plainTweens[i] = new PlainTween(new Box(), static (o, v) => ((Box)o).Value = v, 0.5f + i * 0.01f, 0f, 1f);
     }
 
     [GlobalCleanup]
@@ -38,6 +92,14 @@ public class FrameStageBenchmarks
     {
         world.BeginFrameOnly();
         SceneWorld.RunUpdate();
+    }
+
+    [Benchmark, BenchmarkCategory("updates")]
+    public void VirtualUpdates()
+    {
+        world.BeginFrameOnly();
+        var items = updatables;
+        for (var i = 0; i < items.Length; i++) items[i].Update();
     }
 
     [Benchmark(Baseline = true), BenchmarkCategory("updates")]
@@ -68,6 +130,13 @@ public class FrameStageBenchmarks
 
     [Benchmark, BenchmarkCategory("tweens")]
     public void EngineTweens() => TweenEngine.Update(Dt, Dt);
+
+    [Benchmark, BenchmarkCategory("tweens")]
+    public void DelegateTweens()
+    {
+        var items = plainTweens;
+        for (var i = 0; i < items.Length; i++) items[i].Tick(Dt);
+    }
 
     [Benchmark(Baseline = true), BenchmarkCategory("tweens")]
     public void BareTweens() => world.BareTweens();
