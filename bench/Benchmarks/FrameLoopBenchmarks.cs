@@ -45,12 +45,12 @@ public class FrameLoopBenchmarks
     {
     }
 
-    private sealed class Box
+    internal sealed class Box
     {
         public float Value;
     }
 
-    private static float BoxDuration(int i) => 0.5f + i * 0.01f;
+    internal static float BoxDuration(int i) => 0.5f + i * 0.01f;
 
     internal static IEnumerator Ticker()
     {

@@ -39,11 +39,6 @@ public class FrameStageBenchmarks
         public override void Update() => Angle = (Angle + GameTime.DeltaTime * 90f) % 360f;
     }
 
-    private sealed class Box
-    {
-        public float Value;
-    }
-
     // an endless in-out-sine yoyo that sets its value through a delegate
     private sealed class PlainTween(object subject, Action<object, float> setter, float duration, float start, float end)
     {
@@ -81,7 +76,8 @@ public class FrameStageBenchmarks
         }
         plainTweens = new PlainTween[100];
         for (var i = 0; i < plainTweens.Length; i++)
-            plainTweens[i] = new PlainTween(new Box(), static (o, v) => ((Box)o).Value = v, 0.5f + i * 0.01f, 0f, 1f);
+            plainTweens[i] = new PlainTween(
+                new FrameLoopBenchmarks.Box(), static (o, v) => ((FrameLoopBenchmarks.Box)o).Value = v, FrameLoopBenchmarks.BoxDuration(i), 0f, 1f);
     }
 
     [GlobalCleanup]
