@@ -49,6 +49,9 @@ public class CodecBenchmarks
         zlibBytes = ZlibUtil.Compress(rawBytes, 6)!;
         lz4Pickled = LZ4Pickler.Pickle(rawBytes, LZ4Level.L03_HC);
         lz4Work = new byte[LZ4Util.PartialBufferSize];
+        // Each case runs in a process of its own: load the helper class in both, so the raw side's heap also
+        // holds the helper's 1 MiB work buffer and the large-object collections fall alike.
+        _ = LZ4Util.partialBuffer.Length;
         var count = LZ4Codec.Encode(rawBytes, 0, rawBytes.Length, lz4Work, 0, lz4Work.Length, LZ4Level.L03_HC);
         lz4Block = lz4Work.AsSpan(0, count).ToArray();
         aes = Aes.Create();
