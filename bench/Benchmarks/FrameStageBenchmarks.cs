@@ -26,7 +26,7 @@ public class FrameStageBenchmarks
     private IEnumerator[] iterators = null!;
     private Updatable[] updatables = null!;
     private PlainTween[] plainTweens = null!;
-    private byte[][] spacers = null!;
+    private byte[][] spacers = null!; // held so that a collection cannot pack the plain objects together
 
     private abstract class Updatable
     {
