@@ -24,6 +24,8 @@ public class CodecBenchmarks
     private const string Key = "Mv7kQ2pXa9LsR4tB";
     private const string IV = "Zc3Hn8Wy1Ud6Fe0J";
 
+    private const int LiveHeapObjects = 200_000; // about 19 MiB with their headers
+
     [Params(1024, 65536, 1048576)]
     public int Size;
 
@@ -36,6 +38,7 @@ public class CodecBenchmarks
     private byte[] aesCipher = [];
     private byte[] ivBytes = [];
     private Aes aes = null!;
+    private byte[][] liveHeap = []; // held through the run, as the game's heap is (see Setup)
 
     [GlobalSetup]
     public void Setup()
@@ -58,6 +61,12 @@ public class CodecBenchmarks
         aes.Key = Encoding.UTF8.GetBytes(Key);
         ivBytes = Encoding.UTF8.GetBytes(IV);
         aesCipher = AESUtil.Encrypt(text, Key, IV);
+        // The helpers run in the game, whose managed heap holds 13-24 MiB. In a process holding little but these
+        // inputs, the time of a call with a large result turned on the collector's large-object budget, which the
+        // helper's one pooled buffer moved (AES decrypt of 1 MiB read 0.4-1.5x by set-up); with a heap the game's
+        // size, each side pays for the collections its own allocations bring.
+        liveHeap = new byte[LiveHeapObjects][];
+        for (var i = 0; i < liveHeap.Length; i++) liveHeap[i] = new byte[64];
     }
 
     [GlobalCleanup]
