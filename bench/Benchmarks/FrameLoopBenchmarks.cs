@@ -12,8 +12,12 @@ namespace Benchmarks;
 /// <summary>
 /// One headless frame of the engine loop with 2,000 updating components, 100 running routines and
 /// 100 running tweens, against a bare loop doing the same arithmetic without the engine.
+/// Each side runs in five processes and the figures are over all of them: one process is one draw of where its
+/// code and objects land, which moves either side by up to a fifth (the engine frame has taken 11.0 to 12.7 µs and
+/// the bare loop 8.8 to 11.4 µs in different processes, each steady within its process).
 /// </summary>
 [MemoryDiagnoser]
+[SimpleJob(launchCount: 5)]
 public class FrameLoopBenchmarks
 {
     private const int Components = 2000;
