@@ -9,10 +9,13 @@ namespace Engine.Tests.Assets;
 
 public class AssetStoreTests : EngineTestBase
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "assets-" + Guid.NewGuid().ToString("N"));
+    // the asset root sits one level inside the test's own folder, so a file just outside the root is the test's too
+    private readonly string outer = Path.Combine(Path.GetTempPath(), "assets-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir;
 
     public AssetStoreTests()
     {
+        dir = Path.Combine(outer, "root");
         Directory.CreateDirectory(Path.Combine(dir, "Preset", "VersionMgr"));
         Directory.CreateDirectory(Path.Combine(dir, "Audio"));
         Directory.CreateDirectory(Path.Combine(dir, "Textures"));
@@ -27,7 +30,7 @@ public class AssetStoreTests : EngineTestBase
     public override void Dispose()
     {
         base.Dispose();
-        Directory.Delete(dir, true);
+        Directory.Delete(outer, true);
     }
 
     private static byte[] Png(int w, int h) => PngEncoder.EncodeRgb24(new byte[w * h * 3], w, h);
@@ -77,7 +80,7 @@ public class AssetStoreTests : EngineTestBase
         Assert.Empty(Errors);
         Assert.Null(AssetStore.Load("Textures/broken", AssetKind.Texture));
         Assert.Contains(Errors, e => e.Contains("Textures/broken"));
-        File.WriteAllText(Path.Combine(Path.GetDirectoryName(dir)!, "outside.txt"), "secret");
+        File.WriteAllText(Path.Combine(outer, "outside.txt"), "secret");
         Assert.Null(AssetStore.LoadText("../outside"));
         Assert.Null(AssetStore.LoadText("/etc/hostname"));
     }

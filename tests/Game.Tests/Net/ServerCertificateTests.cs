@@ -163,6 +163,8 @@ public sealed class ServerCertificateTests : IDisposable
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Server.dll"), "--port", "0", "--data", data }) psi.ArgumentList.Add(a);
+        // these servers are killed: without the runtime's diagnostic channel they leave no socket in the temp folder
+        psi.Environment["DOTNET_EnableDiagnostics"] = "0";
         return psi;
     }
 

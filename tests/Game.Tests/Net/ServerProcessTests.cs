@@ -24,6 +24,8 @@ public class ServerProcessTests : IDisposable
             : [Path.Combine(AppContext.BaseDirectory, "Server.dll"), "--port", "0", "--data", "./.data/server"];
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = data };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // the server is killed at the end: without the runtime's diagnostic channel it leaves no socket in the temp folder
+        psi.Environment["DOTNET_EnableDiagnostics"] = "0";
         var expected = Path.Combine(data, ".data", "server", "server-cert.cer");
         using var proc = Process.Start(psi)!;
         try

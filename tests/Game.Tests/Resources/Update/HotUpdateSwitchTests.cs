@@ -5,12 +5,19 @@ using ProjectApp.Net;
 
 namespace Game.Tests.Resources.Update;
 
-public sealed class HotUpdateSwitchTests
+public sealed class HotUpdateSwitchTests : IDisposable
 {
+    private readonly string data = LaunchRun.NewDataFolder();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+    }
+
     [Fact]
     public void The_host_switch_holds_after_the_settings_defaults_and_the_channel_addresses()
     {
-        using var run = new LaunchRun(LaunchRun.NewDataFolder(), beforeStart: () => ProjectApplication.HotUpdateBase = "http://127.0.0.1:9");
+        using var run = new LaunchRun(data, beforeStart: () => ProjectApplication.HotUpdateBase = "http://127.0.0.1:9");
         try
         {
             Assert.True(AppConst.IsHotUpdate);
@@ -27,7 +34,7 @@ public sealed class HotUpdateSwitchTests
     [Fact]
     public void Without_the_switch_assets_come_from_the_streaming_folder()
     {
-        using var run = new LaunchRun(LaunchRun.NewDataFolder());
+        using var run = new LaunchRun(data);
         Assert.False(AppConst.IsHotUpdate);
         Assert.True(AppConst.UseStreamingAssets);
         Assert.Equal(string.Empty, NetConst.HotUpdateUrl);
