@@ -175,15 +175,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
                 break;
             }
             case DrawKind.RectOutline:
-                RL.DrawRectangleLinesEx(RaylibConvert.ToRect(c.Dest), c.Size > 0 ? c.Size : 1f, RaylibConvert.ToColor(c.Color));
+                DrawOutline(ref c);
                 break;
             case DrawKind.Circle:
-            {
-                var center = new Vector2(c.Dest.X + c.Dest.Width * 0.5f, c.Dest.Y + c.Dest.Height * 0.5f);
-                var radius = c.Size > 0 ? c.Size : MathF.Min(c.Dest.Width, c.Dest.Height) * 0.5f;
-                if (radius > 0) RL.DrawCircleV(center, radius, RaylibConvert.ToColor(c.Color));
+                DrawEllipse(ref c);
                 break;
-            }
             case DrawKind.Line:
                 RL.DrawLineEx(new Vector2(c.Dest.X, c.Dest.Y), new Vector2(c.Dest.Right, c.Dest.Bottom),
                     c.Size > 0 ? c.Size : 1f, RaylibConvert.ToColor(c.Color));
@@ -201,6 +197,46 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
                 if (levelCount > 0) EndTarget();
                 break;
         }
+    }
+
+    // the rectangle's outline inside its edges; turned about its pivot as a filled rectangle is
+    private static void DrawOutline(ref DrawCommand c)
+    {
+        var t = c.Size > 0 ? c.Size : 1f;
+        var color = RaylibConvert.ToColor(c.Color);
+        if (c.Rotation == 0f)
+        {
+            RL.DrawRectangleLinesEx(RaylibConvert.ToRect(c.Dest), t, color);
+            return;
+        }
+        float w = c.Dest.Width, h = c.Dest.Height;
+        t = MathF.Min(t, MathF.Min(w, h) * 0.5f);
+        var pivot = new Vector2(c.PivotX * w, c.PivotY * h);
+        var at = new Vector2(c.Dest.X + pivot.X, c.Dest.Y + pivot.Y);
+        Edge(at, pivot, 0, 0, w, t, c.Rotation, color);
+        Edge(at, pivot, 0, h - t, w, t, c.Rotation, color);
+        Edge(at, pivot, 0, t, t, h - 2 * t, c.Rotation, color);
+        Edge(at, pivot, w - t, t, t, h - 2 * t, c.Rotation, color);
+    }
+
+    // one edge (x, y, w, h inside the rectangle) turned with the rectangle about its pivot
+    private static void Edge(Vector2 at, Vector2 pivot, float x, float y, float w, float h, float rotation, Color color) =>
+        RL.DrawRectanglePro(new Rectangle(at.X, at.Y, w, h), new Vector2(pivot.X - x, pivot.Y - y), rotation, color);
+
+    private static void DrawEllipse(ref DrawCommand c)
+    {
+        var center = ShapeGeometry.PointOf(c, c.Dest.Width * 0.5f, c.Dest.Height * 0.5f);
+        var color = RaylibConvert.ToColor(c.Color);
+        float rx = c.Dest.Width * 0.5f, ry = c.Dest.Height * 0.5f;
+        if (c.Size > 0) rx = ry = c.Size;
+        if (rx <= 0 || ry <= 0) return;
+        if (MathF.Abs(rx - ry) < 0.5f)
+        {
+            RL.DrawCircleV(center, (rx + ry) * 0.5f, color);
+            return;
+        }
+        var points = ShapeGeometry.EllipseFan(center, rx, ry, c.Rotation);
+        fixed (Vector2* p = points) RL.DrawTriangleFan(p, points.Length, color);
     }
 
     private void DrawSprite(ref DrawCommand c, bool nineSlice)

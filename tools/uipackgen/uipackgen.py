@@ -156,6 +156,12 @@ PREVIEW_BANDS = [
     ("korean", "최고 점수", "left"),
 ]
 
+PREVIEW_SHAPES = [
+    ("circle", "ellipse", [100, 100, 100, 100], {"color": "#E0384A"}),
+    ("outline", "rect", [300, 400, 200, 60], {"color": "#00000000", "lineSize": 6, "lineColor": "#2E4A7D"}),
+    ("ellipse", "ellipse", [100, 700, 200, 100], {"color": "#36B34F"}),
+]
+
 
 def png(width, height, rgba):
     raw = b"".join(b"\x00" + bytes(rgba) * width for _ in range(height))
@@ -457,9 +463,18 @@ def main():
         bands.append({"id": "n%d" % (i + 1), "name": name, "kind": "text", "rect": [40, 40 + 200 * i, 640, 200],
                       "text": text, "fontSize": 48, "color": "#000000", "align": align, "vAlign": "middle",
                       "singleLine": True})
+    # turned shapes: each is drawn about its centre, where it stands unturned
+    shapes = [{"id": "n0", "name": "bg", "kind": "graph", "rect": [0, 0, 720, 1280], "shape": "rect", "color": "#FFFFFF"}]
+    for i, (name, shape, rect, extra) in enumerate(PREVIEW_SHAPES):
+        g = {"id": "n%d" % (i + 1), "name": name, "kind": "graph", "rect": rect, "shape": shape, "rotation": 90,
+             "pivot": [0.5, 0.5]}
+        g.update(extra)
+        shapes.append(g)
     write_json(os.path.join(ui_dir, ppkg + ".json"), {"id": ppid, "name": ppkg, "dependencies": [], "items": [
         {"id": "scripts", "name": "com_scripts", "kind": "component", "width": 720, "height": 1280,
-         "children": bands}]})
+         "children": bands},
+        {"id": "shapes", "name": "com_shapes", "kind": "component", "width": 720, "height": 1280,
+         "children": shapes}]})
 
     lang_dir = os.path.join(out, "assets", "Data", "MultiLanguage")
     os.makedirs(lang_dir, exist_ok=True)
