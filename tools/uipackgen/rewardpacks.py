@@ -274,14 +274,15 @@ def g003_passlevel():
         bound(image("n4", "image4", [pivot_x - 320, pivot_y - 360, 640, 360], "dial0")),
         graph("n5", "hub", [pivot_x - 30, pivot_y - 30, 60, 60], "#FFE08A", shape="ellipse"),
     ]
+    # the sectors are 6 to 8 degrees wide: each label runs along its sector's middle line, read outwards
     labels = {}
     for s, child in enumerate(SECTOR_LABELS):
         a = (SECTOR_BOUNDS[s] + SECTOR_BOUNDS[s + 1]) / 2.0
-        r = 300.0
+        r = 296.0
         cx = pivot_x + r * math.sin(math.radians(a))
         cy = pivot_y - r * math.cos(math.radians(a))
-        labels[child] = bound(text("n%d" % child, "text%d" % child, [round(cx - 30, 2), round(cy - 18, 2), 60, 36],
-                                   "X1", size=20, rotation=a, pivot=[0.5, 0.5]))
+        labels[child] = bound(text("n%d" % child, "text%d" % child, [round(cx - 36, 2), round(cy - 15, 2), 72, 30],
+                                   "X1", size=22, rotation=a - 90, pivot=[0.5, 0.5]))
     for i in range(6, 13):
         children.append(labels[i])
     children += [
