@@ -130,6 +130,42 @@ public sealed class WidgetTests : EngineTestBase
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    [Theory]
+    [InlineData("Tap an upgrade\nto go on", 2)]
+    [InlineData("Tap an upgrade\r\nto go on", 2)]
+    [InlineData("Tap <color=#ff0000>an upgrade\nto</color> go on", 2)]
+    [InlineData("one\n\nthree", 3)]
+    public void Line_breaks_stack_lines_each_centred_about_the_object(string text, int lines)
+    {
+        var (view, list) = Camera();
+        var label = new SceneObject("t").AddComponent<WidgetText>();
+        label.Text = text;
+        label.FontSize = 0.5f;
+        label.Draw(view, list);
+        Assert.Equal(lines, label.LineCount);
+        Assert.Equal(text.Replace("\r\n", "\n").Replace("<color=#ff0000>", "").Replace("</color>", ""), label.PlainText);
+
+        var size = list[0].Size;
+        var byLine = new SortedDictionary<float, (float Left, float Right)>();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var d = list[i].Dest;
+            Assert.DoesNotContain('\n', list[i].Text!);
+            byLine[d.Y] = byLine.TryGetValue(d.Y, out var e) ? (MathF.Min(e.Left, d.X), MathF.Max(e.Right, d.X + d.Width)) : (d.X, d.X + d.Width);
+        }
+        // the drawn lines are whole lines apart (an empty line keeps its place), each centred on x 360, the
+        // block as high as its lines and centred on y 640
+        var ys = byLine.Keys.ToArray();
+        for (var i = 1; i < ys.Length; i++)
+        {
+            var apart = (ys[i] - ys[i - 1]) / size;
+            Assert.Equal(MathF.Round(apart), apart, 3);
+        }
+        foreach (var (left, right) in byLine.Values) Assert.Equal(360f, (left + right) / 2f, 2);
+        Assert.Equal(640f - ys[0], ys[^1] + size - 640f, 2);
+        Assert.Equal(lines, (int)MathF.Round((ys[^1] + size - ys[0]) / size));
+    }
+
     // a measurer whose width grows with the spacing asked for, as a real font's does
     private sealed class SpacedMeasurer : ITextMeasurer
     {

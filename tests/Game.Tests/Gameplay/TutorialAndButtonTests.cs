@@ -49,7 +49,7 @@ public sealed class TutorialAndButtonTests
         Assert.Equal(0f, Engine.Timing.GameTime.TimeScale);
         Assert.True(f.Active("Tutorial/Fullscreen/Speaker0/Bubble"));
         Assert.False(f.Active("Tutorial/Fullscreen/Speaker1"));
-        Assert.Equal("Tap an upgrade to make your lane better!", f.Text("Tutorial/Fullscreen/Speaker0/Bubble/Label"));
+        Assert.Equal("Tap an upgrade to make\nyour lane better!", f.Text("Tutorial/Fullscreen/Speaker0/Bubble/Label"));
         Assert.Equal([(UICtrlMsg.SetTutorialHint, (object?)null)], f.UiPosts.Where(p => p.Msg == UICtrlMsg.SetTutorialHint));
         Assert.Equal("TapInverse", f.Part<HudAnimator>("Tutorial/Pointer").State);
         f.Lanes.Frames(1);
