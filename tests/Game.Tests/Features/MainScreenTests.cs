@@ -173,6 +173,40 @@ public sealed class MainScreenTests
     }
 
     [Fact]
+    public void The_hand_goes_with_the_counter_the_tutorial_hides_and_comes_back_with_it()
+    {
+        using var f = new GiftScreenFixture(true, r =>
+        {
+            r.isFinish = true;
+            r.guideStep = 5;
+            r.chooseGame = 1;
+        });
+        Post(UICtrlMsg.OpenMainUI);
+        var view = View<MainUI>(MainUI.UIName)!;
+        view.ShowHandGuide();
+        Post(UICtrlMsg.ShowRewardEntries);
+        Assert.False(view.IsHandGuideShown);
+        Post(UICtrlMsg.ShowRewardEntries, 1);
+        Assert.True(view.IsHandGuideShown);
+
+        // pointed at while the counter is away: it shows when the counter does
+        view.WindowComponent!.diamond0.FireClick(false, true);
+        Assert.False(view.IsHandGuideShown);
+        Post(UICtrlMsg.ShowRewardEntries);
+        Prefs.SetDiamond(50f);
+        Assert.True(Gifts[0].giftData.isHaveHandGuide);
+        Assert.False(view.IsHandGuideShown);
+        Post(UICtrlMsg.ShowRewardEntries, 1);
+        Assert.True(view.IsHandGuideShown);
+
+        // a hand not shown stays away when the counter comes back
+        view.WindowComponent.diamond0.FireClick(false, true);
+        Post(UICtrlMsg.ShowRewardEntries);
+        Post(UICtrlMsg.ShowRewardEntries, 1);
+        Assert.False(view.IsHandGuideShown);
+    }
+
+    [Fact]
     public void Without_a_view_the_hand_check_marks_nothing()
     {
         using var f = new GiftScreenFixture(true, r => r.chooseGame = 1);

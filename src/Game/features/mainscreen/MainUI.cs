@@ -24,6 +24,7 @@ public sealed class MainUI : BaseUI
     private readonly Action onDiamondClick;
     private float playTime;
     private float shownDiamond = float.NaN;
+    private bool handAway; // the hand went with the hidden counter and comes back with it
 
     public MainUI(BaseUICtrl? ctrl) : base(ctrl)
     {
@@ -95,16 +96,33 @@ public sealed class MainUI : BaseUI
         text.Text = diamond.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The hand points at the counter: while the counter is hidden it waits and shows with it.</summary>
     public void ShowHandGuide()
     {
-        if (WindowComponent != null) WindowComponent.component1.Visible = true;
+        var c = WindowComponent;
+        if (c == null) return;
+        if (c.diamond0.Visible) c.component1.Visible = true;
+        else handAway = true;
     }
 
     public bool IsHandGuideShown => WindowComponent?.component1.Visible == true;
 
+    /// <summary>Shows or hides the counter, and the hand that points at it with it.</summary>
     public void SetDiamondButtonVisible(bool visible)
     {
-        if (WindowComponent != null) WindowComponent.diamond0.Visible = visible;
+        var c = WindowComponent;
+        if (c == null) return;
+        c.diamond0.Visible = visible;
+        if (!visible)
+        {
+            handAway |= c.component1.Visible;
+            c.component1.Visible = false;
+        }
+        else if (handAway)
+        {
+            handAway = false;
+            c.component1.Visible = true;
+        }
     }
 
     /// <summary>From guide step 3 on, and not over the guide reward: the redeem window; step 3 moves the guide to 4.</summary>
@@ -119,6 +137,7 @@ public sealed class MainUI : BaseUI
             prefs.SetGuideStep(4);
             GiftAnalytics.GuideStep("step4", GiftAnalytics.Channel(prefs.GetChooseGame()));
         }
+        handAway = false;
         if (WindowComponent != null) WindowComponent.component1.Visible = false;
     }
 }
