@@ -42,6 +42,7 @@ public static class RewardSprites
         Ui("G018_rewardCard_back", 180, 260, CardBack);
         Ui("G018_rewardCard_front", 180, 260, CardFront);
         Ui("G018_rewardCard_diamond", 96, 96, (k, w, h) => Diamond(k, w / 2f, h / 2f, w * 0.42f));
+        Ui("G004_reward_halo", 160, 160, Halo);
 
         Fx("ribbon", 16, 40, Ribbon);
         Fx("sparkle", 32, 32, (k, w, h) => Sparkle(k, w, h, 0xFFFFFFFF));
@@ -239,6 +240,16 @@ public static class RewardSprites
     }
 
     private static void Sparkle(SKCanvas k, int w, int h, uint colour) => SpriteGenerator.PointedStar(k, w, h, colour, 4, 9f);
+
+    // a soft ring for a round button of three quarters its size: clear inside, brightest at the button's edge
+    private static void Halo(SKCanvas k, int w, int h)
+    {
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, h / 2f), w / 2f,
+            [new SKColor(0x00FFFFFF), new SKColor(0x00FFFFFF), new SKColor(0xFFFFFFFF), new SKColor(0x00FFFFFF)],
+            [0f, 0.55f, 0.75f, 1f], SKShaderTileMode.Clamp);
+        using var p = new SKPaint { Shader = shader, IsAntialias = true };
+        k.DrawCircle(w / 2f, h / 2f, w / 2f, p);
+    }
 
     private static void Glow(SKCanvas k, int w, int h)
     {

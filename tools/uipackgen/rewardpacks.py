@@ -332,7 +332,7 @@ def g004_reward():
          "controllers": [{"name": "c0", "pages": ["counting", "ready"], "bind": True}],
          "children": [
              graph("n0", "bg", [0, 0, 120, 120], "#2E4A7D", shape="ellipse", lineSize=0),
-             bound(image("n1", "image1", [0, 0, 120, 120], "zzimg0", color="#FFE08A80", visible=False)),
+             bound(image("n1", "image1", [-20, -20, 160, 160], "halo0", color="#FFE08A", visible=False)),
              loader("n2", "icon", [20, 16, 80, 80], url="ui://A000_common/spin_3"),
              graph("n3", "band", [0, 100, 120, 40], "#101830C0"),
              text("n4", "label", [0, 100, 120, 40], "GIFT", size=22,
@@ -378,6 +378,7 @@ def g004_reward():
                       text("n3", "label", [0, 100, 120, 40], "LIKE", size=22)],
          "transitions": [fade_in()]},
         picture("zzimg0", "img_white", "G004_reward_white.png", [2, 2, 2, 2]),
+        picture("halo0", "img_halo", "G004_reward_halo.png"),
         {"id": "cena0", "name": "com_reward", "kind": "component", "width": 720, "height": 1280, "opaque": False,
          "children": [
              bound(component("n0", "btn_reward0", [16, 220, 120, 140], "cena1", kind="button")),
