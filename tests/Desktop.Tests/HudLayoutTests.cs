@@ -4,7 +4,10 @@ using Newtonsoft.Json.Linq;
 
 namespace Desktop.Tests;
 
-/// <summary>The heads-up display's top panel as authored: the coin label fits between the coin icon and the level badge.</summary>
+/// <summary>
+/// The heads-up display as authored: the coin label fits between the coin icon and the level badge, the tutorial's
+/// lines fit their bubbles, and the settings window is not under the main screen's buttons (drawn above it).
+/// </summary>
 public sealed class HudLayoutTests
 {
     private static readonly string Root = FindRoot();
@@ -51,6 +54,70 @@ public sealed class HudLayoutTests
         {
             AssetStore.Root = saved;
         }
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh")]
+    public void Every_line_of_the_tutorial_monologues_fits_inside_its_bubble(string language)
+    {
+        var hud = JObject.Parse(File.ReadAllText(Path.Combine(Root, "assets", "Preset", "Game", "Hud.json")));
+        var lang = JArray.Parse(File.ReadAllText(Path.Combine(Root, "assets", "Preset", "Game", "LangData.json")));
+        var saved = AssetStore.Root;
+        AssetStore.Root = Path.Combine(Root, "assets");
+        try
+        {
+            using var engine = new TextEngine(DynamicFonts.Load("framd")!);
+            foreach (var side in new[] { "Speaker0", "Speaker1" })
+            {
+                var bubble = Part(hud, "Tutorial/Fullscreen/" + side + "/Bubble");
+                var label = Part(hud, "Tutorial/Fullscreen/" + side + "/Bubble/Label");
+                // half a unit of the bubble's rounded edge on either side stays clear
+                var room = (float)Fields(bubble, "WidgetImage")["Size"]![0]! - 1f;
+                var fontSize = (float)Fields(label, "WidgetText")["FontSize"]!;
+                foreach (var key in new[] { "tutorial_1", "tutorial_2", "tutorial_3", "tutorial_4" })
+                {
+                    var text = (string)lang.First(r => (string?)r["Key"] == key)[language]!;
+                    foreach (var line in text.Split('\n'))
+                    {
+                        var width = engine.Measure(null, line, 100f, 0f).X / 100f * fontSize;
+                        Assert.True(width <= room, $"{key} ({language}) \"{line}\" is {width:0.00} units wide, the bubble has {room:0.00}");
+                    }
+                }
+            }
+        }
+        finally
+        {
+            AssetStore.Root = saved;
+        }
+    }
+
+    [Fact]
+    public void The_settings_window_lies_clear_of_the_main_screen_s_buttons()
+    {
+        var hud = JObject.Parse(File.ReadAllText(Path.Combine(Root, "assets", "Preset", "Game", "Hud.json")));
+        var window = Part(hud, "SettingsWindow");
+        // the display hangs on the scene camera: its origin is the screen's centre, 40 px to a unit (orthographic size 16)
+        var size = Fields(window, "WidgetImage")["Size"]!;
+        var (cx, cy) = (360 + 40 * X(window), 640 - 40 * (float)window["position"]![1]!);
+        var (w, h) = (40 * (float)size[0]!, 40 * (float)size[1]!);
+        var panel = (Left: cx - w / 2, Top: cy - h / 2, Right: cx + w / 2, Bottom: cy + h / 2);
+
+        var above = new List<(string Name, float Left, float Top, float Right, float Bottom)>();
+        foreach (var (package, component) in new[] { ("G004_reward", "com_reward"), ("G000_main", "com_main") })
+        {
+            var items = JObject.Parse(File.ReadAllText(Path.Combine(Root, "assets", "UI", package + ".json")))["items"]!;
+            foreach (var child in items.First(i => (string?)i["name"] == component)["children"]!)
+            {
+                if ((bool?)child["touchable"] == false) continue;
+                var r = child["rect"]!.Select(v => (float)v).ToArray();
+                above.Add(((string)child["name"]!, r[0], r[1], r[0] + r[2], r[1] + r[3]));
+            }
+        }
+        Assert.Contains(above, b => b.Name == "btn_face5");
+        foreach (var b in above)
+            Assert.False(b.Left < panel.Right && panel.Left < b.Right && b.Top < panel.Bottom && panel.Top < b.Bottom,
+                $"{b.Name} ({b.Left}, {b.Top})–({b.Right}, {b.Bottom}) lies over the settings window {panel}");
     }
 
     private static string FindRoot()
