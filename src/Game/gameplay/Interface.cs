@@ -109,6 +109,12 @@ public partial class Interface : Component
         Part<WidgetButton>("TopPanel/Settings")?.AddListener(DrawSettings);
         Part<WidgetButton>("SettingsWindow/Music")?.AddListener(ChangeBGMusic);
         Part<WidgetButton>("SettingsWindow/Vibro")?.AddListener(ChangeVibro);
+        // the vibration button shows its switch's picture (the switch itself drives nothing on this machine)
+        SoundVibroSettings.Init(null, new SoundVibroSettings.SettingsButtonPreset
+        {
+            ActiveButton = Find("SettingsWindow/Vibro/On"),
+            InactiveButton = Find("SettingsWindow/Vibro/Off"),
+        }, null);
         FindModeParts();
         FindOfflineParts();
         GreyWhenOff(GameLevelUp);

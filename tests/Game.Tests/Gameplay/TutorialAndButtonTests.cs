@@ -212,6 +212,22 @@ public sealed class TutorialAndButtonTests
     }
 
     [Fact]
+    public void The_display_s_vibration_button_shows_its_switch_and_a_new_display_shows_the_stored_one()
+    {
+        static (bool On, bool Off) Pictures(HudFixture f) =>
+            (f.Hud.Transform.Find("SettingsWindow/Vibro/On")!.SceneObject.ActiveSelf, f.Hud.Transform.Find("SettingsWindow/Vibro/Off")!.SceneObject.ActiveSelf);
+
+        using (var f = new HudFixture())
+        {
+            Assert.Equal((true, false), Pictures(f));
+            f.Hud.ChangeVibro();
+            Assert.Equal((false, true), Pictures(f));
+        }
+        using (var g = new HudFixture(seed: () => Preferences.SetInt(SoundVibroSettings.VibroKey, 0)))
+            Assert.Equal((false, true), Pictures(g));
+    }
+
+    [Fact]
     public void The_switches_read_on_by_default_toggle_twice_back_and_show_their_pictures()
     {
         using var f = new HudFixture();
