@@ -6,7 +6,8 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// The heads-up display as authored: the coin label fits between the coin icon and the level badge, the tutorial's
-/// lines fit their bubbles, and the settings window is not under the main screen's buttons (drawn above it).
+/// lines fit their bubbles, and neither the settings window nor the reward windows' buttons are under what the
+/// main screen draws above them.
 /// </summary>
 public sealed class HudLayoutTests
 {
@@ -118,6 +119,40 @@ public sealed class HudLayoutTests
         foreach (var b in above)
             Assert.False(b.Left < panel.Right && panel.Left < b.Right && b.Top < panel.Bottom && panel.Top < b.Bottom,
                 $"{b.Name} ({b.Left}, {b.Top})–({b.Right}, {b.Bottom}) lies over the settings window {panel}");
+    }
+
+    // the reward windows open on layers below the main screen's, whose diamond counter and hand draw over them
+    [Theory]
+    [InlineData("G003_passlevel")]
+    [InlineData("G005_limitedReward")]
+    [InlineData("G007_spin")]
+    [InlineData("G018_rewardCard")]
+    public void No_button_of_a_reward_window_lies_under_the_diamond_counter_or_its_hand(string package)
+    {
+        var main = JObject.Parse(File.ReadAllText(Path.Combine(Root, "assets", "UI", "G000_main.json")))["items"]!;
+        var over = main.First(i => (string?)i["name"] == "com_main")["children"]!
+            .Select(c => ((string)c["name"]!, Rect(c))).ToArray();
+        var items = JObject.Parse(File.ReadAllText(Path.Combine(Root, "assets", "UI", package + ".json")))["items"]!;
+        var kinds = items.ToDictionary(i => (string)i["id"]!, i => (string?)i["kind"]);
+        var buttons = 0;
+        foreach (var window in items.Where(i => (int?)i["width"] == 720 && (int?)i["height"] == 1280))
+            foreach (var child in window["children"]!)
+            {
+                var src = (string?)child["src"];
+                if ((string?)child["kind"] != "button" && (src == null || kinds.GetValueOrDefault(src) != "button")) continue;
+                buttons++;
+                var b = Rect(child);
+                foreach (var (name, o) in over)
+                    Assert.False(b.Left < o.Right && o.Left < b.Right && b.Top < o.Bottom && o.Top < b.Bottom,
+                        $"{window["name"]}/{child["name"]} {b} lies under the main screen's {name} {o}");
+            }
+        Assert.True(buttons > 0, package + " has no buttons");
+    }
+
+    private static (float Left, float Top, float Right, float Bottom) Rect(JToken child)
+    {
+        var r = child["rect"]!.Select(v => (float)v).ToArray();
+        return (r[0], r[1], r[0] + r[2], r[1] + r[3]);
     }
 
     private static string FindRoot()

@@ -115,7 +115,7 @@ def g007_spin():
             graph("n2", "halo", [60, 300, 600, 600], "#FFE08A40", shape="ellipse"),
             text("n3", "hint", [60, 1080, 600, 50], "Spin the wheel for a prize!", size=26, color="#E6E6E6"),
             bound(component("n4", "com_item4", [60, 300, 600, 600], "cena8")),
-            bound(button("n5", "button5", [600, 180, 76, 76], "zzbtn2")),
+            bound(button("n5", "button5", [620, 236, 76, 76], "zzbtn2")),
             bound(button("n6", "button6", [230, 960, 260, 96], "zzbtn0", "SPIN")),
         ]},
         {"id": "cena8", "name": "com_item", "kind": "component", "width": 600, "height": 600, "children": [
@@ -408,7 +408,7 @@ def g005_limited_reward():
         4: loader("n4", "icon", [290, 390, 140, 140], url="ui://A000_common/spin_4"),
         10: bound(text("n10", "text10", [60, 560, 600, 50], "Ends in {day} d {time}", size=30, color="#FFFFFF")),
         18: bound(component("n18", "com_talk18", [80, 630, 560, 100], "bg8kf44")),
-        19: bound(button("n19", "button19", [590, 210, 76, 76], "zzbtn2")),
+        19: bound(button("n19", "button19", [590, 232, 76, 76], "zzbtn2")),
         21: bound(component("n21", "bar_reward21", [110, 760, 500, 40], "cenaf3l", kind="progressbar")),
         22: bound(button("n22", "button22", [230, 840, 260, 96], "zzbtn0", "CLAIM")),
         24: bound(button("n24", "button24", [240, 960, 240, 76], "zzbtn1", "Later")),
