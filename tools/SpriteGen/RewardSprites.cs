@@ -145,11 +145,15 @@ public static class RewardSprites
         k.DrawCircle(cx, cy, r, under);
         for (var i = 0; i < 8; i++)
         {
-            // slot i+1 is centred at 22 + 44 i degrees before the top, counter-clockwise (its loader's angle)
-            var centre = -(22f + 44f * i);
+            // slot i+1 is centred at 22 + 44 i degrees before the top, counter-clockwise (its loader's angle); its
+            // sector reaches halfway to its neighbours' centres, so the eight close the circle (the first and
+            // the last are 48 degrees, the others 44)
+            var centre = SlotCentre(i);
+            var low = (centre + (i == 0 ? SlotCentre(7) - 360f : SlotCentre(i - 1))) / 2f;
+            var high = (centre + (i == 7 ? SlotCentre(0) + 360f : SlotCentre(i + 1))) / 2f;
             using var p = SpriteGenerator.Fill(SectorColours[i]);
             // Skia's angles start at three o'clock and run clockwise; the top is -90
-            k.DrawArc(oval, centre - 90f - 22.5f, 45f, true, p);
+            k.DrawArc(oval, -high - 90f, high - low, true, p);
         }
         using var rim = SpriteGenerator.Stroke(0xFFFFE08A, 8);
         k.DrawCircle(cx, cy, r - 4, rim);
@@ -162,6 +166,8 @@ public static class RewardSprites
             k.DrawCircle(cx + (r - 4) * MathF.Sin(a), cy - (r - 4) * MathF.Cos(a), 5, dot);
         }
     }
+
+    private static float SlotCentre(int i) => 22f + 44f * i;
 
     private static void Pointer(SKCanvas k, int w, int h)
     {
