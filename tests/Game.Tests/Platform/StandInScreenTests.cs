@@ -110,6 +110,56 @@ public sealed class StandInScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_video_draws_over_every_UI_layer_as_a_phone_s_ad_does()
+    {
+        // the top layer of the UI manager, over which the game's own windows never draw
+        var system = new UIWindow { Name = "System", SortingOrder = 1000 };
+        system.Show();
+        try
+        {
+            ChannelMgr.Instance.ShowVideoAd(results.Add);
+            env.Frames(1);
+            UIObject top = standIn.Screen!;
+            while (top.Parent != UIStage.Root) top = top.Parent!;
+            Assert.True(UIStage.Root.GetChildIndex(top) > UIStage.Root.GetChildIndex(system), "the video is drawn under the System layer");
+        }
+        finally
+        {
+            system.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Beside_its_banner_the_stand_in_lets_taps_through_to_the_game()
+    {
+        var game = new UIWindow { Name = "Normal", SortingOrder = 200 };
+        game.SetSize(720, 1280);
+        var button = new UIButton();
+        button.SetXY(100, 500);
+        button.SetSize(200, 100);
+        var taps = 0;
+        button.OnClick.Add(() => taps++);
+        game.AddChild(button);
+        game.Show();
+        try
+        {
+            channel.ShowBannerAdView();
+            env.Frames(1);
+            var centre = button.LocalToGlobal(new Vector2(100, 50));
+            Engine.Input.Input.State.SetPointer(centre, true);
+            env.Frames(1);
+            Engine.Input.Input.State.SetPointer(centre, false);
+            env.Frames(1);
+            Assert.Equal(1, taps);
+        }
+        finally
+        {
+            channel.HideBannerAdView();
+            game.Dispose();
+        }
+    }
+
+    [Fact]
     public void A_declined_video_reports_only_the_close_and_asks_for_a_preload()
     {
         standIn.Mode = StandInMode.Decline;

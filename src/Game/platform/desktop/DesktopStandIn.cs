@@ -24,7 +24,8 @@ public enum StandInMode
 
 /// <summary>
 /// The desktop's test placeholders for the phone's ad, store, sign-in and share services: plain panels of the
-/// package "DesktopStandIn" on the Highest layer, answering with the native callbacks a phone would raise.
+/// package "DesktopStandIn" on a window of their own above every UI layer (a phone draws its services over the
+/// whole game), answering with the native callbacks a phone would raise.
 /// A preload raises load-start, then loaded (or failed with no fill) after a second; a shown ad is unloaded.
 /// Subscriptions bought here are kept in "desktop-store.json" in the data folder. Main thread only.
 /// </summary>
@@ -38,8 +39,8 @@ public sealed class DesktopStandIn
     public const float LoadSeconds = 1f;
     public const float InterstitialCloseDelay = 2f;
     public const float AcceptCloseDelay = 0.5f;
-    public const string HighestLayerName = "Highest";
-    public const int HighestSortingOrder = 600;
+    /// <summary>Above the top UI layer (System, 1000).</summary>
+    public const int OverlaySortingOrder = 1100;
     public const string UnknownProductCode = "4";
 
     private readonly HashSet<string> loadedVideos = new(StringComparer.Ordinal);
@@ -488,13 +489,13 @@ public sealed class DesktopStandIn
         }
     }
 
-    /// <summary>The UI manager's Highest layer when it exists, else a window of the same order.</summary>
-    private UIComponent LayerRoot()
+    /// <summary>The stand-in's own window over the UI layers.</summary>
+    private UIWindow LayerRoot()
     {
-        if (UIStage.Root.GetChild(HighestLayerName) is UIComponent layer) return layer;
         if (ownLayer == null || ownLayer.IsDisposed)
         {
-            ownLayer = new UIWindow { Name = PackageName, SortingOrder = HighestSortingOrder };
+            // its screens take their own touches; beside them the game below takes them
+            ownLayer = new UIWindow { Name = PackageName, SortingOrder = OverlaySortingOrder, Opaque = false };
             ownLayer.SetSize(UIStage.DesignSize.X, UIStage.DesignSize.Y);
         }
         if (!ownLayer.IsShowing) ownLayer.Show();
