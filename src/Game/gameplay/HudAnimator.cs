@@ -8,8 +8,9 @@ namespace ProjectApp.Gameplay;
 /// <summary>
 /// The named states of a display object as short timed moves in code: "Show"/"Hide" fade the canvas group
 /// over 0.15 s, "Add" gives a short pulse, "Normal"/"Perfect" pop in, "Rise" lifts the object and ends in
-/// the fly label's destroy; other names are only remembered. Unscaled time, so windows move while the game
-/// is stopped. Main thread only.
+/// the fly label's destroy; other names are only remembered. A fade runs on beside a pulse or move played
+/// during it (a window counting up its value still fades in whole). Unscaled time, so windows move while the
+/// game is stopped. Main thread only.
 /// </summary>
 public sealed class HudAnimator : Component
 {
@@ -19,6 +20,9 @@ public sealed class HudAnimator : Component
     public const float RiseHeight = 2f;
 
     private float clock = -1f;
+    private float fadeClock = -1f;
+    private bool fadingIn;
+    private string move = ""; // the running move other than a fade
     private Vector3 baseScale = Vector3.One;
     private Vector3 start;
     private bool scaleKept;
@@ -52,6 +56,14 @@ public sealed class HudAnimator : Component
             History.Add(state);
         }
         State = state;
+        if (state is "Show" or "Hide")
+        {
+            fadingIn = state == "Show";
+            fadeClock = 0f;
+            Fade(0f);
+            return;
+        }
+        move = state;
         clock = 0f;
         start = Transform.LocalPosition;
         Step(0f);
@@ -63,23 +75,29 @@ public sealed class HudAnimator : Component
 
     protected override void Update()
     {
+        var dt = GameTime.UnscaledDeltaTime;
+        if (fadeClock >= 0f)
+        {
+            fadeClock += dt;
+            Fade(fadeClock);
+        }
         if (clock < 0f) return;
-        clock += GameTime.UnscaledDeltaTime;
+        clock += dt;
         Step(clock);
     }
 
+    private void Fade(float t)
+    {
+        var k = Math.Clamp(t / FadeTime, 0f, 1f);
+        SetAlpha(fadingIn ? k : 1f - k);
+        if (t >= FadeTime) fadeClock = -1f;
+    }
+
+    // the moves other than the fades
     private void Step(float t)
     {
-        switch (State)
+        switch (move)
         {
-            case "Show":
-                SetAlpha(Math.Clamp(t / FadeTime, 0f, 1f));
-                if (t >= FadeTime) clock = -1f;
-                break;
-            case "Hide":
-                SetAlpha(1f - Math.Clamp(t / FadeTime, 0f, 1f));
-                if (t >= FadeTime) clock = -1f;
-                break;
             case "Add":
             case "Normal":
             case "Perfect":

@@ -70,6 +70,8 @@ public sealed class HudOfflineTests
         f.Run(0.3, 0.05);
         Assert.Equal("5", label.Text);
         Assert.Contains("Add", f.Part<HudAnimator>("OfflineEarning").History);
+        // the count's pulses do not stop the window's fade-in halfway
+        Assert.Equal(1f, f.Part<Engine.UI.Widgets.CanvasGroup>("OfflineEarning").Alpha);
         f.Hud.CloseOfflineIncome();
         Assert.Equal(new BigInteger(5), f.Game.Coins);
         Assert.Equal(BigInteger.Zero, f.Game.CurrentProgress);

@@ -211,6 +211,26 @@ public sealed class TutorialAndButtonTests
         Assert.Equal("Off", mirror.State);
     }
 
+    [Theory]
+    [InlineData("Show", "Add", 1f)]
+    [InlineData("Add", "Show", 1f)]
+    [InlineData("Hide", "Add", 0f)]
+    public void A_fade_and_a_pulse_played_over_each_other_both_run_to_their_ends(string first, string second, float alpha)
+    {
+        using var f = new HudFixture();
+        var obj = new SceneObject("Window");
+        obj.Transform.SetParent(f.Hud.Transform, false);
+        var group = obj.AddComponent<Engine.UI.Widgets.CanvasGroup>();
+        var animator = obj.AddComponent<HudAnimator>();
+        animator.Play(first);
+        f.Lanes.Frames(1, 0.05);
+        animator.Play(second);
+        f.Lanes.Frames(10, 0.05);
+        Assert.Equal(alpha, group.Alpha);
+        Assert.Equal(Vector3.One, obj.Transform.LocalScale);
+        Assert.Equal(second, animator.State);
+    }
+
     [Fact]
     public void The_display_s_vibration_button_shows_its_switch_and_a_new_display_shows_the_stored_one()
     {
