@@ -235,6 +235,23 @@ public sealed class MainScreenTests
         Assert.True(Open("GiftGuideUI"));
         Press(f, Key.I);
         Assert.False(Open("GiftGuideUI"));
+
+        // typing into a text field ("player@example.com" has a p and an o) runs none of them
+        var field = new Engine.UI.UITextInput();
+        Engine.UI.UIStage.Root.AddChild(field);
+        Engine.UI.UIStage.SetFocus(field);
+        try
+        {
+            Press(f, Key.O);
+            Press(f, Key.P);
+            Assert.Equal(1, Prefs.GetGuideStep());
+            Assert.False(Open("GiftGuideUI"));
+        }
+        finally
+        {
+            Engine.UI.UIStage.SetFocus(null);
+            field.Dispose();
+        }
     }
 
     private static void Press(GiftScreenFixture f, Key key)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Input;
 using Engine.Timing;
+using Engine.UI;
 using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Data.Tables;
@@ -75,7 +76,8 @@ public sealed class MainUI : BaseUI
                 playTime = 0f;
             }
         }
-        if (!AppConst.IsDebug) return;
+        // the keys of a text being typed are not commands
+        if (!AppConst.IsDebug || UIStage.Focus != null) return;
         if (Input.GetKeyDown(Key.P))
         {
             prefs.SetGuideStep(1);
