@@ -322,8 +322,15 @@ public sealed class ImmediateGuiTests : EngineTestBase
             rect = Gui.Window(0, rect, body, "<b>Debugger</b>");
         };
         Frames(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(20);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // a per-frame allocation shows in every run of 20 frames; the runtime's own one-off work on this thread
+        // (seen once under a loaded machine) in at most one of them
+        var least = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(20);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 }
