@@ -6,8 +6,8 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// The heads-up display as authored: the coin label fits between the coin icon and the level badge, the tutorial's
-/// lines fit their bubbles, and neither the settings window nor the reward windows' buttons are under what the
-/// main screen draws above them.
+/// lines fit their bubbles, neither the settings window nor the reward windows' buttons are under what the main
+/// screen draws above them, and the account window's hand points into what it is placed by.
 /// </summary>
 public sealed class HudLayoutTests
 {
@@ -147,6 +147,23 @@ public sealed class HudLayoutTests
                         $"{window["name"]}/{child["name"]} {b} lies under the main screen's {name} {o}");
             }
         Assert.True(buttons > 0, package + " has no buttons");
+    }
+
+    [Theory]
+    [InlineData(true, "input5")]
+    [InlineData(false, "btn_confirm7")]
+    public void The_account_window_s_hand_points_into_what_it_is_placed_by(bool empty, string target)
+    {
+        var items = JObject.Parse(File.ReadAllText(Path.Combine(Root, "assets", "UI", "G017_gameRedeem.json")))["items"]!;
+        var children = items.First(i => (string?)i["name"] == "com_changeAccount")["children"]!;
+        JToken Child(string name) => children.First(c => (string?)c["name"] == name);
+        // placed from the input when it is empty, else from the confirm button
+        var from = Rect(Child(empty ? "input5" : "btn_confirm7"));
+        var offset = empty ? ProjectApp.Features.Gift.GiftAccountUI.HandAtInput : ProjectApp.Features.Gift.GiftAccountUI.HandAtConfirm;
+        // the fingertip of the hand picture, 90 × 110
+        var (tipX, tipY) = (from.Left + offset.X + 43, from.Top + offset.Y + 8);
+        var t = Rect(Child(target));
+        Assert.True(tipX > t.Left && tipX < t.Right && tipY > t.Top && tipY < t.Bottom, $"the fingertip ({tipX}, {tipY}) is outside {target} {t}");
     }
 
     private static (float Left, float Top, float Right, float Bottom) Rect(JToken child)
