@@ -19,6 +19,42 @@ public sealed class HudDisplayTests
     }
 
     [Fact]
+    public void The_debug_keys_act_while_held_and_not_while_a_text_field_has_the_keys()
+    {
+        using var f = new HudFixture();
+        var level = f.Game.CurrentLevel.GetValue();
+        var coins = f.Game.Coins;
+        void Hold(Engine.Input.Key key)
+        {
+            Engine.Input.Input.State.SetKey(key, true);
+            f.Lanes.Frames(1);
+            Engine.Input.Input.State.SetKey(key, false);
+            f.Lanes.Frames(1);
+        }
+
+        // typing "player@example.com" holds an l and an Enter may follow
+        var field = new Engine.UI.UITextInput();
+        Engine.UI.UIStage.Root.AddChild(field);
+        Engine.UI.UIStage.SetFocus(field);
+        try
+        {
+            Hold(Engine.Input.Key.L);
+            Hold(Engine.Input.Key.Enter);
+            Assert.Equal(level, f.Game.CurrentLevel.GetValue());
+            Assert.Equal(coins, f.Game.Coins);
+        }
+        finally
+        {
+            Engine.UI.UIStage.SetFocus(null);
+            field.Dispose();
+        }
+        Hold(Engine.Input.Key.L);
+        Assert.Equal(level + 50, f.Game.CurrentLevel.GetValue());
+        Hold(Engine.Input.Key.Enter);
+        Assert.Equal(coins + 100000000000, f.Game.Coins);
+    }
+
+    [Fact]
     public void Seeded_coins_and_progress_show_in_the_labels_and_the_bar()
     {
         using var f = new HudFixture(() => Seed(4, 4, 0));
