@@ -31,6 +31,13 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>The colour at a pixel without its alpha.</summary>
+    public (int R, int G, int B) Rgb(int x, int y)
+    {
+        var p = this[x, y];
+        return (p.R, p.G, p.B);
+    }
+
     public int CountDistinctColours()
     {
         var set = new HashSet<int>();

@@ -38,8 +38,8 @@ public sealed class PreviewInkTests : IDisposable
         Assert.Contains("[UIPreview]showing Z000_preview/com_scripts", r.StdOut + r.StdErr);
         var png = PngImage.Read(shot);
         Assert.Equal((720, 1280), (png.Width, png.Height));
-        Assert.Equal((255, 255, 255), Rgb(png, 5, 5));
-        Assert.Equal((255, 255, 255), Rgb(png, 715, 1275));
+        Assert.Equal((255, 255, 255), png.Rgb(5, 5));
+        Assert.Equal((255, 255, 255), png.Rgb(715, 1275));
 
         var saved = AssetStore.Root;
         AssetStore.Root = Path.Combine(Root, "assets");
@@ -78,12 +78,6 @@ public sealed class PreviewInkTests : IDisposable
         {
             AssetStore.Root = saved;
         }
-    }
-
-    private static (int R, int G, int B) Rgb(PngImage png, int x, int y)
-    {
-        var p = png[x, y];
-        return (p.R, p.G, p.B);
     }
 
     private static byte[] Band(PngImage png, int index)

@@ -27,30 +27,18 @@ public sealed class TurnedShapeTests : IDisposable
         var r = Marlivane.RunWindowed(["--preview", "Z000_preview/com_shapes", "--frames", "30", "--screenshot", shot, "--data", Path.Combine(dir, "data")]);
         Assert.True(r.ExitCode == 0, r.ToString());
         var png = PngImage.Read(shot);
-
-        // circle 100 × 100 at (100, 100): centre (150, 150) whatever its turn
-        Assert.Equal(Red, Rgb(png, 150, 150));
-        Assert.Equal(Red, Rgb(png, 150, 104));
-        Assert.Equal(White, Rgb(png, 250, 150));
-
-        // outline 200 × 60 at (300, 400), 6 wide: turned it stands 60 wide and 200 high about (400, 430)
-        Assert.Equal(Blue, Rgb(png, 373, 430));
-        Assert.Equal(Blue, Rgb(png, 427, 430));
-        Assert.Equal(Blue, Rgb(png, 400, 333));
-        Assert.Equal(Blue, Rgb(png, 400, 527));
-        Assert.Equal(White, Rgb(png, 400, 430));
-        Assert.Equal(White, Rgb(png, 600, 333));
-
-        // ellipse 200 × 100 at (100, 700): turned it is 100 wide and 200 high about (200, 750)
-        Assert.Equal(Green, Rgb(png, 200, 655));
-        Assert.Equal(Green, Rgb(png, 200, 845));
-        Assert.Equal(White, Rgb(png, 110, 750));
-        Assert.Equal(White, Rgb(png, 290, 750));
-    }
-
-    private static (int R, int G, int B) Rgb(PngImage png, int x, int y)
-    {
-        var p = png[x, y];
-        return (p.R, p.G, p.B);
+        (int X, int Y, (int, int, int) Colour, string Why)[] pixels =
+        [
+            // circle 100 × 100 at (100, 100): centre (150, 150) whatever its turn
+            (150, 150, Red, "circle centre"), (150, 104, Red, "circle top"), (250, 150, White, "right of the circle"),
+            // outline 200 × 60 at (300, 400), 6 wide: turned it stands 60 wide and 200 high about (400, 430)
+            (373, 430, Blue, "outline left"), (427, 430, Blue, "outline right"), (400, 333, Blue, "outline top"),
+            (400, 527, Blue, "outline bottom"), (400, 430, White, "inside the outline"), (600, 333, White, "where the unturned outline would be"),
+            // ellipse 200 × 100 at (100, 700): turned it is 100 wide and 200 high about (200, 750)
+            (200, 655, Green, "ellipse top"), (200, 845, Green, "ellipse bottom"), (110, 750, White, "left of the ellipse"),
+            (290, 750, White, "right of the ellipse"),
+        ];
+        foreach (var (x, y, colour, why) in pixels)
+            Assert.True(png.Rgb(x, y) == colour, $"{why} ({x}, {y}) is {png.Rgb(x, y)}, expected {colour}");
     }
 }
