@@ -51,11 +51,17 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerReleased;
 
-    public static bool GetKey(Key key) => State.IsKeyDown(key);
+    /// <summary>
+    /// True while the keys belong to a text field being typed into (the UI answers it): the key queries then
+    /// read no key, so typed letters are not taken as commands. The field itself reads <see cref="State"/>.
+    /// </summary>
+    internal static Func<bool> TextHasKeys { get; set; } = static () => false;
 
-    public static bool GetKeyDown(Key key) => State.IsKeyPressed(key);
+    public static bool GetKey(Key key) => State.IsKeyDown(key) && !TextHasKeys();
 
-    public static bool GetKeyUp(Key key) => State.IsKeyReleased(key);
+    public static bool GetKeyDown(Key key) => State.IsKeyPressed(key) && !TextHasKeys();
+
+    public static bool GetKeyUp(Key key) => State.IsKeyReleased(key) && !TextHasKeys();
 
     /// <summary>Called by the loop after polling.</summary>
     internal static void OnPolled()

@@ -34,7 +34,11 @@ public static partial class UIStage
     private static int lastScreenW, lastScreenH;
     private static ITextLayout? textLayout;
 
-    static UIStage() => EngineRuntime.RegisterReset(Reset);
+    static UIStage()
+    {
+        EngineRuntime.RegisterReset(Reset);
+        Input.Input.TextHasKeys = static () => Focus != null;
+    }
 
     /// <summary>Screen pixels per UI root unit.</summary>
     public static float ContentScale { get; set; } = 1f;

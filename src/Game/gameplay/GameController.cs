@@ -70,8 +70,6 @@ public class GameController : Component
 
     protected override void Update()
     {
-        // the keys of a text being typed are not commands
-        if (Engine.UI.UIStage.Focus != null) return;
         var refresh = false;
         if (Input.GetKey(Key.Space))
         {

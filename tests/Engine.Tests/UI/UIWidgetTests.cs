@@ -41,6 +41,36 @@ public class UIWidgetTests : UITestBase
     }
 
     [Fact]
+    public void While_a_text_input_has_the_keys_game_code_reads_none_and_the_input_still_takes_them()
+    {
+        var layer = Layer("Normal", 200);
+        var input = new UITextInput();
+        input.SetSize(200, 40);
+        layer.AddChild(input);
+        bool Seen() => Engine.Input.Input.GetKey(Key.P) || Engine.Input.Input.GetKeyDown(Key.P);
+
+        Engine.Input.Input.State.SetKey(Key.P, true);
+        Assert.True(Seen());
+        Engine.Input.Input.State.SetKey(Key.P, false);
+        Frame();
+        Tap(10, 10);
+        Assert.True(input.IsFocused);
+        Engine.Input.Input.State.SetKey(Key.P, true);
+        Engine.Input.Input.State.AddTypedChar('p');
+        Assert.False(Seen());
+        Frame();
+        Assert.Equal("p", input.Text);
+        Engine.Input.Input.State.SetKey(Key.P, false);
+        Frame();
+        Assert.False(Engine.Input.Input.GetKeyUp(Key.P));
+        Tap(500, 500);
+        Assert.False(input.IsFocused);
+        Engine.Input.Input.State.SetKey(Key.P, true);
+        Assert.True(Seen());
+        Engine.Input.Input.State.SetKey(Key.P, false);
+    }
+
+    [Fact]
     public void Tree_shows_expanded_nodes_indented_and_a_folder_click_folds_it()
     {
         WritePackage("W000_tree", """

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Input;
 using Engine.Timing;
-using Engine.UI;
 using ProjectApp.Core;
 using ProjectApp.Data;
 using ProjectApp.Data.Tables;
@@ -76,8 +75,7 @@ public sealed class MainUI : BaseUI
                 playTime = 0f;
             }
         }
-        // the keys of a text being typed are not commands
-        if (!AppConst.IsDebug || UIStage.Focus != null) return;
+        if (!AppConst.IsDebug) return;
         if (Input.GetKeyDown(Key.P))
         {
             prefs.SetGuideStep(1);
