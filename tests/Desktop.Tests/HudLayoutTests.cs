@@ -6,7 +6,7 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// The heads-up display as authored: the coin label fits between the coin icon and the level badge, the tutorial's
-/// lines fit their bubbles, neither the settings window nor the reward windows' buttons are under what the main
+/// lines fit their bubbles, neither the display's windows nor the reward windows' buttons are under what the main
 /// screen draws above them, and the account window's hand points into what it is placed by.
 /// </summary>
 public sealed class HudLayoutTests
@@ -93,11 +93,15 @@ public sealed class HudLayoutTests
         }
     }
 
-    [Fact]
-    public void The_settings_window_lies_clear_of_the_main_screen_s_buttons()
+    // the display's windows, drawn under the UI's reward entries and diamond counter
+    [Theory]
+    [InlineData("SettingsWindow")]
+    [InlineData("OfflineEarning")]
+    [InlineData("BonusWindow")]
+    public void A_display_window_lies_clear_of_the_main_screen_s_buttons(string name)
     {
         var hud = JObject.Parse(File.ReadAllText(Path.Combine(Root, "assets", "Preset", "Game", "Hud.json")));
-        var window = Part(hud, "SettingsWindow");
+        var window = Part(hud, name);
         // the display hangs on the scene camera: its origin is the screen's centre, 40 px to a unit (orthographic size 16)
         var size = Fields(window, "WidgetImage")["Size"]!;
         var (cx, cy) = (360 + 40 * X(window), 640 - 40 * (float)window["position"]![1]!);
@@ -118,7 +122,7 @@ public sealed class HudLayoutTests
         Assert.Contains(above, b => b.Name == "btn_face5");
         foreach (var b in above)
             Assert.False(b.Left < panel.Right && panel.Left < b.Right && b.Top < panel.Bottom && panel.Top < b.Bottom,
-                $"{b.Name} ({b.Left}, {b.Top})–({b.Right}, {b.Bottom}) lies over the settings window {panel}");
+                $"{b.Name} ({b.Left}, {b.Top})–({b.Right}, {b.Bottom}) lies over {name} {panel}");
     }
 
     // the reward windows open on layers below the main screen's, whose diamond counter and hand draw over them

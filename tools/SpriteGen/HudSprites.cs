@@ -36,12 +36,12 @@ public static class HudSprites
         Save("timer_bomb", 220, 70, (k, w, h) => TimerWidget(k, w, h, 0xFF5A3FB0));
         Save("timer_fill", 200, 12, (k, w, h) => Pill(k, w, h, 0xFFFFE10E, 0xFFFFF3A0));
         Save("rush_screen", 90, 160, RushScreen);
-        Save("bonus_window", 480, 400, (k, w, h) => Panel(k, w, h, 0xFF2B3A66, 0xFFFFC83D, 28));
+        Save("bonus_window", 440, 400, (k, w, h) => Panel(k, w, h, 0xFF2B3A66, 0xFFFFC83D, 28));
         Save("boost_button", 230, 84, (k, w, h) => ArrowButton(k, w, h, 0xFFE0A12E, 0xFF9A6410));
         Save("boost_timer", 170, 52, (k, w, h) => Pill(k, w, h, 0xE6101830, 0xFFE0A12E));
-        Save("offline_window", 520, 440, (k, w, h) => Panel(k, w, h, 0xFF263559, 0xFF49D16B, 28));
-        Save("window_button", 200, 76, (k, w, h) => Pill(k, w, h, 0xFF36B34F, 0xFF9BF0A9));
-        Save("window_button_video", 200, 76, (k, w, h) => Pill(k, w, h, 0xFFE0542E, 0xFFFFB08F));
+        Save("offline_window", 440, 440, (k, w, h) => Panel(k, w, h, 0xFF263559, 0xFF49D16B, 28));
+        Save("window_button", 184, 76, (k, w, h) => Pill(k, w, h, 0xFF36B34F, 0xFF9BF0A9));
+        Save("window_button_video", 184, 76, (k, w, h) => Pill(k, w, h, 0xFFE0542E, 0xFFFFB08F));
         Save("hand_swipe", 90, 110, (k, w, h) => Hand(k, w, h, true));
         Save("hand_tap", 90, 110, (k, w, h) => Hand(k, w, h, false));
         Save("speaker_0", 170, 230, (k, w, h) => Speaker(k, w, h, 0xFF2F6FD1, 0xFFF2C9A0));
